@@ -1,0 +1,9 @@
+namespace Ashfall.Engine;
+
+public enum AudioEventKind
+{
+    Play,
+    OneShot,
+    Stop,
+    Volume,
+}

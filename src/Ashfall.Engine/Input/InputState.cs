@@ -1,0 +1,101 @@
+using System.Numerics;
+
+namespace Ashfall.Engine;
+
+/// <summary>
+/// The input of the current frame: touches with phases, the primary pointer and the back key.
+/// The host (or a test) reports the pointer before each <see cref="World.Step"/>; a frame with no report
+/// keeps the pointer where it was, so a held button becomes a stationary touch.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Touch[] touches = new Touch[10];
+    private readonly Touch[] injected = new Touch[10];
+    private int touchCountValue;
+    private int injectedCount = -1;
+    private bool pointerPressed;
+    private bool pointerWasPressed;
+    private Vector2 pointerPosition;
+    private Vector2 previousPointerPosition;
+    private bool backPending;
+
+    /// <summary>Touches of the current frame, in the order the platform lists them.</summary>
+    public int touchCount => touchCountValue;
+
+    public Touch GetTouch(int index) =>
+        (uint)index < (uint)touchCountValue ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"There are {touchCountValue} touches.");
+
+    public ReadOnlySpan<Touch> Touches => touches.AsSpan(0, touchCountValue);
+
+    /// <summary>The primary pointer position (the mouse, or the first touch), in screen pixels.</summary>
+    public Vector2 mousePosition => pointerPosition;
+
+    public bool backKeyDown { get; private set; }
+
+    public bool GetMouseButtonDown(int button) => button == 0 && pointerPressed && !pointerWasPressed;
+
+    public bool GetMouseButton(int button) => button == 0 && pointerPressed;
+
+    public bool GetMouseButtonUp(int button) => button == 0 && !pointerPressed && pointerWasPressed;
+
+    private bool pendingPressed;
+    private Vector2 pendingPosition;
+
+    /// <summary>Reports the primary pointer for the next frame; it becomes touch 0 while pressed.</summary>
+    public void SetPointer(Vector2 screenPosition, bool pressed)
+    {
+        pendingPosition = screenPosition;
+        pendingPressed = pressed;
+    }
+
+    /// <summary>Reports the back key (Escape on the desktop) as pressed in the next frame.</summary>
+    public void PressBack() => backPending = true;
+
+    /// <summary>Replaces the touches of the next frame only, with explicit phases (multi-touch tests).</summary>
+    public void InjectTouches(ReadOnlySpan<Touch> next)
+    {
+        next.CopyTo(injected);
+        injectedCount = next.Length;
+    }
+
+    /// <summary>Turns the reports into this frame's state; the world calls it first in each step.</summary>
+    internal void BeginFrame()
+    {
+        backKeyDown = backPending;
+        backPending = false;
+        pointerWasPressed = pointerPressed;
+        previousPointerPosition = pointerPosition;
+        pointerPressed = pendingPressed;
+        pointerPosition = pendingPosition;
+
+        if (injectedCount >= 0)
+        {
+            injected.AsSpan(0, injectedCount).CopyTo(touches);
+            touchCountValue = injectedCount;
+            injectedCount = -1;
+            if (touchCountValue > 0)
+            {
+                pointerPosition = touches[0].position;
+            }
+
+            return;
+        }
+
+        var delta = pointerPosition - previousPointerPosition;
+        if (pointerPressed)
+        {
+            var phase = !pointerWasPressed ? TouchPhase.Began : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
+            touches[0] = new Touch(0, pointerPosition, pointerWasPressed ? delta : Vector2.Zero, phase);
+            touchCountValue = 1;
+        }
+        else if (pointerWasPressed)
+        {
+            touches[0] = new Touch(0, pointerPosition, delta, TouchPhase.Ended);
+            touchCountValue = 1;
+        }
+        else
+        {
+            touchCountValue = 0;
+        }
+    }
+}

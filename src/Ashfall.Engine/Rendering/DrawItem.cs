@@ -1,0 +1,21 @@
+using System.Numerics;
+
+namespace Ashfall.Engine;
+
+/// <summary>
+/// One thing to draw this frame. <see cref="Transform"/> maps the item's local space to screen pixels
+/// (origin lower left, y up, 720×1280); <see cref="LocalRect"/> is the item's rectangle in that local space.
+/// Sprites and particles use their sprite's rectangle in world units; images and texts their canvas rectangle.
+/// </summary>
+public struct DrawItem
+{
+    public DrawKind Kind;
+    public Matrix3x2 Transform;
+    public Rect LocalRect;
+    public Sprite? Sprite;
+    public Color Color;
+    public bool FlipX;
+    public bool FlipY;
+    public Image? Image;
+    public Text? Text;
+}

@@ -1,0 +1,9 @@
+namespace Ashfall.Engine;
+
+public enum DrawKind
+{
+    Sprite,
+    Image,
+    Text,
+    Particle,
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+
+namespace Ashfall.Engine;
+
+/// <summary>
+/// Collects what the host must draw, in order: the world layer (sprite renderers and particle emitters
+/// that are not inside a canvas, by sorting order, ties in creation order) merged with the canvases (each
+/// drawn whole at its sorting order, after world items of the same order), and inside a canvas everything in
+/// hierarchy order. The lists are reused, so collecting a steady frame allocates nothing.
+/// </summary>
+public sealed class RenderQueue
+{
+    private readonly List<DrawItem> items = new(512);
+    private readonly List<Layered> layered = new(256);
+    private readonly LayerComparer comparer = new();
+
+    public IReadOnlyList<DrawItem> Items => items;
+
+    public Color ClearColor { get; private set; }
+
+    private struct Layered
+    {
+        public int Order;
+        public int Group;
+        public int Index;
+        public Component Source;
+    }
+
+    private sealed class LayerComparer : IComparer<Layered>
+    {
+        public int Compare(Layered x, Layered y)
+        {
+            var c = x.Order.CompareTo(y.Order);
+            if (c != 0)
+            {
+                return c;
+            }
+
+            c = x.Group.CompareTo(y.Group);
+            return c != 0 ? c : x.Index.CompareTo(y.Index);
+        }
+    }
+
+    public void Collect(World world)
+    {
+        items.Clear();
+        layered.Clear();
+        var cam = world.MainCamera;
+        ClearColor = cam?.backgroundColor ?? Color.Black;
+        var view = cam?.WorldToScreenMatrix() ?? Matrix3x2.Identity;
+
+        var all = world.AllComponents;
+        for (var i = 0; i < all.Count; i++)
+        {
+            var c = all[i];
+            switch (c)
+            {
+                case SpriteRenderer sr when sr.isActiveAndEnabled && sr.sprite != null && !InsideCanvas(sr):
+                    layered.Add(new Layered { Order = sr.sortingOrder, Group = 0, Index = sr.gameObject.creationIndex, Source = sr });
+                    break;
+                case ParticleEmitter pe when pe.isActiveAndEnabled && pe.AliveCount > 0 && !InsideCanvas(pe):
+                    layered.Add(new Layered { Order = pe.sortingOrder, Group = 0, Index = pe.gameObject.creationIndex, Source = pe });
+                    break;
+                case Canvas cv when cv.isActiveAndEnabled:
+                    layered.Add(new Layered { Order = cv.sortingOrder, Group = 1, Index = cv.gameObject.creationIndex, Source = cv });
+                    break;
+            }
+        }
+
+        layered.Sort(comparer);
+        for (var i = 0; i < layered.Count; i++)
+        {
+            switch (layered[i].Source)
+            {
+                case SpriteRenderer sr:
+                    AddSprite(sr, view);
+                    break;
+                case ParticleEmitter pe:
+                    pe.CollectDrawItems(items, view);
+                    break;
+                case Canvas cv:
+                    CollectTree(cv.transform, view);
+                    break;
+            }
+        }
+    }
+
+    private static bool InsideCanvas(Component c)
+    {
+        for (var t = c.transform.parent; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<Canvas>() != null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void AddSprite(SpriteRenderer sr, Matrix3x2 view)
+    {
+        var sprite = sr.sprite!;
+        if (sprite.IsMissing)
+        {
+            return;
+        }
+
+        items.Add(new DrawItem
+        {
+            Kind = DrawKind.Sprite,
+            Transform = sr.transform.LocalToWorldMatrix() * view,
+            LocalRect = sprite.LocalBounds,
+            Sprite = sprite,
+            Color = sr.color,
+            FlipX = sr.flipX,
+            FlipY = sr.flipY,
+        });
+    }
+
+    private void CollectTree(Transform t, Matrix3x2 view)
+    {
+        var go = t.gameObject;
+        if (!go.activeSelf || go.destroyed)
+        {
+            return;
+        }
+
+        var list = go.ComponentList;
+        Matrix3x2? matrix = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.enabled || c.destroyed)
+            {
+                continue;
+            }
+
+            switch (c)
+            {
+                case Image img when img.sprite != null && !img.sprite.IsMissing && img.color.a > 0f:
+                    matrix ??= t.LocalToWorldMatrix() * view;
+                    items.Add(new DrawItem { Kind = DrawKind.Image, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Sprite = img.sprite, Color = img.color, Image = img });
+                    break;
+                case Text txt when txt.text.Length > 0 && txt.color.a > 0f:
+                    matrix ??= t.LocalToWorldMatrix() * view;
+                    items.Add(new DrawItem { Kind = DrawKind.Text, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Color = txt.color, Text = txt });
+                    break;
+                case SpriteRenderer sr when sr.sprite != null:
+                    AddSprite(sr, view);
+                    break;
+                case ParticleEmitter pe when pe.AliveCount > 0:
+                    pe.CollectDrawItems(items, view);
+                    break;
+            }
+        }
+
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            CollectTree(children[i], view);
+        }
+    }
+}

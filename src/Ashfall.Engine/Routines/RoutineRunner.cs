@@ -1,0 +1,285 @@
+using System.Collections;
+
+namespace Ashfall.Engine;
+
+/// <summary>
+/// Runs routines (enumerator methods) and delayed calls for the world, once per frame after the
+/// components' updates. Routine slots are pooled and reused with a new generation, so starting and
+/// finishing routines in a steady game does not grow memory.
+/// </summary>
+public sealed class RoutineRunner
+{
+    private readonly World world;
+    private readonly List<Routine> active = new(64);
+    private readonly Stack<Routine> free = new();
+    private bool ticking;
+
+    internal RoutineRunner(World world)
+    {
+        this.world = world;
+    }
+
+    /// <summary>Number of routines and delayed calls currently alive.</summary>
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            for (var i = 0; i < active.Count; i++)
+            {
+                if (active[i].alive)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    internal enum WaitKind
+    {
+        None,
+        NextFrame,
+        GameTime,
+        RealTime,
+        Routine,
+    }
+
+    internal sealed class Routine
+    {
+        public readonly List<IEnumerator> stack = new(2);
+        public Component? owner;
+        public Action? action;
+        public bool alive;
+        public int generation;
+        public WaitKind wait;
+        public double resumeAt;
+        public int readyFrame;
+        public RoutineHandle waitingFor;
+    }
+
+    internal RoutineHandle Start(Component owner, IEnumerator routine)
+    {
+        if (owner.destroyed || !owner.gameObject.activeInHierarchy)
+        {
+            world.Log($"Routine not started: '{owner.gameObject.name}' is inactive or destroyed.");
+            return default;
+        }
+
+        var r = Rent();
+        r.owner = owner;
+        r.stack.Add(routine);
+        active.Add(r);
+        var handle = new RoutineHandle(r, r.generation);
+
+        // The first step runs at once, as the caller expects the routine's opening lines to happen now.
+        Advance(r);
+        return handle;
+    }
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game or real time.
+    /// With no owner the call belongs to the world and is cancelled only through its handle.</summary>
+    public RoutineHandle Delay(Component? owner, Action action, float seconds, bool realTime)
+    {
+        var r = Rent();
+        r.owner = owner;
+        r.action = action;
+        r.wait = realTime ? WaitKind.RealTime : WaitKind.GameTime;
+        r.resumeAt = (realTime ? world.Time.Real.Now : world.Time.Game.Now) + seconds;
+        active.Add(r);
+        return new RoutineHandle(r, r.generation);
+    }
+
+    /// <summary>A world-level delayed call on the game clock.</summary>
+    public RoutineHandle Delay(Action action, float seconds) => Delay(null, action, seconds, realTime: false);
+
+    public void Stop(RoutineHandle handle)
+    {
+        if (handle.IsRunning)
+        {
+            End(handle.Routine!);
+        }
+    }
+
+    public void StopAll(Component owner)
+    {
+        for (var i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.alive && r.owner == owner && r.action == null)
+            {
+                End(r);
+            }
+        }
+    }
+
+    internal void CancelDelays(Component owner)
+    {
+        for (var i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.alive && r.owner == owner && r.action != null)
+            {
+                End(r);
+            }
+        }
+    }
+
+    internal void Tick()
+    {
+        ticking = true;
+        var frame = world.Time.frameCount;
+
+        // Routines started during this pass already ran their first step; they wait for their yield.
+        var count = active.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var r = active[i];
+            if (!r.alive || !IsDue(r, frame))
+            {
+                continue;
+            }
+
+            if (r.action != null)
+            {
+                var action = r.action;
+                End(r);
+                action();
+                continue;
+            }
+
+            Advance(r);
+        }
+
+        ticking = false;
+        Compact();
+    }
+
+    private bool IsDue(Routine r, int frame) => r.wait switch
+    {
+        WaitKind.NextFrame => frame >= r.readyFrame,
+        WaitKind.GameTime => world.Time.Game.Reached(r.resumeAt),
+        WaitKind.RealTime => world.Time.Real.Reached(r.resumeAt),
+        WaitKind.Routine => !r.waitingFor.IsRunning,
+        _ => true,
+    };
+
+    /// <summary>Steps a routine until it yields a wait that is not yet due, or finishes.</summary>
+    private void Advance(Routine r)
+    {
+        var generation = r.generation;
+        while (r.alive && r.generation == generation)
+        {
+            var top = r.stack[^1];
+            bool moved;
+            moved = top.MoveNext();
+
+            // The step itself may have stopped this routine (StopAllCoroutines, deactivation).
+            if (!r.alive || r.generation != generation)
+            {
+                return;
+            }
+
+            if (!moved)
+            {
+                r.stack.RemoveAt(r.stack.Count - 1);
+                if (r.stack.Count == 0)
+                {
+                    End(r);
+                    return;
+                }
+
+                continue;
+            }
+
+            switch (top.Current)
+            {
+                case null:
+                    r.wait = WaitKind.NextFrame;
+                    r.readyFrame = world.Time.frameCount + 1;
+                    return;
+                case WaitSeconds w:
+                    r.wait = WaitKind.GameTime;
+                    r.resumeAt = world.Time.Game.Now + w.seconds;
+                    if (w.seconds <= 0f)
+                    {
+                        r.wait = WaitKind.NextFrame;
+                        r.readyFrame = world.Time.frameCount + 1;
+                    }
+
+                    return;
+                case WaitRealSeconds w:
+                    r.wait = WaitKind.RealTime;
+                    r.resumeAt = world.Time.Real.Now + w.seconds;
+                    if (w.seconds <= 0f)
+                    {
+                        r.wait = WaitKind.NextFrame;
+                        r.readyFrame = world.Time.frameCount + 1;
+                    }
+
+                    return;
+                case IEnumerator nested:
+                    r.stack.Add(nested);
+                    continue;
+                case RoutineHandle other:
+                    if (!other.IsRunning)
+                    {
+                        continue;
+                    }
+
+                    r.wait = WaitKind.Routine;
+                    r.waitingFor = other;
+                    return;
+                default:
+                    r.wait = WaitKind.NextFrame;
+                    r.readyFrame = world.Time.frameCount + 1;
+                    return;
+            }
+        }
+    }
+
+    private Routine Rent()
+    {
+        var r = free.Count > 0 ? free.Pop() : new Routine();
+        r.alive = true;
+        r.wait = WaitKind.None;
+        r.readyFrame = 0;
+        r.resumeAt = 0;
+        r.waitingFor = default;
+        return r;
+    }
+
+    private void End(Routine r)
+    {
+        r.alive = false;
+        r.generation++;
+        r.owner = null;
+        r.action = null;
+        r.stack.Clear();
+        r.waitingFor = default;
+        if (!ticking)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var keep = 0;
+        for (var i = 0; i < active.Count; i++)
+        {
+            var r = active[i];
+            if (r.alive)
+            {
+                active[keep++] = r;
+            }
+            else
+            {
+                free.Push(r);
+            }
+        }
+
+        active.RemoveRange(keep, active.Count - keep);
+    }
+}

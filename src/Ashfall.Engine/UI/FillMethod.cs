@@ -1,0 +1,8 @@
+namespace Ashfall.Engine;
+
+public enum FillMethod
+{
+    Horizontal,
+    Vertical,
+    Radial360,
+}
