@@ -80,6 +80,17 @@ public abstract class Component
     {
     }
 
+    /// <summary>The platform's pause notification: true when the game goes to the background (the
+    /// desktop window loses focus or is minimised), false when it comes back.</summary>
+    protected internal virtual void OnApplicationPause(bool pause)
+    {
+    }
+
+    /// <summary>Called once when the application is about to quit (the window is closing).</summary>
+    protected internal virtual void OnApplicationQuit()
+    {
+    }
+
     public T? GetComponent<T>() where T : class => gameObject.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => gameObject.GetComponentInChildren<T>(includeInactive);

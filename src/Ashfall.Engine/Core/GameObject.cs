@@ -43,6 +43,7 @@ public sealed class GameObject
     internal int creationIndex;
     internal bool destroyed;
     internal bool destroyQueued;
+    internal bool persistent;
 
     public bool activeSelf => activeSelfValue;
 

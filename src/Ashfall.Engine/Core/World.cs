@@ -100,6 +100,50 @@ public sealed class World
 
     internal List<Component> AllComponents => components;
 
+    /// <summary>
+    /// Delivers the platform's pause notification to every active, enabled component in creation order.
+    /// The host calls it between frames when the window loses or regains focus.
+    /// </summary>
+    public void NotifyApplicationPause(bool pause)
+    {
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.awoken && c.isActiveAndEnabled)
+            {
+                c.OnApplicationPause(pause);
+            }
+        }
+    }
+
+    /// <summary>True once <see cref="NotifyApplicationQuit"/> ran; the host stops stepping then.</summary>
+    public bool IsQuitting { get; private set; }
+
+    /// <summary>Tells every component that the application quits; runs once.</summary>
+    public void NotifyApplicationQuit()
+    {
+        if (IsQuitting)
+        {
+            return;
+        }
+
+        IsQuitting = true;
+        var count = components.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = components[i];
+            if (c.awoken && !c.destroyed)
+            {
+                c.OnApplicationQuit();
+            }
+        }
+    }
+
+    /// <summary>Marks an object to outlive scene loads. There is one scene, so this only records the wish;
+    /// it keeps the game's start-up steps readable where they say so.</summary>
+    public void DontDestroyOnLoad(GameObject obj) => obj.persistent = true;
+
     /// <summary>Writes to the platform's debug log (which the game may switch off).</summary>
     public void Log(string message) => Device.Log(message);
 
