@@ -10,6 +10,8 @@ namespace Ashfall.Engine;
 /// after the whole list is known sends <see cref="Component.OnTriggerEnter2D"/> for the pairs that began
 /// to overlap this frame. Because the pass compares positions rather than motion, objects moved by
 /// tweens or by assignment report contacts just like bodies, also while the game clock is stopped.
+/// A contact goes to every component of both objects (enabled or not), each side told of the other's
+/// collider. Colliders on one object, or on one rigid body, never pair with each other.
 /// </para>
 /// <para>
 /// Order is deterministic: colliders are kept in the creation order of their objects (on one object,
