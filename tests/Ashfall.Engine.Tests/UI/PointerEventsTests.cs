@@ -110,6 +110,22 @@ public class PointerEventsTests
     }
 
     [Fact]
+    public void With_a_drag_threshold_the_drag_begins_once_the_pointer_is_that_far_from_the_press()
+    {
+        var scene = new UiScene();
+        scene.World.EventSystem.dragThreshold = 10f;
+        var item = scene.Box("Item", Vector2.Zero, new Vector2(100f, 100f)).AddComponent<PointerRecorder>();
+
+        scene.Press(Vector2.Zero);
+        scene.MoveTo(new Vector2(6f, 0f));
+        scene.MoveTo(new Vector2(0f, -9f));
+        scene.MoveTo(new Vector2(0f, -11f));
+        scene.Release(new Vector2(0f, -11f));
+
+        Assert.Equal("down begin drag end up click", item.Events());
+    }
+
+    [Fact]
     public void A_steady_drag_allocates_nothing()
     {
         var scene = new UiScene();
