@@ -104,7 +104,8 @@ public sealed class DataManager : Component
         demonLevel = start.DemonLevel;
         Array.Fill(equippedSkillNumber, start.EquippedSkillNumber);
         Array.Fill(skillCoolTimeUpgrade, start.SkillCoolTimeUpgrade);
-        start.CurrentEquippedItemNumber.AsSpan(0, currentEquippedItemNumber.Length).CopyTo(currentEquippedItemNumber);
+        var equipped = start.CurrentEquippedItemNumber;
+        equipped.AsSpan(0, Math.Min(equipped.Length, currentEquippedItemNumber.Length)).CopyTo(currentEquippedItemNumber);
     }
 
     private DataManager(StateArrayLengths lengths)

@@ -17,7 +17,7 @@ public static class GameSingletons
     static GameSingletons() => World.Created += static _ => Reset();
 
     /// <summary>Makes sure the reset is subscribed; the work is done by the static constructor.</summary>
-    public static void Watch()
+    internal static void Watch()
     {
     }
 

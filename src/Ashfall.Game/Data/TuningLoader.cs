@@ -72,7 +72,7 @@ public static class TuningLoader
             "arrayLengths.itemLevels",
             lengths.ItemLevels,
             StateArrayLengths.MinimumItemLevels,
-            "every reachable item level (up to 61) needs a board entry");
+            "every level a player can reach, up to 61, needs a board entry");
     }
 
     private static void CheckStartingValues(StartingValues start, StateArrayLengths lengths, List<string> problems)

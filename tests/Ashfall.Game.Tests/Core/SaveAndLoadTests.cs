@@ -149,7 +149,10 @@ public class SaveAndLoadTests
         Assert.Equal(1, store.SaveCount);
         Assert.Equal(321, store.GetInt("16"));
         Assert.NotEqual(string.Empty, store.GetString("SaveString"));
-        Assert.Equal(SaveAndLoad.FormatTimeStamp(rig.Clock.UtcNow), store.GetString("sysString"));
+
+        // The 64-bit binary date form, as invariant decimal text.
+        var stamp = DateTime.FromBinary(long.Parse(store.GetString("sysString"), System.Globalization.CultureInfo.InvariantCulture));
+        Assert.Equal((rig.Clock.UtcNow, DateTimeKind.Utc), (stamp, stamp.Kind));
 
         rig.World.AdvanceSeconds(30);
         Assert.Equal(2, store.SaveCount);
