@@ -26,5 +26,8 @@ public static class GameSingletons
     {
         DataManager.ResetStatics();
         SaveAndLoad.ResetStatics();
+        Workshop.ItemInfoManager.instance = null;
+        Workshop.ShopManager.autoMerging = false;
+        Meta.SoundManager.instance = null;
     }
 }

@@ -13,6 +13,7 @@ namespace Ashfall.Game.Data;
     RespectRequiredConstructorParameters = true,
     NumberHandling = JsonNumberHandling.Strict)]
 [JsonSerializable(typeof(NewPlayerTuning))]
+[JsonSerializable(typeof(WorkshopTuning))]
 internal sealed partial class TuningJsonContext : JsonSerializerContext
 {
 }

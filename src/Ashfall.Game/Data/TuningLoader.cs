@@ -9,7 +9,7 @@ namespace Ashfall.Game.Data;
 /// Reads the tuning files embedded in the game assembly and checks them. The files never change while
 /// the game runs, so each is read once per process.
 /// </summary>
-public static class TuningLoader
+public static partial class TuningLoader
 {
     public const string NewPlayerFile = "newplayer.json";
 

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Data;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Shop;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Scene;
+
+/// <summary>
+/// Builds the game's one scene in code: the controllers every component looks up by name, the camera,
+/// and the portrait screen (battlefield above, workshop below). Creation order is the order of the
+/// components' Awake: the game state exists before the persistence component loads into it.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>Builds the whole scene into <paramref name="world"/> and returns its main objects.</summary>
+    public static SceneRefs Build(World world)
+    {
+        var workshop = TuningLoader.Workshop;
+        SceneRefs refs = null!;
+        world.Build(() =>
+        {
+            var camera = new GameObject(world, SceneNames.MainCamera).AddComponent<Camera>();
+            camera.backgroundColor = new Color(0.07f, 0.06f, 0.1f);
+
+            new GameObject(world, SceneNames.DataManager).AddComponent<DataManager>();
+            new GameObject(world, SceneNames.SaveAndLoad).AddComponent<SaveAndLoad>();
+            var catalogue = new GameObject(world, SceneNames.ItemInfoManager).AddComponent<ItemInfoManager>();
+            catalogue.Configure(workshop.Items, world.Sprites);
+
+            var sound = BuildSound(world);
+            var canvas = new GameObject(world, SceneNames.MainCanvas, ui: true).AddComponent<Canvas>();
+            var options = new GameObject(world, SceneNames.OptionManager).AddComponent<OptionManager>();
+            var shop = new GameObject(world, SceneNames.ShopManager).AddComponent<ShopManager>();
+            ConfigureShop(world, shop, workshop);
+
+            BattlefieldLayout.Build(world, canvas.transform);
+            WorkshopLayout.Build(world, canvas.transform, shop);
+            NoticeLayout.Build(world, canvas.transform, options);
+            refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue);
+        });
+
+        return refs;
+    }
+
+    private static void ConfigureShop(World world, ShopManager shop, WorkshopTuning tuning)
+    {
+        var basics = tuning.Crafting;
+        shop.basicMakingTime = basics.BasicMakingTime;
+        shop.basicMakingMaxNumber = basics.BasicMakingMaxNumber;
+        shop.basicPossessMaxNumber = basics.BasicPossessMaxNumber;
+        shop.basicAutoMergeTime = basics.BasicAutoMergeTime;
+        var ups = new Upgrade[tuning.CraftingUpgrades.Length];
+        for (var i = 0; i < ups.Length; i++)
+        {
+            ups[i] = Upgrade.From(tuning.CraftingUpgrades[i], world.Sprites);
+        }
+
+        shop.makingUpgradePro = ups;
+        shop.item = ItemTemplate.Create();
+
+        // The board of this layout: items (96 px) stay clear of the category column on the left and of
+        // the screen's right edge.
+        shop.minX = WorkshopLayout.BoardMinX;
+        shop.maxX = WorkshopLayout.BoardMaxX;
+        shop.minY = WorkshopLayout.BoardMinY;
+        shop.maxY = WorkshopLayout.BoardMaxY;
+    }
+
+    private static SoundManager BuildSound(World world)
+    {
+        var go = new GameObject(world, SceneNames.SoundManager);
+        var bgm = new GameObject(world, "BGMSource", go.transform).AddComponent<AudioSource>();
+        bgm.loop = true;
+        var sfx = new GameObject(world, "SFXSource", go.transform).AddComponent<AudioSource>();
+        var sound = go.AddComponent<SoundManager>();
+        sound.BGMSource = bgm;
+        sound.SFXSource = sfx;
+        SoundAssets.Assign(world, sound);
+        return sound;
+    }
+}

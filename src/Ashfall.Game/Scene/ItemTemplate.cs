@@ -1,0 +1,40 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Scene;
+
+/// <summary>
+/// The board item template: an interface picture with a circle collider for the merge test, the
+/// <see cref="Items"/> component, the tag "Item", and an inactive child badge for the over-level label.
+/// </summary>
+internal static class ItemTemplate
+{
+    /// <summary>Radius of the merge circle in canvas pixels: a little inside the picture's edge.</summary>
+    public const float ColliderRadius = 40f;
+
+    public static Prefab Create() => new("Item", Build);
+
+    private static GameObject Build(World world)
+    {
+        var go = new GameObject(world, "Item", ui: true) { tag = SceneNames.ItemTag };
+        var rt = go.rectTransform;
+        rt.sizeDelta = new Vector2(96f, 96f);
+        var image = go.AddComponent<Image>();
+        image.sprite = world.Sprites.Get("item/weapon/00");
+        image.raycastTarget = true;
+        var coll = go.AddComponent<CircleCollider2D>();
+        coll.radius = ColliderRadius;
+        coll.isTrigger = true;
+        go.AddComponent<Items>();
+
+        var badge = Ui.Rect(world, Items.LabelObjectName, go.transform, Vector2.Zero, new Vector2(64f, 28f));
+        badge.anchorMin = badge.anchorMax = new Vector2(0.5f, 0f);
+        badge.anchoredPosition = new Vector2(0f, 10f);
+        Ui.AddImage(world, badge, "workshop/level_label");
+        var label = Ui.Text(world, "Text", badge, new Vector2(32f, 14f), new Vector2(64f, 28f), string.Empty, 18f, new Color(1f, 0.93f, 0.6f));
+        label.bold = true;
+        badge.gameObject.SetActive(false);
+        return go;
+    }
+}

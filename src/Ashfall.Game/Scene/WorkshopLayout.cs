@@ -1,0 +1,95 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Scene;
+
+/// <summary>
+/// The lower half of the screen: the bench with one board panel per category, the category buttons with
+/// their storage counts on the left, and the craft button with its hammer, charge count and timer ring below.
+/// Positions are canvas pixels from the lower-left corner of the 720×1280 screen.
+/// </summary>
+internal static class WorkshopLayout
+{
+    public const float BoardMinX = -2.3f;
+    public const float BoardMaxX = 3.1f;
+    public const float BoardMinY = -5f;
+    public const float BoardMaxY = -0.5f;
+
+    private static readonly string[] CategoryIcons = { "workshop/category_weapon", "workshop/category_shield", "workshop/category_potion" };
+    private static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
+    private static readonly string[] PanelNames = { "WeaponPanel", "ShieldPanel", "PortionPanel" };
+
+    public static void Build(World world, Transform canvas, ShopManager shop)
+    {
+        var root = Ui.Rect(world, "Workshop", canvas, new Vector2(360f, 320f), new Vector2(720f, 640f));
+        Ui.AddImage(world, root, "workshop/panel_bg");
+
+        var board = Ui.Image(world, "Board", root, new Vector2(400f, 366f), new Vector2(636f, 544f), "workshop/board");
+        var panels = new GameObject[3];
+        for (var i = 0; i < panels.Length; i++)
+        {
+            var panel = Ui.Fill(world, PanelNames[i], board.transform);
+            panels[i] = panel.gameObject;
+            panel.gameObject.SetActive(i == 0);
+        }
+
+        shop.makingPanels = panels;
+        shop.itemSpawnPos = Ui.Rect(world, "ItemSpawnPos", root, new Vector2(400f, 70f), new Vector2(10f, 10f));
+
+        var buttonImages = new Image[3];
+        var storageTexts = new Text[3];
+        for (var i = 0; i < 3; i++)
+        {
+            var category = i;
+            var y = 560f - (i * 132f);
+            var button = Ui.Button(world, CategoryNames[i], root, new Vector2(42f, y), new Vector2(78f, 78f), "workshop/category_button", () => shop.ChangeItemCategory(category));
+            buttonImages[i] = (Image)button.targetGraphic!;
+            Ui.Image(world, "Icon", button.transform, new Vector2(39f, 41f), new Vector2(62f, 62f), CategoryIcons[i]);
+            var badge = Ui.Image(world, "Storage", root, new Vector2(42f, y - 54f), new Vector2(80f, 28f), "workshop/storage_badge");
+            storageTexts[i] = Ui.Text(world, "StorageText", badge.transform, new Vector2(40f, 14f), new Vector2(78f, 26f), "0/10", 18f, new Color(0.95f, 0.9f, 0.8f));
+        }
+
+        shop.makingButtonImage = buttonImages;
+        shop.currentBeMadeItemNumberText = storageTexts;
+
+        BuildCraftButton(world, root, shop);
+    }
+
+    private static void BuildCraftButton(World world, RectTransform root, ShopManager shop)
+    {
+        var craft = Ui.Button(world, "MakingButton", root, new Vector2(400f, 46f), new Vector2(300f, 84f), "workshop/craft_button", shop.ClickMakingButton);
+
+        var hammer = Ui.Image(world, "Hammer", craft.transform, new Vector2(58f, 44f), new Vector2(70f, 70f), "workshop/hammer");
+        hammer.rectTransform.pivot = new Vector2(0.3f, 0.2f);
+        var animator = hammer.gameObject.AddComponent<Animator>();
+        animator.controller = HammerController();
+        shop.makingButtonHammerAnimator = animator;
+
+        var label = Ui.Text(world, "MakingLabel", craft.transform, new Vector2(150f, 44f), new Vector2(120f, 60f), string.Empty, 30f, new Color(1f, 0.96f, 0.88f));
+        label.bold = true;
+        label.text = Core.SaveAndLoad.languageNum == 1 ? "제작" : "CRAFT";
+
+        var ringBg = Ui.Image(world, "TimerRingBg", craft.transform, new Vector2(252f, 44f), new Vector2(72f, 72f), "workshop/timer_ring_bg");
+        var ring = Ui.Image(world, "TimerRing", ringBg.transform, new Vector2(36f, 36f), new Vector2(72f, 72f), "workshop/timer_ring");
+        ring.type = ImageType.Filled;
+        ring.fillMethod = FillMethod.Radial360;
+        ring.fillOrigin = 2;
+        ring.fillAmount = 0f;
+        shop.currentMakableItemTimerImage = ring;
+        shop.currentMakableItemNumberText = Ui.Text(world, "MakableText", ringBg.transform, new Vector2(36f, 36f), new Vector2(70f, 40f), "0/3", 22f, Color.White);
+    }
+
+    /// <summary>The hammer rests, and swings once each time the trigger "Earn" fires.</summary>
+    private static AnimatorController HammerController()
+    {
+        var controller = new AnimatorController("Hammer");
+        controller.AddParameter("Earn", AnimatorControllerParameterType.Trigger);
+        var idle = controller.AddState("Idle");
+        var swing = new AnimationClip("Swing", 0.3f).Rotation((0f, 0f), (0.1f, 38f), (0.18f, -12f), (0.3f, 0f));
+        var earn = controller.AddState("Earn", swing);
+        controller.AddAnyStateTransition(earn).WhenTrigger("Earn").canTransitionToSelf = true;
+        earn.AddTransition(idle).AfterExitTime(1f);
+        return controller;
+    }
+}

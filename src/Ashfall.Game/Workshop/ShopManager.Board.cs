@@ -1,0 +1,153 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+
+namespace Ashfall.Game.Workshop;
+
+public sealed partial class ShopManager
+{
+    public float minX = -2.8f;
+    public float maxX = 3.3f;
+    public float minY = -5f;
+    public float maxY = -0.5f;
+
+    /// <summary>Where new items appear before they glide onto the board.</summary>
+    public Transform? itemSpawnPos;
+
+    /// <summary>The template every board item is built from.</summary>
+    public Prefab? item;
+
+    /// <summary>One board panel per category; board items are children of their category's panel.</summary>
+    public GameObject[] makingPanels = Array.Empty<GameObject>();
+
+    /// <summary>The per-level count array of a category in the game state.</summary>
+    public static int[]? CountsOf(DataManager data, int category) => category switch
+    {
+        0 => data.currentBeMadeWeaponInfo,
+        1 => data.currentBeMadeShieldInfo,
+        2 => data.currentBeMadePortionInfo,
+        _ => null,
+    };
+
+    /// <summary>Rebuilds the board from the saved counts: every counted item is made again and put at a
+    /// random place, since positions are not stored. The counts themselves stay as they are.</summary>
+    public void InitCurrentBeMadeItemsOnTheBoard()
+    {
+        var data = DataManager.instance;
+        if (data == null)
+        {
+            return;
+        }
+
+        for (var category = 0; category < 3; category++)
+        {
+            var counts = CountsOf(data, category)!;
+            for (var level = 0; level < counts.Length; level++)
+            {
+                for (var n = 0; n < counts[level]; n++)
+                {
+                    var made = CreateItem(category, level);
+                    if (made != null)
+                    {
+                        StartCoroutine(InitMoveItemAtTheBeginning(made));
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Builds a board item of a category and level at the spawn point, last among its panel's
+    /// children, with the look its level asks for.</summary>
+    internal Items? CreateItem(int category, int level)
+    {
+        if (item == null || (uint)category >= (uint)makingPanels.Length)
+        {
+            return null;
+        }
+
+        var spawn = itemSpawnPos != null ? itemSpawnPos.position : Vector3.Zero;
+        var go = world.Instantiate(item, spawn, Vector3.Zero, makingPanels[category].transform);
+        go.transform.SetAsLastSibling();
+        go.transform.localScale = Vector3.One;
+        var made = go.GetComponent<Items>()!;
+        made.categoryNumber = category;
+        made.itemLevel = level;
+        ApplyItemAppearance(made);
+        return made;
+    }
+
+    /// <summary>
+    /// Shows the record picture of min(level, 31) at its native size; above 31 the label reads "LV." and
+    /// the levels beyond the catalogue.
+    /// </summary>
+    public static void ApplyItemAppearance(Items target)
+    {
+        var record = ItemInfoManager.instance?.RecordFor(target.categoryNumber, target.itemLevel);
+        var image = target.GetComponent<Image>();
+        if (image != null && record?.sprite != null)
+        {
+            image.sprite = record.sprite;
+            image.SetNativeSize();
+        }
+
+        if (target.itemLevel > itemLastNumber)
+        {
+            var label = target.transform.Find(Items.LabelObjectName);
+            if (label != null)
+            {
+                label.gameObject.SetActive(true);
+                var text = label.gameObject.GetComponentInChildren<Text>(includeInactive: true);
+                if (text != null)
+                {
+                    text.text = "LV." + (target.itemLevel - itemLastNumber).ToString("0", CultureInfo.InvariantCulture);
+                }
+            }
+        }
+    }
+
+    /// <summary>A random place for a new or restored item, one unit above the board's bottom edge.</summary>
+    private Vector3 RandomBoardPosition()
+    {
+        var x = world.Random.Range(minX, maxX);
+        var y = world.Random.Range(minY + 1f, maxY);
+        return new Vector3(x, y, 0f);
+    }
+
+    /// <summary>Glides a newly made item to a random board position: each frame it covers a growing share
+    /// of the remaining way, so it starts slowly and closes in quickly.</summary>
+    public IEnumerator MoveToCenterItem(Items target)
+    {
+        var destination = RandomBoardPosition();
+        var t = 0f;
+        while (t <= 1f)
+        {
+            if (target.IsDestroyed)
+            {
+                yield break;
+            }
+
+            var position = target.transform.position;
+            target.transform.position = position + (Math.Clamp(t, 0f, 1f) * (destination - position));
+            t += world.Time.deltaTime;
+            yield return null;
+        }
+
+        // Summed frame times rarely land on exactly 1, so the last step may fall just short: finish on the spot.
+        if (!target.IsDestroyed)
+        {
+            target.transform.position = destination;
+        }
+    }
+
+    /// <summary>Puts a restored item at a random board position after one frame.</summary>
+    public IEnumerator InitMoveItemAtTheBeginning(Items target)
+    {
+        yield return null;
+        if (!target.IsDestroyed)
+        {
+            target.transform.position = RandomBoardPosition();
+        }
+    }
+}
