@@ -120,7 +120,7 @@ public sealed class World
     /// <summary>True once <see cref="NotifyApplicationQuit"/> ran; the host stops stepping then.</summary>
     public bool IsQuitting { get; private set; }
 
-    /// <summary>Tells every component that the application quits; runs once.</summary>
+    /// <summary>Tells every active, enabled component that the application quits; runs once.</summary>
     public void NotifyApplicationQuit()
     {
         if (IsQuitting)
@@ -133,7 +133,7 @@ public sealed class World
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
-            if (c.awoken && !c.destroyed)
+            if (c.awoken && c.isActiveAndEnabled)
             {
                 c.OnApplicationQuit();
             }
