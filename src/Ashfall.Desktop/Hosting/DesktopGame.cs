@@ -18,7 +18,7 @@ namespace Ashfall.Desktop.Hosting;
 /// primary pointer, Escape as the back key, focus changes as pause and resume, and closing the window
 /// (or the game asking to quit) through the world's quit notification so the game saves first.
 /// </summary>
-public sealed class DesktopGame : Game
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
     /// <summary>The bars beside the picture: darker than any scene's background.</summary>
     public static readonly Color BarColor = new(10, 9, 12);
