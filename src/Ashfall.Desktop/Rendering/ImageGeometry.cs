@@ -10,6 +10,7 @@ namespace Ashfall.Desktop.Rendering;
 /// </summary>
 public static class ImageGeometry
 {
+    /// <summary>Replaces the mesh's content with the image's polygons.</summary>
     public static void Build(Image image, Rect rect, SpriteMetrics sprite, MeshBuffer mesh)
     {
         mesh.Clear();
@@ -52,6 +53,7 @@ public static class ImageGeometry
     /// rectangle smaller than its borders shrinks them evenly, so the corners never overlap.</summary>
     public static void Sliced(Rect rect, SpriteMetrics sprite, Vector4 border, MeshBuffer mesh)
     {
+        mesh.Clear();
         var sw = Math.Max(1, sprite.Width);
         var sh = Math.Max(1, sprite.Height);
         var left = Math.Clamp(border.X, 0f, sw);
@@ -100,6 +102,7 @@ public static class ImageGeometry
     /// </summary>
     public static void Filled(Rect rect, FillMethod method, int origin, bool clockwise, float amount, MeshBuffer mesh)
     {
+        mesh.Clear();
         amount = Mathf.Clamp01(amount);
         if (amount <= 0f)
         {
