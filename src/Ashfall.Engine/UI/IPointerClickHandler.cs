@@ -1,0 +1,7 @@
+namespace Ashfall.Engine;
+
+/// <summary>Receives a click: a pointer pressed this object and was released over it.</summary>
+public interface IPointerClickHandler
+{
+    void OnPointerClick(PointerEventData eventData);
+}

@@ -1,0 +1,45 @@
+namespace Ashfall.Engine;
+
+/// <summary>A list of listeners taking one argument, as used by <see cref="Slider.onValueChanged"/>.
+/// Same rules as <see cref="UIEvent"/>.</summary>
+public sealed class UIEvent<T>
+{
+    private Action<T>[] listeners = [];
+
+    public int listenerCount => listeners.Length;
+
+    public void AddListener(Action<T> listener)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        var next = new Action<T>[listeners.Length + 1];
+        listeners.CopyTo(next, 0);
+        next[^1] = listener;
+        listeners = next;
+    }
+
+    /// <summary>Removes the most recently added occurrence of <paramref name="listener"/>, if any.</summary>
+    public void RemoveListener(Action<T> listener)
+    {
+        var index = Array.LastIndexOf(listeners, listener);
+        if (index < 0)
+        {
+            return;
+        }
+
+        var next = new Action<T>[listeners.Length - 1];
+        Array.Copy(listeners, 0, next, 0, index);
+        Array.Copy(listeners, index + 1, next, index, listeners.Length - index - 1);
+        listeners = next;
+    }
+
+    public void RemoveAllListeners() => listeners = [];
+
+    public void Invoke(T value)
+    {
+        var current = listeners;
+        for (var i = 0; i < current.Length; i++)
+        {
+            current[i](value);
+        }
+    }
+}

@@ -1,0 +1,11 @@
+using System.Numerics;
+
+namespace Ashfall.Engine.Tests.Animation;
+
+/// <summary>Compares vectors component by component within a tolerance.</summary>
+internal sealed class Vector3Tolerance(float tolerance) : IEqualityComparer<Vector3>
+{
+    public bool Equals(Vector3 x, Vector3 y) => MathF.Abs(x.X - y.X) <= tolerance && MathF.Abs(x.Y - y.Y) <= tolerance && MathF.Abs(x.Z - y.Z) <= tolerance;
+
+    public int GetHashCode(Vector3 obj) => 0;
+}
