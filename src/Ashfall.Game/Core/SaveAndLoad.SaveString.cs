@@ -1,0 +1,202 @@
+using System.Text;
+
+namespace Ashfall.Game.Core;
+
+// The save text: the whole game state as one line of fields, each followed by "%", in the order of the
+// stored keys. It is the fallback of the keys and the content of the cloud save. Numbers are invariant;
+// gold is in its round-trip form. Array lengths are not written: the reader uses its own.
+public sealed partial class SaveAndLoad
+{
+    /// <summary>Fields before the arrays: the 17 scalars and the two reserved positions 7 and 8.</summary>
+    public const int ScalarFieldCount = 19;
+
+    /// <summary>The save text of the current game state (empty when there is no game state).</summary>
+    public string GetSaveString()
+    {
+        var data = DataManager.instance;
+        return data == null ? string.Empty : BuildSaveString(data);
+    }
+
+    /// <summary>
+    /// Replaces the game state with the one in <paramref name="savedData"/>. The whole text is read
+    /// before anything is written: a text that is empty, too short or holds a field that does not
+    /// parse changes nothing and is logged as "load error" (after the reason, when there is one).
+    /// </summary>
+    public void LoadFromString(string? savedData) => TryLoadFromString(savedData);
+
+    /// <summary>As <see cref="LoadFromString"/>, telling whether the state was replaced.</summary>
+    public bool TryLoadFromString(string? savedData)
+    {
+        var data = DataManager.instance;
+        if (data == null || string.IsNullOrEmpty(savedData))
+        {
+            world.Log("load error");
+            return false;
+        }
+
+        var stage = DataManager.CreateStage(data);
+        var failure = ParseSaveString(savedData, stage);
+        if (failure != null)
+        {
+            world.Log(failure);
+            world.Log("load error");
+            return false;
+        }
+
+        stage.CopyStateTo(data);
+        return true;
+    }
+
+    /// <summary>Number of fields a save text needs for game states shaped like <paramref name="data"/>.</summary>
+    public static int FieldCount(DataManager data)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        return ScalarFieldCount
+            + data.makingUpgradeLevel.Length + data.upgradeLevel.Length + data.skillUpgradeLevel.Length
+            + data.equippedSkillNumber.Length + data.skillCoolTime.Length + data.currentBeMadeItemNumber.Length
+            + data.currentBeMadeWeaponInfo.Length + data.currentBeMadeShieldInfo.Length + data.currentBeMadePortionInfo.Length
+            + data.currentEquippedItemNumber.Length + data.inhouseInstalled.Length + data.achievements.Length
+            + data.skillCoolTimeUpgrade.Length;
+    }
+
+    internal static string BuildSaveString(DataManager data)
+    {
+        var culture = StoredNumber.Culture;
+        var text = new StringBuilder(FieldCount(data) * 4);
+        text.Append(StoredNumber.FormatGold(data.currentGold)).Append('%');
+        text.Append(culture, $"{data.currentGem}%{data.currentStage}%{data.farthestStage}%{data.currentMakableNumber}%");
+        AppendFloat(text, data.currentAutoMergeCoolTime);
+        AppendFloat(text, data.currentDoubleTimer);
+        text.Append("True%0%");
+        AppendFloat(text, data.bgmVolumeScale);
+        AppendFloat(text, data.sfxVolumeScale);
+        AppendFloat(text, data.sumOfPlayTime);
+        text.Append(StoredNumber.FormatBool(data.reviewPanelOpen)).Append('%');
+        text.Append(culture, $"{data.demonLevel}%{data.tutorialOrder}%");
+        AppendFloat(text, data.autoMergeTimer);
+        text.Append(culture, $"{data.currentKillMonsterCount}%{data.currentUseSkillCount}%{data.totalMakingItemCount}%");
+
+        AppendInts(text, data.makingUpgradeLevel);
+        AppendInts(text, data.upgradeLevel);
+        AppendInts(text, data.skillUpgradeLevel);
+        AppendInts(text, data.equippedSkillNumber);
+        AppendFloats(text, data.skillCoolTime);
+        AppendInts(text, data.currentBeMadeItemNumber);
+        AppendInts(text, data.currentBeMadeWeaponInfo);
+        AppendInts(text, data.currentBeMadeShieldInfo);
+        AppendInts(text, data.currentBeMadePortionInfo);
+        AppendInts(text, data.currentEquippedItemNumber);
+        foreach (var installed in data.inhouseInstalled)
+        {
+            text.Append(StoredNumber.FormatBool(installed)).Append('%');
+        }
+
+        AppendInts(text, data.achievements);
+        AppendFloats(text, data.skillCoolTimeUpgrade);
+        return text.ToString();
+    }
+
+    // Reads the whole text into the detached stage; null when every field parsed, else the reason.
+    private string? ParseSaveString(string savedData, DataManager stage)
+    {
+        // Every field is followed by "%", so a text of n fields splits into n + 1 pieces; requiring
+        // the "%" after the last field needed also catches a text cut off inside that field. Fields
+        // past those this game reads are ignored.
+        var pieces = savedData.Split('%');
+        var needed = FieldCount(stage);
+        if (pieces.Length <= needed)
+        {
+            return $"The save text has {pieces.Length - 1} complete fields; this game needs {needed}.";
+        }
+
+        var reader = new SaveTextReader(pieces);
+        addArrayCount = 0;
+        try
+        {
+            stage.currentGold = reader.Gold(0, nameof(stage.currentGold));
+            stage.currentGem = reader.Int(1, nameof(stage.currentGem));
+            stage.currentStage = reader.Int(2, nameof(stage.currentStage));
+            stage.farthestStage = reader.Int(3, nameof(stage.farthestStage));
+            stage.currentMakableNumber = reader.Int(4, nameof(stage.currentMakableNumber));
+            stage.currentAutoMergeCoolTime = reader.Float(5, nameof(stage.currentAutoMergeCoolTime));
+            stage.currentDoubleTimer = reader.Float(6, nameof(stage.currentDoubleTimer));
+            reader.Bool(7, "reserved field 7");
+            reader.Int(8, "reserved field 8");
+            stage.bgmVolumeScale = reader.Float(9, nameof(stage.bgmVolumeScale));
+            stage.sfxVolumeScale = reader.Float(10, nameof(stage.sfxVolumeScale));
+            stage.sumOfPlayTime = reader.Float(11, nameof(stage.sumOfPlayTime));
+            stage.reviewPanelOpen = reader.Bool(12, nameof(stage.reviewPanelOpen));
+            stage.demonLevel = reader.Int(13, nameof(stage.demonLevel));
+            stage.tutorialOrder = reader.Int(14, nameof(stage.tutorialOrder));
+            stage.autoMergeTimer = reader.Float(15, nameof(stage.autoMergeTimer));
+            stage.currentKillMonsterCount = reader.Int(16, nameof(stage.currentKillMonsterCount));
+            stage.currentUseSkillCount = reader.Int(17, nameof(stage.currentUseSkillCount));
+            stage.totalMakingItemCount = reader.Int(18, nameof(stage.totalMakingItemCount));
+
+            addArrayCount = ScalarFieldCount;
+            ReadInts(reader, nameof(stage.makingUpgradeLevel), stage.makingUpgradeLevel);
+            ReadInts(reader, nameof(stage.upgradeLevel), stage.upgradeLevel);
+            ReadInts(reader, nameof(stage.skillUpgradeLevel), stage.skillUpgradeLevel);
+            ReadInts(reader, nameof(stage.equippedSkillNumber), stage.equippedSkillNumber);
+            ReadFloats(reader, nameof(stage.skillCoolTime), stage.skillCoolTime);
+            ReadInts(reader, nameof(stage.currentBeMadeItemNumber), stage.currentBeMadeItemNumber);
+            ReadInts(reader, nameof(stage.currentBeMadeWeaponInfo), stage.currentBeMadeWeaponInfo);
+            ReadInts(reader, nameof(stage.currentBeMadeShieldInfo), stage.currentBeMadeShieldInfo);
+            ReadInts(reader, nameof(stage.currentBeMadePortionInfo), stage.currentBeMadePortionInfo);
+            ReadInts(reader, nameof(stage.currentEquippedItemNumber), stage.currentEquippedItemNumber);
+            for (var i = 0; i < stage.inhouseInstalled.Length; i++)
+            {
+                stage.inhouseInstalled[i] = reader.Bool(addArrayCount + i, nameof(stage.inhouseInstalled), i);
+            }
+
+            addArrayCount += stage.inhouseInstalled.Length;
+            ReadInts(reader, nameof(stage.achievements), stage.achievements);
+            ReadFloats(reader, nameof(stage.skillCoolTimeUpgrade), stage.skillCoolTimeUpgrade);
+        }
+        catch (FormatException e)
+        {
+            return e.Message;
+        }
+
+        return null;
+    }
+
+    private void ReadInts(SaveTextReader reader, string arrayName, int[] into)
+    {
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = reader.Int(addArrayCount + i, arrayName, i);
+        }
+
+        addArrayCount += into.Length;
+    }
+
+    private void ReadFloats(SaveTextReader reader, string arrayName, float[] into)
+    {
+        for (var i = 0; i < into.Length; i++)
+        {
+            into[i] = reader.Float(addArrayCount + i, arrayName, i);
+        }
+
+        addArrayCount += into.Length;
+    }
+
+    private static void AppendFloat(StringBuilder text, float value) =>
+        text.Append(StoredNumber.FormatFloat(StoredNumber.Finite(value))).Append('%');
+
+    private static void AppendInts(StringBuilder text, int[] values)
+    {
+        foreach (var value in values)
+        {
+            text.Append(StoredNumber.Culture, $"{value}%");
+        }
+    }
+
+    private static void AppendFloats(StringBuilder text, float[] values)
+    {
+        foreach (var value in values)
+        {
+            AppendFloat(text, value);
+        }
+    }
+}

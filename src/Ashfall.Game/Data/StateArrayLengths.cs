@@ -1,0 +1,36 @@
+namespace Ashfall.Game.Data;
+
+/// <summary>
+/// How many entries each per-entry array of the game state has. Each follows a catalogue; growing a
+/// catalogue grows its array, and stored data then reads 0 for the new entries.
+/// </summary>
+public sealed record StateArrayLengths
+{
+    /// <summary>Item categories on the board: weapon, shield, potion.</summary>
+    public const int ItemCategories = 3;
+
+    /// <summary>Cross-promotion buttons of the shop, each with a one-time gem reward.</summary>
+    public const int CrossPromotions = 4;
+
+    /// <summary>Item levels with their own catalogue record (0 to 31).</summary>
+    public const int CatalogueItemLevels = 32;
+
+    /// <summary>
+    /// The fewest per-level board entries that cover every level a player can reach: crafting gives
+    /// at most a catalogue level, and fewer than 2^31 crafts lift a merge chain at most 30 levels
+    /// above it (level 61).
+    /// </summary>
+    public const int MinimumItemLevels = 64;
+
+    public required int Achievements { get; init; }
+
+    public required int CraftingUpgrades { get; init; }
+
+    public required int StatUpgrades { get; init; }
+
+    public required int Skills { get; init; }
+
+    public required int SkillSlots { get; init; }
+
+    public required int ItemLevels { get; init; }
+}
