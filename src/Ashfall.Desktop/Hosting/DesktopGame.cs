@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Ashfall.Desktop.Audio;
+using Ashfall.Desktop.Persistence;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Desktop.Services;
 using Ashfall.Desktop.Text;
@@ -16,7 +17,8 @@ namespace Ashfall.Desktop.Hosting;
 /// The game's window: a resizable MonoGame window showing the 720×1280 reference screen letterboxed,
 /// stepping the world sixty times a second with the real time elapsed, the mouse as touch 0 and the
 /// primary pointer, Escape as the back key, focus changes as pause and resume, and closing the window
-/// (or the game asking to quit) through the world's quit notification so the game saves first.
+/// (or the game asking to quit) through the world's quit notification so the game saves first. The
+/// preference store is written after the pause and quit notifications, as a phone platform does.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -81,8 +83,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine);
         world = new World(new WorldServices
         {
-            Preferences = new InMemoryPreferenceStore(),
-            UnbiasedClock = new ManualUnbiasedClock(DateTime.UtcNow),
+            Preferences = new FilePreferenceStore(Console.Error.WriteLine),
+            UnbiasedClock = new SystemUnbiasedClock(),
             Device = device,
             GamesService = games,
             Audio = audio,
@@ -109,6 +111,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (pause != null)
         {
             world.NotifyApplicationPause(pause.Value);
+            if (pause.Value)
+            {
+                // A phone writes the preference store when the app goes to the background; so does this host.
+                world.Preferences.Save();
+            }
         }
 
         ReadInput();
@@ -232,5 +239,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         quitNotified = true;
         world.NotifyApplicationQuit();
+
+        // Whatever the game stored on its way out reaches the disk, as the platform guarantees on quit.
+        world.Preferences.Save();
     }
 }
