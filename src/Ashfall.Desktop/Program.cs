@@ -1,7 +1,7 @@
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Fonts;
 using Ashfall.Desktop.Hosting;
-using Ashfall.Desktop.Text;
+using Ashfall.Desktop.Typography;
 using Ashfall.Game.Demo;
 
 namespace Ashfall.Desktop;

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Runtime.InteropServices;
-using Ashfall.Desktop.Text;
+using Ashfall.Desktop.Typography;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Ashfall.Desktop.Tests;

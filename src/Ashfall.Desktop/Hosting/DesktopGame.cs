@@ -3,7 +3,7 @@ using Ashfall.Desktop.Audio;
 using Ashfall.Desktop.Persistence;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Desktop.Services;
-using Ashfall.Desktop.Text;
+using Ashfall.Desktop.Typography;
 using Ashfall.Engine;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;

@@ -1,4 +1,4 @@
-using Ashfall.Desktop.Text;
+using Ashfall.Desktop.Typography;
 using Ashfall.Engine;
 using Microsoft.Xna.Framework.Graphics;
 

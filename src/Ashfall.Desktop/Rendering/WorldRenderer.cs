@@ -1,5 +1,5 @@
 using System.Numerics;
-using Ashfall.Desktop.Text;
+using Ashfall.Desktop.Typography;
 using Ashfall.Engine;
 using Microsoft.Xna.Framework.Graphics;
 using XColor = Microsoft.Xna.Framework.Color;

@@ -6,7 +6,7 @@ namespace Ashfall.Game.Demo;
 
 /// <summary>
 /// A scene built only from engine parts, to see the host at work before the game's own scene exists:
-/// a camera and a canvas, a sprite moving back and forth, a text changed every real second, rich text
+/// a camera and a canvas, a sprite moving back and forth by a looping tween, a text changed every real second, rich text
 /// in Korean and English with ▶ and ※, filled and sliced images, a button that fires a particle burst,
 /// a slider for the music's volume, and two colliders whose trigger contact plays a cue.
 /// </summary>
@@ -52,7 +52,7 @@ public static class DemoScene
         var orbRenderer = orb.AddComponent<SpriteRenderer>();
         orbRenderer.sprite = world.Sprites.Get(SampleSprites.Orb);
         orbRenderer.sortingOrder = 1;
-        orb.AddComponent<DemoMover>();
+        orb.transform.DOMoveX(2.2f, 2f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         var orbCollider = orb.AddComponent<CircleCollider2D>();
         orbCollider.radius = 0.45f;
         orbCollider.isTrigger = true;

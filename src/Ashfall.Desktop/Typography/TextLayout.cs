@@ -1,7 +1,7 @@
 using Ashfall.Engine;
 using FontStashSharp;
 
-namespace Ashfall.Desktop.Text;
+namespace Ashfall.Desktop.Typography;
 
 /// <summary>
 /// A text broken into lines for one pixel size and width: rich-text runs, the visible characters with

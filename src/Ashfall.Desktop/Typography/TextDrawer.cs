@@ -5,7 +5,7 @@ using FontStashSharp;
 using XColor = Microsoft.Xna.Framework.Color;
 using XVector2 = Microsoft.Xna.Framework.Vector2;
 
-namespace Ashfall.Desktop.Text;
+namespace Ashfall.Desktop.Typography;
 
 /// <summary>
 /// Draws interface texts: rich-text colour runs, alignment inside the rectangle, wrapping, line
@@ -23,8 +23,8 @@ public sealed class TextDrawer
     private readonly FontSet fonts;
     private readonly QuadBatch batch;
     private readonly GlyphMetrics metrics = new();
-    private readonly Dictionary<Engine.Text, TextLayout> layouts = new();
-    private readonly List<Engine.Text> stale = new();
+    private readonly Dictionary<Text, TextLayout> layouts = new();
+    private readonly List<Text> stale = new();
     private int framesSinceSweep;
 
     public TextDrawer(FontSet fonts, QuadBatch batch)

@@ -1,6 +1,6 @@
 using FontStashSharp;
 
-namespace Ashfall.Desktop.Text;
+namespace Ashfall.Desktop.Typography;
 
 /// <summary>Advances of characters per font system and pixel size, measured once and kept, so laying
 /// out a text again allocates nothing.</summary>

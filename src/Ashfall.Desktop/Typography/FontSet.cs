@@ -1,7 +1,7 @@
 using Ashfall.Desktop.Fonts;
 using FontStashSharp;
 
-namespace Ashfall.Desktop.Text;
+namespace Ashfall.Desktop.Typography;
 
 /// <summary>
 /// The loaded fonts: a regular and a bold font system, each the Hangul face with the Latin and symbol
