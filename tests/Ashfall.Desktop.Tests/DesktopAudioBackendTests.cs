@@ -75,6 +75,26 @@ public sealed class DesktopAudioBackendTests
         Assert.Equal(2, output.Voices.Count);
     }
 
+    [Fact]
+    public void The_MonoGame_output_plays_synthesised_cues_on_the_null_device_of_the_test_environment()
+    {
+        NativeEnvironment.SetIfMissing("ALSOFT_DRIVERS", "null");
+        var sounds = Ashfall.Desktop.ContentBridge.ContentSounds.CreateDefault();
+        var log = new List<string>();
+        using var backend = new DesktopAudioBackend(sounds, static () => new MonoGameAudioOutput(), () => now, log.Add);
+        var world = new World(WorldServices.InMemory(clips: sounds));
+        var source = new GameObject(world, "Effects").AddComponent<AudioSource>();
+
+        backend.Play(source, world.Clips.Get("sfx/click"), 0.7f, loop: true, delaySeconds: 0);
+        backend.PlayOneShot(source, world.Clips.Get("sfx/hit"), 0.5f);
+
+        Assert.True(backend.HasDevice, string.Join("; ", log));
+        Assert.True(backend.IsPlaying(source));
+        backend.Stop(source);
+        Assert.False(backend.IsPlaying(source));
+        Assert.Empty(log);
+    }
+
     private static (World World, AudioSource Source) Source()
     {
         var world = new World(WorldServices.InMemory(clips: new Clips()));

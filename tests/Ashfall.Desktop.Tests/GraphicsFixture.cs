@@ -1,5 +1,4 @@
 using System.Collections.Concurrent;
-using System.Runtime.InteropServices;
 using Ashfall.Desktop.Typography;
 using Microsoft.Xna.Framework.Graphics;
 
@@ -21,9 +20,9 @@ public sealed class GraphicsFixture : IDisposable
 
     public GraphicsFixture()
     {
-        SetIfMissing("SDL_VIDEODRIVER", "offscreen");
-        SetIfMissing("ALSOFT_DRIVERS", "null");
-        SetIfMissing("LIBGL_ALWAYS_SOFTWARE", "1");
+        NativeEnvironment.SetIfMissing("SDL_VIDEODRIVER", "offscreen");
+        NativeEnvironment.SetIfMissing("ALSOFT_DRIVERS", "null");
+        NativeEnvironment.SetIfMissing("LIBGL_ALWAYS_SOFTWARE", "1");
         thread = new Thread(Loop) { IsBackground = true, Name = "graphics" };
         thread.Start();
         ready.Task.GetAwaiter().GetResult();
@@ -82,22 +81,6 @@ public sealed class GraphicsFixture : IDisposable
             action();
         }
     }
-
-    private static void SetIfMissing(string name, string value)
-    {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable(name)))
-        {
-            // The managed environment is not the one native libraries read.
-            Environment.SetEnvironmentVariable(name, value);
-            if (!OperatingSystem.IsWindows())
-            {
-                _ = NativeSetEnv(name, value, 0);
-            }
-        }
-    }
-
-    [DllImport("libc", EntryPoint = "setenv")]
-    private static extern int NativeSetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
 
     private sealed class HeadlessGame : Microsoft.Xna.Framework.Game
     {
