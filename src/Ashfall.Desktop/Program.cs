@@ -1,6 +1,59 @@
+using Ashfall.Desktop.ContentBridge;
+using Ashfall.Desktop.Fonts;
+using Ashfall.Desktop.Hosting;
+using Ashfall.Desktop.Typography;
+using Ashfall.Game.Demo;
+
 namespace Ashfall.Desktop;
 
 public static class Program
 {
-    public static int Main() => 0;
+    public const int ExitUsage = 64;
+    public const int ExitFontsMissing = 3;
+
+    public static int Main(string[] args)
+    {
+        HostOptions options;
+        try
+        {
+            options = HostOptions.Parse(args);
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine($"Ashfall: {e.Message}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return ExitUsage;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        // Fonts first: without them there is nothing to show, and the player should hear why at once.
+        FontSet fonts;
+        try
+        {
+            fonts = FontSet.Discover();
+        }
+        catch (FontsMissingException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return ExitFontsMissing;
+        }
+        catch (InvalidDataException e)
+        {
+            Console.Error.WriteLine($"Ashfall: {e.Message}");
+            return ExitFontsMissing;
+        }
+
+        using (fonts)
+        {
+            // The demo is the only scene so far; --demo will keep choosing it once the game's own scene exists.
+            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), DemoScene.Build);
+            game.Run();
+            return game.ExitCode;
+        }
+    }
 }

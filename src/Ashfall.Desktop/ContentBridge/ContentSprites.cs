@@ -1,0 +1,54 @@
+using System.Numerics;
+using Ashfall.Content;
+using Ashfall.Desktop.Rendering;
+using Ashfall.Engine;
+
+namespace Ashfall.Desktop.ContentBridge;
+
+/// <summary>The game's procedural sprites seen two ways: sizes and pivots for the world, premultiplied
+/// pixels for the renderer (drawn on first use and cached by the content factory).</summary>
+public sealed class ContentSprites : ISpriteCatalog, ISpritePixelSource
+{
+    private readonly SpriteCatalog catalog;
+    private readonly SpriteFactory factory;
+
+    public ContentSprites(SpriteCatalog catalog)
+    {
+        this.catalog = catalog;
+        factory = new SpriteFactory(catalog, SpriteAlphaFormat.Premultiplied);
+    }
+
+    /// <summary>Every sprite the game ships.</summary>
+    public static ContentSprites CreateDefault() => new(SpriteCatalog.Default);
+
+    public bool TryGetMetrics(string id, out SpriteMetrics metrics)
+    {
+        if (!catalog.TryGet(id, out var sprite))
+        {
+            metrics = default;
+            return false;
+        }
+
+        var info = sprite.Info;
+        metrics = new SpriteMetrics(info.Width, info.Height, new Vector2(info.PivotX, info.PivotY), info.PixelsPerUnit);
+        return true;
+    }
+
+    public bool TryGetPixels(string id, out int width, out int height, out byte[] rgba, out bool premultiplied)
+    {
+        if (!catalog.Contains(id))
+        {
+            width = height = 0;
+            rgba = Array.Empty<byte>();
+            premultiplied = false;
+            return false;
+        }
+
+        var pixels = factory.Get(id);
+        width = pixels.Width;
+        height = pixels.Height;
+        rgba = pixels.Rgba;
+        premultiplied = pixels.AlphaFormat == SpriteAlphaFormat.Premultiplied;
+        return true;
+    }
+}

@@ -1,0 +1,246 @@
+using System.Diagnostics;
+using Ashfall.Desktop.Audio;
+using Ashfall.Desktop.Persistence;
+using Ashfall.Desktop.Rendering;
+using Ashfall.Desktop.Services;
+using Ashfall.Desktop.Typography;
+using Ashfall.Engine;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Microsoft.Xna.Framework.Input;
+using Color = Microsoft.Xna.Framework.Color;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Ashfall.Desktop.Hosting;
+
+/// <summary>
+/// The game's window: a resizable MonoGame window showing the 720×1280 reference screen letterboxed,
+/// stepping the world sixty times a second with the real time elapsed, the mouse as touch 0 and the
+/// primary pointer, Escape as the back key, focus changes as pause and resume, and closing the window
+/// (or the game asking to quit) through the world's quit notification so the game saves first. The
+/// preference store is written after the pause and quit notifications, as a phone platform does.
+/// </summary>
+public sealed class DesktopGame : Microsoft.Xna.Framework.Game
+{
+    /// <summary>The bars beside the picture: darker than any scene's background.</summary>
+    public static readonly Color BarColor = new(10, 9, 12);
+
+    /// <summary>Longest real time one frame may advance, so a stalled frame (a dragged window, a breakpoint) does not jump.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private readonly HostOptions options;
+    private readonly FontSet fonts;
+    private readonly HostContent content;
+    private readonly Action<World> buildScene;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly FocusTracker focus = new();
+    private readonly Stopwatch clock = Stopwatch.StartNew();
+    private DesktopDeviceServices device = null!;
+    private LocalGamesService games = null!;
+    private DesktopAudioBackend audio = null!;
+    private WorldRenderer renderer = null!;
+    private World world = null!;
+    private double lastStep;
+    private bool backWasDown;
+    private bool quitNotified;
+    private int framesDrawn;
+
+    public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene)
+    {
+        this.options = options;
+        this.fonts = fonts;
+        this.content = content;
+        this.buildScene = buildScene;
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = options.WindowWidth,
+            PreferredBackBufferHeight = options.WindowHeight,
+            SynchronizeWithVerticalRetrace = true,
+            GraphicsProfile = GraphicsProfile.Reach,
+        };
+        Window.Title = "Ashfall";
+        Window.AllowUserResizing = true;
+        IsMouseVisible = true;
+        IsFixedTimeStep = true;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
+
+        // An idle game is often watched from behind another window; keep it smooth there too.
+        InactiveSleepTime = TimeSpan.Zero;
+        Exiting += (_, _) => NotifyQuit();
+    }
+
+    /// <summary>The process exit code: 0, or 1 when a requested screenshot could not be written.</summary>
+    public int ExitCode { get; private set; }
+
+    public World World => world;
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
+        device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage());
+        games = LocalGamesService.ForUser(device.Log);
+        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine);
+        world = new World(new WorldServices
+        {
+            Preferences = new FilePreferenceStore(Console.Error.WriteLine),
+            UnbiasedClock = new SystemUnbiasedClock(),
+            Device = device,
+            GamesService = games,
+            Audio = audio,
+            Sprites = content.Sprites,
+            Clips = content.Clips,
+            Seed = Environment.TickCount,
+        });
+        world.Build(() => buildScene(world));
+        renderer = new WorldRenderer(GraphicsDevice, fonts, content.Pixels, device.Log);
+        lastStep = clock.Elapsed.TotalSeconds;
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        base.Update(gameTime);
+        if (world.IsQuitting)
+        {
+            return;
+        }
+
+        games.DeliverPending();
+        var bounds = Window.ClientBounds;
+        var pause = focus.Update(IsActive && bounds.Width > 0 && bounds.Height > 0);
+        if (pause != null)
+        {
+            world.NotifyApplicationPause(pause.Value);
+            if (pause.Value)
+            {
+                // A phone writes the preference store when the app goes to the background; so does this host.
+                world.Preferences.Save();
+            }
+        }
+
+        ReadInput();
+        var now = clock.Elapsed.TotalSeconds;
+        var elapsed = Math.Clamp(now - lastStep, 0.0, MaxFrameSeconds);
+        lastStep = now;
+        world.Step(elapsed);
+        audio.Update();
+        FollowFrameRate();
+
+        if (device.QuitRequested)
+        {
+            NotifyQuit();
+            Exit();
+        }
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        DrawFrame(pp.BackBufferWidth, pp.BackBufferHeight);
+        base.Draw(gameTime);
+
+        framesDrawn++;
+        if (options.ScreenshotPath != null && framesDrawn == options.Frames)
+        {
+            SaveScreenshot(options.ScreenshotPath, pp.BackBufferWidth, pp.BackBufferHeight);
+            NotifyQuit();
+            Exit();
+        }
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        audio?.Dispose();
+        base.UnloadContent();
+    }
+
+    private void DrawFrame(int width, int height)
+    {
+        var box = Letterbox.Fit(width, height);
+        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
+        GraphicsDevice.Clear(BarColor);
+        if (box.IsEmpty)
+        {
+            return;
+        }
+
+        GraphicsDevice.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        renderer.Draw(world, box.ScaleX);
+        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
+    }
+
+    private void SaveScreenshot(string path, int width, int height)
+    {
+        try
+        {
+            var rgba = FrameCapture.Capture(GraphicsDevice, width, height, () => DrawFrame(width, height));
+            PngWriter.Write(path, width, height, rgba);
+            Console.Error.WriteLine($"Screenshot of {width}x{height} after {framesDrawn} frames written to {Path.GetFullPath(path)}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Could not write the screenshot {path}: {e.Message}");
+            ExitCode = 1;
+        }
+    }
+
+    private void ReadInput()
+    {
+        var box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
+        var mouse = Mouse.GetState();
+        var screen = box.WindowToScreen(new NVector2(mouse.X, mouse.Y));
+        world.Input.SetPointer(screen, IsActive && mouse.LeftButton == ButtonState.Pressed);
+
+        var backDown = IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);
+        if (backDown && !backWasDown)
+        {
+            world.Input.PressBack();
+        }
+
+        backWasDown = backDown;
+    }
+
+    private void FollowFrameRate()
+    {
+        var fps = device.TargetFrameRate;
+        if (fps is >= 15 and <= 240)
+        {
+            var step = TimeSpan.FromSeconds(1.0 / fps);
+            if (step != TargetElapsedTime)
+            {
+                TargetElapsedTime = step;
+            }
+        }
+    }
+
+    private void ApplyWindowSize()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0)
+        {
+            return;
+        }
+
+        if (graphics.PreferredBackBufferWidth != bounds.Width || graphics.PreferredBackBufferHeight != bounds.Height)
+        {
+            graphics.PreferredBackBufferWidth = bounds.Width;
+            graphics.PreferredBackBufferHeight = bounds.Height;
+            graphics.ApplyChanges();
+        }
+    }
+
+    private void NotifyQuit()
+    {
+        if (quitNotified || world == null)
+        {
+            return;
+        }
+
+        quitNotified = true;
+        world.NotifyApplicationQuit();
+
+        // Whatever the game stored on its way out reaches the disk, as the platform guarantees on quit.
+        world.Preferences.Save();
+    }
+}

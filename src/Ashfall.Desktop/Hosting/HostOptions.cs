@@ -1,0 +1,111 @@
+using System.Globalization;
+
+namespace Ashfall.Desktop.Hosting;
+
+/// <summary>
+/// The command line. The game itself takes none; these options exist for tooling: screenshots under
+/// a virtual display, the demo scene, and a window size other than the default.
+/// </summary>
+public sealed class HostOptions
+{
+    public const int DefaultWindowWidth = 540;
+    public const int DefaultWindowHeight = 960;
+    public const int DefaultScreenshotFrames = 90;
+
+    public const string Usage =
+        "usage: Ashfall [--demo] [--size WIDTHxHEIGHT] [--screenshot FILE.png [--frames N]]\n" +
+        "  --demo               show the engine demo scene\n" +
+        "  --size WxH           initial window size in pixels (default 540x960)\n" +
+        "  --screenshot FILE    render N frames, save the window's picture as a PNG and exit\n" +
+        "  --frames N           frames to run before the screenshot (default 90)";
+
+    /// <summary>Show the demo scene. There is no other scene yet, so the host shows it either way.</summary>
+    public bool Demo { get; private set; }
+
+    public string? ScreenshotPath { get; private set; }
+
+    public int Frames { get; private set; } = DefaultScreenshotFrames;
+
+    public int WindowWidth { get; private set; } = DefaultWindowWidth;
+
+    public int WindowHeight { get; private set; } = DefaultWindowHeight;
+
+    public bool ShowHelp { get; private set; }
+
+    /// <summary>Reads the arguments; a bad one gives a message that says what was wrong.</summary>
+    /// <exception cref="ArgumentException">An option is unknown, lacks its value or has a bad value.</exception>
+    public static HostOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new HostOptions();
+        var framesGiven = false;
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--demo":
+                    options.Demo = true;
+                    break;
+                case "--help" or "-h":
+                    options.ShowHelp = true;
+                    break;
+                case "--screenshot":
+                    var path = Value(args, ref i, arg);
+                    if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+                    {
+                        throw new ArgumentException($"--screenshot needs a file name ending in .png, not '{path}'.");
+                    }
+
+                    options.ScreenshotPath = path;
+                    break;
+                case "--frames":
+                    var text = Value(args, ref i, arg);
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100_000)
+                    {
+                        throw new ArgumentException($"--frames needs a whole number from 1 to 100000, not '{text}'.");
+                    }
+
+                    options.Frames = frames;
+                    framesGiven = true;
+                    break;
+                case "--size":
+                    var size = Value(args, ref i, arg);
+                    (options.WindowWidth, options.WindowHeight) = ParseSize(size);
+                    break;
+                default:
+                    throw new ArgumentException($"Unknown option '{arg}'.");
+            }
+        }
+
+        if (framesGiven && options.ScreenshotPath == null)
+        {
+            throw new ArgumentException("--frames only applies together with --screenshot.");
+        }
+
+        return options;
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            throw new ArgumentException($"{option} needs a value.");
+        }
+
+        return args[++i];
+    }
+
+    private static (int Width, int Height) ParseSize(string text)
+    {
+        var x = text.IndexOf('x', StringComparison.OrdinalIgnoreCase);
+        if (x > 0
+            && int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= 90 and <= 8192 && h is >= 160 and <= 8192)
+        {
+            return (w, h);
+        }
+
+        throw new ArgumentException($"--size needs WIDTHxHEIGHT in pixels (at least 90x160, at most 8192x8192), not '{text}'.");
+    }
+}

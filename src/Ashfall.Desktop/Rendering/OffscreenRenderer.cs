@@ -1,0 +1,35 @@
+using Ashfall.Desktop.Typography;
+using Ashfall.Engine;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Ashfall.Desktop.Rendering;
+
+/// <summary>Draws a world at the reference resolution into an offscreen target and hands back the
+/// picture, for tests and tools that run without a window.</summary>
+public sealed class OffscreenRenderer : IDisposable
+{
+    public const int Width = (int)Canvas.ReferenceWidth;
+    public const int Height = (int)Canvas.ReferenceHeight;
+
+    private readonly GraphicsDevice device;
+    private readonly WorldRenderer renderer;
+
+    public OffscreenRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string>? log = null)
+    {
+        this.device = device;
+        renderer = new WorldRenderer(device, fonts, pixels, log ?? Console.Error.WriteLine);
+    }
+
+    /// <summary>The world's current frame as 720×1280 RGBA bytes, top row first.</summary>
+    public byte[] Render(World world) => FrameCapture.Capture(device, Width, Height, () => renderer.Draw(world, 1f));
+
+    /// <summary>Renders the world and writes the picture to <paramref name="path"/>; returns the pixels.</summary>
+    public byte[] RenderToPng(World world, string path)
+    {
+        var rgba = Render(world);
+        PngWriter.Write(path, Width, Height, rgba);
+        return rgba;
+    }
+
+    public void Dispose() => renderer.Dispose();
+}

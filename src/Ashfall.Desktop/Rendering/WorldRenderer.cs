@@ -1,0 +1,131 @@
+using System.Numerics;
+using Ashfall.Desktop.Typography;
+using Ashfall.Engine;
+using Microsoft.Xna.Framework.Graphics;
+using XColor = Microsoft.Xna.Framework.Color;
+
+namespace Ashfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws a world's render queue into the current render target and viewport, which show the 720×1280
+/// reference screen whole: the camera's clear colour, then every item in queue order — sprites,
+/// particles, interface images (simple, sliced, filled) and texts.
+/// </summary>
+public sealed class WorldRenderer : IDisposable
+{
+    private readonly QuadBatch batch;
+    private readonly TextureCache textures;
+    private readonly TextDrawer texts;
+    private readonly MeshBuffer mesh = new();
+    private readonly Vector2[] transformed = new Vector2[16];
+
+    public WorldRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string> log)
+    {
+        batch = new QuadBatch(device);
+        textures = new TextureCache(device, pixels, log);
+        texts = new TextDrawer(fonts, batch);
+    }
+
+    public RenderQueue Queue { get; } = new();
+
+    /// <summary>Collects the world's items and draws them.</summary>
+    /// <param name="deviceScale">Device pixels per reference pixel: the viewport's width over 720.</param>
+    public void Draw(World world, float deviceScale)
+    {
+        Queue.Collect(world);
+        Draw(Queue, deviceScale);
+    }
+
+    public void Draw(RenderQueue queue, float deviceScale)
+    {
+        batch.Begin();
+
+        // The clear colour as a quad: a device clear would also paint the letterbox bars.
+        var w = Canvas.ReferenceWidth;
+        var h = Canvas.ReferenceHeight;
+        batch.Quad(batch.White, new Vector2(0f, 0f), new Vector2(w, 0f), new Vector2(w, h), new Vector2(0f, h), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, Premultiplied(queue.ClearColor));
+
+        var items = queue.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            switch (item.Kind)
+            {
+                case DrawKind.Sprite or DrawKind.Particle:
+                    DrawSprite(item);
+                    break;
+                case DrawKind.Image:
+                    DrawImage(item);
+                    break;
+                case DrawKind.Text:
+                    texts.Draw(item, deviceScale);
+                    break;
+            }
+        }
+
+        batch.End();
+        texts.EndFrame();
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        textures.Dispose();
+    }
+
+    private void DrawSprite(in DrawItem item)
+    {
+        var texture = item.Sprite != null ? textures.Get(item.Sprite.Id) : null;
+        if (texture == null)
+        {
+            return;
+        }
+
+        var r = item.LocalRect;
+        var m = item.Transform;
+        var u0 = item.FlipX ? 1f : 0f;
+        var u1 = 1f - u0;
+        var vBottom = item.FlipY ? 0f : 1f;
+        var vTop = 1f - vBottom;
+        batch.Quad(
+            texture,
+            Vector2.Transform(new Vector2(r.XMin, r.YMin), m),
+            Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
+            Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
+            Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
+            new Vector2(u0, vBottom),
+            new Vector2(u1, vBottom),
+            new Vector2(u1, vTop),
+            new Vector2(u0, vTop),
+            Premultiplied(item.Color));
+    }
+
+    private void DrawImage(in DrawItem item)
+    {
+        var image = item.Image!;
+        var texture = item.Sprite != null ? textures.Get(item.Sprite.Id) : null;
+        if (texture == null || item.Sprite == null)
+        {
+            return;
+        }
+
+        ImageGeometry.Build(image, item.LocalRect, item.Sprite.Metrics, mesh);
+        var color = Premultiplied(item.Color);
+        for (var p = 0; p < mesh.PolygonCount; p++)
+        {
+            var positions = mesh.Positions(p);
+            for (var i = 0; i < positions.Length; i++)
+            {
+                transformed[i] = Vector2.Transform(positions[i], item.Transform);
+            }
+
+            batch.Fan(texture, transformed.AsSpan(0, positions.Length), mesh.Uvs(p), color);
+        }
+    }
+
+    private static XColor Premultiplied(Engine.Color c)
+    {
+        var a = Mathf.Clamp01(c.a);
+        return new XColor(Mathf.Clamp01(c.r) * a, Mathf.Clamp01(c.g) * a, Mathf.Clamp01(c.b) * a, a);
+    }
+}

@@ -1,0 +1,213 @@
+using Ashfall.Engine;
+using FontStashSharp;
+
+namespace Ashfall.Desktop.Typography;
+
+/// <summary>
+/// A text broken into lines for one pixel size and width: rich-text runs, the visible characters with
+/// their advances, and the lines. Lines break at "\n", and (with wrapping on) before a word that would
+/// pass the width, or inside a word that is wider than a whole line. All lists are reused.
+/// </summary>
+public sealed class TextLayout
+{
+    private readonly List<TextRun> runs = new(4);
+    private readonly List<GlyphEntry> glyphs = new(64);
+    private readonly List<TextLine> lines = new(4);
+
+    // What the layout was made from; a different input makes it again.
+    private string? source;
+    private float requestedSize;
+    private float maxWidth;
+    private float maxHeight;
+    private bool rich;
+    private bool boldBase;
+    private bool wrap;
+    private bool bestFit;
+    private float spacing;
+    private Color baseColor;
+
+    public IReadOnlyList<TextRun> Runs => runs;
+
+    public IReadOnlyList<GlyphEntry> Glyphs => glyphs;
+
+    public IReadOnlyList<TextLine> Lines => lines;
+
+    public string Text => source ?? string.Empty;
+
+    /// <summary>The pixel size glyphs are drawn at (smaller than asked when best fit shrank the text).</summary>
+    public int PixelSize { get; private set; }
+
+    /// <summary>Distance from one line's top to the next, in device pixels.</summary>
+    public float LineAdvance { get; private set; }
+
+    /// <summary>Height from the first line's top to the last line's bottom, in device pixels.</summary>
+    public float BlockHeight { get; private set; }
+
+    public float MaxLineWidth { get; private set; }
+
+    /// <summary>Lays the text out unless the same input was laid out last time.</summary>
+    /// <param name="size">Font size in device pixels.</param>
+    /// <param name="width">Width available, in device pixels.</param>
+    /// <param name="height">Height available, in device pixels (best fit only).</param>
+    public void Update(string text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics)
+    {
+        if (ReferenceEquals(text, source) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
+            && bold == boldBase && wrapLines == wrap && fit == bestFit && lineSpacing == spacing && color == baseColor)
+        {
+            return;
+        }
+
+        source = text;
+        requestedSize = size;
+        maxWidth = width;
+        maxHeight = height;
+        rich = richText;
+        boldBase = bold;
+        wrap = wrapLines;
+        bestFit = fit;
+        spacing = lineSpacing;
+        baseColor = color;
+
+        runs.Clear();
+        if (richText)
+        {
+            RichText.Parse(text, color, bold, runs);
+        }
+        else if (text.Length > 0)
+        {
+            runs.Add(new TextRun(0, text.Length, color, bold));
+        }
+
+        var full = Math.Max(1, (int)MathF.Round(size));
+        Build(full, fonts, metrics);
+        if (fit && !Fits(width, height))
+        {
+            // Shrink in small steps down to half the size, and keep the first that fits.
+            var floor = Math.Max(1, (full + 1) / 2);
+            var step = Math.Max(1, full / 16);
+            for (var s = full - step; s >= floor; s -= step)
+            {
+                Build(s, fonts, metrics);
+                if (Fits(width, height))
+                {
+                    return;
+                }
+            }
+
+            Build(floor, fonts, metrics);
+        }
+    }
+
+    /// <summary>The font system of a run.</summary>
+    public static FontSystem SystemOf(TextRun run, FontSet fonts) => fonts.For(run.Bold);
+
+    private bool Fits(float width, float height) => BlockHeight <= height + 0.5f && MaxLineWidth <= width + 0.5f;
+
+    private void Build(int pixelSize, FontSet fonts, GlyphMetrics metrics)
+    {
+        PixelSize = pixelSize;
+        glyphs.Clear();
+        lines.Clear();
+        var text = source!;
+        for (var r = 0; r < runs.Count; r++)
+        {
+            var run = runs[r];
+            var system = SystemOf(run, fonts);
+            for (var i = run.Start; i < run.Start + run.Length; i++)
+            {
+                var c = text[i];
+                if (c == '\r')
+                {
+                    continue;
+                }
+
+                var advance = c == '\n' ? 0f : metrics.Advance(system, pixelSize, text, i);
+                glyphs.Add(new GlyphEntry(i, r, advance));
+            }
+        }
+
+        BreakLines(text);
+        LineAdvance = pixelSize * spacing;
+        var lineHeight = metrics.LineHeight(fonts.Regular, pixelSize);
+        BlockHeight = lines.Count == 0 ? 0f : ((lines.Count - 1) * LineAdvance) + lineHeight;
+        var widest = 0f;
+        for (var i = 0; i < lines.Count; i++)
+        {
+            widest = MathF.Max(widest, lines[i].Width);
+        }
+
+        MaxLineWidth = widest;
+    }
+
+    private void BreakLines(string text)
+    {
+        var lineStart = 0;
+        var x = 0f;
+        var lastSpace = -1;
+        for (var i = 0; i < glyphs.Count; i++)
+        {
+            var g = glyphs[i];
+            var c = text[g.Index];
+            if (c == '\n')
+            {
+                AddLine(text, lineStart, i);
+                lineStart = i + 1;
+                x = 0f;
+                lastSpace = -1;
+                continue;
+            }
+
+            if (wrap && c != ' ' && i > lineStart && x + g.Advance > maxWidth + 0.5f)
+            {
+                if (lastSpace >= lineStart)
+                {
+                    AddLine(text, lineStart, lastSpace);
+                    lineStart = lastSpace + 1;
+                }
+                else
+                {
+                    AddLine(text, lineStart, i);
+                    lineStart = i;
+                }
+
+                lastSpace = -1;
+                x = Width(lineStart, i);
+            }
+
+            if (c == ' ')
+            {
+                lastSpace = i;
+            }
+
+            x += g.Advance;
+        }
+
+        if (lineStart < glyphs.Count || lines.Count > 0 || glyphs.Count > 0)
+        {
+            AddLine(text, lineStart, glyphs.Count);
+        }
+    }
+
+    private void AddLine(string text, int start, int end)
+    {
+        // Trailing spaces take no room when the line is aligned.
+        var visibleEnd = end;
+        while (visibleEnd > start && text[glyphs[visibleEnd - 1].Index] == ' ')
+        {
+            visibleEnd--;
+        }
+
+        lines.Add(new TextLine(start, end, Width(start, visibleEnd)));
+    }
+
+    private float Width(int start, int end)
+    {
+        var w = 0f;
+        for (var i = start; i < end; i++)
+        {
+            w += glyphs[i].Advance;
+        }
+
+        return w;
+    }
+}

@@ -1,0 +1,9 @@
+using Ashfall.Engine;
+
+namespace Ashfall.Game.Demo;
+
+/// <summary>Starts its object's audio source when the scene starts.</summary>
+public sealed class DemoMusicStarter : Component
+{
+    protected override void Start() => GetComponent<AudioSource>()?.Play();
+}

@@ -1,0 +1,168 @@
+using Ashfall.Desktop.Audio;
+using Ashfall.Engine;
+
+namespace Ashfall.Desktop.Tests;
+
+public sealed class DesktopAudioBackendTests
+{
+    private double now;
+
+    [Fact]
+    public void Without_a_device_it_runs_silent_says_so_once_and_keeps_voice_state()
+    {
+        var log = new List<string>();
+        var backend = new DesktopAudioBackend(new Clips(), static () => throw new InvalidOperationException("OpenAL device could not be initialized"), () => now, log.Add);
+        var (world, source) = Source();
+
+        Assert.False(backend.HasDevice);
+        Assert.Single(log);
+        Assert.Contains("silent", log[0]);
+
+        backend.Play(source, world.Clips.Get("hit"), 1f, loop: false, delaySeconds: 0);
+        backend.PlayOneShot(source, world.Clips.Get("hit"), 0.5f);
+        backend.SetVolume(source, 0.3f);
+        Assert.True(backend.IsPlaying(source));
+        now = 0.6;
+        Assert.False(backend.IsPlaying(source)); // the half-second clip is over
+        Assert.Single(log);
+    }
+
+    [Fact]
+    public void A_voice_plays_loops_waits_for_its_delay_in_real_time_and_stops()
+    {
+        var output = new RecordingOutput();
+        var backend = new DesktopAudioBackend(new Clips(), () => output, () => now, static _ => { });
+        var (world, source) = Source();
+
+        backend.Play(source, world.Clips.Get("music"), 0.8f, loop: true, delaySeconds: 1.5);
+        backend.Update();
+        Assert.Empty(output.Voices);
+        Assert.True(backend.IsPlaying(source)); // scheduled counts as playing
+
+        now = 1.5;
+        backend.Update();
+        var voice = Assert.Single(output.Voices);
+        Assert.Equal(("music", 0.8f, true), (voice.Id, voice.Volume, voice.Loop));
+
+        backend.SetVolume(source, 0.25f);
+        Assert.Equal(0.25f, voice.Volume);
+
+        backend.PlayOneShot(source, world.Clips.Get("hit"), 0.4f);
+        backend.PlayOneShot(source, world.Clips.Get("hit"), 0.6f);
+        Assert.Equal([("hit", 0.4f), ("hit", 0.6f)], output.OneShots);
+        Assert.True(voice.Playing); // one-shots overlap the voice
+
+        backend.Stop(source);
+        Assert.False(voice.Playing);
+        Assert.False(backend.IsPlaying(source));
+    }
+
+    [Fact]
+    public void Playing_again_replaces_the_voice_and_a_stop_cancels_a_delayed_start()
+    {
+        var output = new RecordingOutput();
+        var backend = new DesktopAudioBackend(new Clips(), () => output, () => now, static _ => { });
+        var (world, source) = Source();
+
+        backend.Play(source, world.Clips.Get("music"), 1f, loop: true, delaySeconds: 0);
+        backend.Play(source, world.Clips.Get("hit"), 1f, loop: false, delaySeconds: 0);
+        Assert.Equal([false, true], output.Voices.Select(v => v.Playing));
+
+        backend.Play(source, world.Clips.Get("music"), 1f, loop: true, delaySeconds: 2);
+        backend.Stop(source);
+        now = 3;
+        backend.Update();
+        Assert.Equal(2, output.Voices.Count);
+    }
+
+    [Fact]
+    public void The_MonoGame_output_plays_synthesised_cues_on_the_null_device_of_the_test_environment()
+    {
+        NativeEnvironment.SetIfMissing("ALSOFT_DRIVERS", "null");
+        var sounds = Ashfall.Desktop.ContentBridge.ContentSounds.CreateDefault();
+        var log = new List<string>();
+        using var backend = new DesktopAudioBackend(sounds, static () => new MonoGameAudioOutput(), () => now, log.Add);
+        var world = new World(WorldServices.InMemory(clips: sounds));
+        var source = new GameObject(world, "Effects").AddComponent<AudioSource>();
+
+        backend.Play(source, world.Clips.Get("sfx/click"), 0.7f, loop: true, delaySeconds: 0);
+        backend.PlayOneShot(source, world.Clips.Get("sfx/hit"), 0.5f);
+
+        Assert.True(backend.HasDevice, string.Join("; ", log));
+        Assert.True(backend.IsPlaying(source));
+        backend.Stop(source);
+        Assert.False(backend.IsPlaying(source));
+        Assert.Empty(log);
+    }
+
+    private static (World World, AudioSource Source) Source()
+    {
+        var world = new World(WorldServices.InMemory(clips: new Clips()));
+        var source = new GameObject(world, "Music").AddComponent<AudioSource>();
+        return (world, source);
+    }
+
+    private sealed class Clips : IClipPcmSource, IAudioClipCatalog
+    {
+        public bool TryGetClip(string id, out PcmClip clip)
+        {
+            // Half a second of mono silence at 8 kHz.
+            clip = new PcmClip(id, new byte[8000], 8000, 1);
+            return true;
+        }
+
+        public bool TryGetLength(string id, out float lengthSeconds)
+        {
+            lengthSeconds = 0.5f;
+            return true;
+        }
+    }
+
+    private sealed class RecordingOutput : IAudioOutput
+    {
+        public List<Voice> Voices { get; } = new();
+
+        public List<(string, float)> OneShots { get; } = new();
+
+        public object Load(PcmClip clip) => clip.Id;
+
+        public IPlayingSound Play(object sound, float volume, bool loop)
+        {
+            var v = new Voice((string)sound, volume, loop);
+            Voices.Add(v);
+            return v;
+        }
+
+        public void PlayOneShot(object sound, float volume) => OneShots.Add(((string)sound, volume));
+
+        public void Dispose()
+        {
+        }
+    }
+
+    private sealed class Voice : IPlayingSound
+    {
+        public Voice(string id, float volume, bool loop)
+        {
+            Id = id;
+            Volume = volume;
+            Loop = loop;
+        }
+
+        public string Id { get; }
+
+        public float Volume { get; set; }
+
+        public bool Loop { get; }
+
+        public bool Playing { get; private set; } = true;
+
+        public bool IsPlaying => Playing;
+
+        public void Stop() => Playing = false;
+
+        public void Dispose()
+        {
+        }
+    }
+}

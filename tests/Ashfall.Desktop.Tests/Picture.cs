@@ -1,0 +1,83 @@
+using Ashfall.Engine;
+
+namespace Ashfall.Desktop.Tests;
+
+/// <summary>An RGBA picture (top row first) read in reference screen coordinates (origin lower left, y up).</summary>
+internal sealed class Picture
+{
+    private readonly byte[] rgba;
+
+    public Picture(byte[] rgba, int width, int height)
+    {
+        this.rgba = rgba;
+        Width = width;
+        Height = height;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public (byte R, byte G, byte B) At(int x, int yUp)
+    {
+        var row = Height - 1 - yUp;
+        var i = ((row * Width) + x) * 4;
+        return (rgba[i], rgba[i + 1], rgba[i + 2]);
+    }
+
+    /// <summary>Pixels inside <paramref name="area"/> within <paramref name="tolerance"/> (per channel) of <paramref name="color"/>.</summary>
+    public int Count(Rect area, Color color, int tolerance)
+    {
+        var r = (int)(color.r * 255f);
+        var g = (int)(color.g * 255f);
+        var b = (int)(color.b * 255f);
+        var n = 0;
+        foreach (var (x, y) in Pixels(area))
+        {
+            var p = At(x, y);
+            if (Math.Abs(p.R - r) <= tolerance && Math.Abs(p.G - g) <= tolerance && Math.Abs(p.B - b) <= tolerance)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public int CountDistinctColors()
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < rgba.Length; i += 4)
+        {
+            seen.Add(rgba[i] | (rgba[i + 1] << 8) | (rgba[i + 2] << 16));
+        }
+
+        return seen.Count;
+    }
+
+    public int PixelCount(Rect area)
+    {
+        var n = 0;
+        foreach (var _ in Pixels(area))
+        {
+            n++;
+        }
+
+        return n;
+    }
+
+    private IEnumerable<(int X, int Y)> Pixels(Rect area)
+    {
+        var x0 = Math.Max(0, (int)MathF.Ceiling(area.XMin));
+        var x1 = Math.Min(Width - 1, (int)MathF.Floor(area.XMax));
+        var y0 = Math.Max(0, (int)MathF.Ceiling(area.YMin));
+        var y1 = Math.Min(Height - 1, (int)MathF.Floor(area.YMax));
+        for (var y = y0; y <= y1; y++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                yield return (x, y);
+            }
+        }
+    }
+}
