@@ -212,7 +212,10 @@ public struct Money : IEquatable<Money>
         return money.value == 0 ? money.value : money.value * double.PositiveInfinity;
     }
 
+    // The arithmetic and ordering operators are inlined on purpose: left to the JIT's judgement, a call
+    // site is sometimes inlined and sometimes not, and the call costs as much as the operation.
     /// <summary>Sum; the smaller unit's mantissa is scaled by the single-precision 0.001^difference.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Money operator +(Money m1, Money m2)
     {
         // The operand with the larger unit gets the factor 0.001^0 = 1, which changes nothing; taking
@@ -222,6 +225,7 @@ public struct Money : IEquatable<Money>
     }
 
     /// <summary>Difference, scaled as in addition. A larger subtrahend gives a negative amount.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Money operator -(Money m1, Money m2)
     {
         uint unit = LargerUnit(m1.unit, m2.unit);
@@ -229,6 +233,7 @@ public struct Money : IEquatable<Money>
     }
 
     /// <summary>Product: mantissas multiplied, units added.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Money operator *(Money m1, Money m2) => Normalised(m1.value * m2.value, unchecked(m1.unit + m2.unit));
 
     /// <summary>
@@ -241,6 +246,7 @@ public struct Money : IEquatable<Money>
     /// a plain zero) at the dividend's unit, and zero divided by zero is not-a-number at unit 0.
     /// Normalisation leaves both as they are.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Money operator /(Money m1, Money m2)
     {
         // When the dividend's unit is not smaller, the factor is 0.001^0 = 1 and changes nothing. The
@@ -253,9 +259,11 @@ public struct Money : IEquatable<Money>
     }
 
     /// <summary>Compares the normalised amounts by their comparison keys.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >(Money m1, Money m2) => CompareKey(m1) > CompareKey(m2);
 
     /// <summary>Compares the normalised amounts by their comparison keys.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <(Money m1, Money m2) => CompareKey(m1) < CompareKey(m2);
 
     /// <summary><c>m1 &gt; m2</c>, or both fields identical as passed.</summary>
