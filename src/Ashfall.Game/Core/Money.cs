@@ -17,8 +17,8 @@ namespace Ashfall.Game.Core;
 /// </para>
 /// <para>
 /// The scale factors between units are single-precision powers (0.001f and 1000f) widened to double,
-/// so 1.5 A + 500 is 2.0000000237 A rather than exactly 2 A. The economy's balance was tuned with
-/// these factors, so they stay.
+/// so 1.5 A + 500 is 2.0000000237 A rather than exactly 2 A. That is intended: every amount in the
+/// game is defined with these factors.
 /// </para>
 /// <para>
 /// A non-finite mantissa (infinity or not-a-number) is left unchanged by normalisation, at its unit.
@@ -55,12 +55,19 @@ public struct Money : IEquatable<Money>
     private const int MaxUnitLetters = 7;
     private const int FormatBufferLength = 64;
 
+    // Mantissas from which one step of normalisation lands in [1, 1000): 0.001 × 1000 rounds to 1, and
+    // anything below 10^6 divided by 1000 stays below 1000.
+    private const double OneStepDown = 0.001;
+    private const double OneStepUp = 1e6;
+
     private const NumberStyles DisplayStyles = NumberStyles.Float | NumberStyles.AllowThousands;
     private const NumberStyles StorageStyles = NumberStyles.Float;
 
-    // 0.001^k in single precision, widened. The single-precision power underflows to 0 from k = 16 on,
-    // so unit differences past the table contribute nothing, exactly as the power would give.
-    private static readonly double[] DownScale = BuildPowers(0.001f, 16);
+    // 0.001^k in single precision, widened, for k = 0 to 16. The single-precision power underflows to 0
+    // from k = 16 on, so the last entry (0) serves every larger unit difference, exactly as the power
+    // would give; clamping the index keeps the lookup free of branches.
+    private const uint LastDownScale = 16;
+    private static readonly double[] DownScale = BuildPowers(0.001f, (int)LastDownScale + 1);
 
     // 1000^k in single precision, widened: exact up to k = 3, rounded from 4, and beyond the
     // single-precision range from 13 on.
@@ -77,17 +84,13 @@ public struct Money : IEquatable<Money>
     /// <summary>An amount of <paramref name="value"/> at unit 0, normalised.</summary>
     public Money(double value)
     {
-        this.value = value;
-        unit = 0;
-        SetMoney();
+        this = Normalised(value, 0);
     }
 
     /// <summary>The amount <paramref name="value"/> × 1000^<paramref name="unit"/>, normalised.</summary>
     public Money(double value, uint unit)
     {
-        this.value = value;
-        this.unit = unit;
-        SetMoney();
+        this = Normalised(value, unit);
     }
 
     /// <summary>
@@ -96,9 +99,7 @@ public struct Money : IEquatable<Money>
     /// </summary>
     public Money(double value, string? unitString)
     {
-        this.value = value;
-        unit = GetUnitFromString(unitString);
-        SetMoney();
+        this = Normalised(value, GetUnitFromString(unitString));
     }
 
     /// <summary>
@@ -106,48 +107,77 @@ public struct Money : IEquatable<Money>
     /// absolute value, except that an amount below 1 stays at unit 0 with a fractional mantissa. A
     /// non-finite mantissa is left as it is, at its unit.
     /// </summary>
+    public void SetMoney() => this = Normalised(value, unit);
+
+    // The normalised form of (value, unit). Results are passed and returned by value, never through a
+    // reference, so the JIT keeps them in registers.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public void SetMoney()
+    private static Money Normalised(double value, uint unit)
     {
-        // Almost every amount the game produces is already in range; keep that test inline and cheap.
-        // A zero that gets past it sits at unit 0 already.
+        // Almost every result is in range already or one step away from it (sums and products of
+        // normalised mantissas stay below 10^6, quotients at or above 0.001), so those cases stay
+        // inline and take the single step the loops below would take. A zero never passes the first
+        // test unless it sits at unit 0 already.
         double magnitude = Math.Abs(value);
-        if (magnitude < UnitRate && (magnitude >= 1.0 || unit == 0))
+        Money result;
+        if (magnitude < UnitRate)
         {
-            return;
+            if (magnitude >= 1.0 || unit == 0)
+            {
+                result.value = value;
+                result.unit = unit;
+                return result;
+            }
+
+            if (magnitude >= OneStepDown)
+            {
+                result.value = value * UnitRate;
+                result.unit = unit - 1;
+                return result;
+            }
+        }
+        else if (magnitude < OneStepUp)
+        {
+            result.value = value / UnitRate;
+            result.unit = unchecked(unit + 1);
+            return result;
         }
 
-        NormaliseOutOfRange();
+        return NormalisedOutOfRange(value, unit);
     }
 
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private void NormaliseOutOfRange()
+    private static Money NormalisedOutOfRange(double value, uint unit)
     {
+        Money result;
         if (value == 0)
         {
-            unit = 0;
-            return;
+            result.value = value;
+            result.unit = 0;
+            return result;
         }
 
         // Not-a-number fails both loop tests by itself; infinity would divide forever.
-        if (double.IsInfinity(value))
+        if (!double.IsInfinity(value))
         {
-            return;
+            while (unit != 0 && Math.Abs(value) < 1.0)
+            {
+                value *= UnitRate;
+                unit--;
+            }
+
+            // A mantissa below 1 times 1000 stays below 1000, so after the loop above this one only
+            // runs for amounts that started at 1000 or more.
+            while (Math.Abs(value) >= UnitRate)
+            {
+                value /= UnitRate;
+                unit++;
+            }
         }
 
-        while (unit != 0 && Math.Abs(value) < 1.0)
-        {
-            value *= UnitRate;
-            unit--;
-        }
-
-        // A mantissa below 1 times 1000 stays below 1000, so after the loop above this one only runs
-        // for amounts that started at 1000 or more.
-        while (Math.Abs(value) >= UnitRate)
-        {
-            value /= UnitRate;
-            unit++;
-        }
+        result.value = value;
+        result.unit = unit;
+        return result;
     }
 
     /// <summary>Same as <c>new Money(value)</c>.</summary>
@@ -182,86 +212,58 @@ public struct Money : IEquatable<Money>
         return money.value == 0 ? money.value : money.value * double.PositiveInfinity;
     }
 
+    // The arithmetic and ordering operators are inlined on purpose: left to the JIT's judgement, a call
+    // site is sometimes inlined and sometimes not, and the call costs as much as the operation.
     /// <summary>Sum; the smaller unit's mantissa is scaled by the single-precision 0.001^difference.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Money operator +(Money m1, Money m2)
     {
-        Money result;
-        if (m1.unit >= m2.unit)
-        {
-            // A factor of exactly 1 leaves the mantissa unchanged, so the larger operand skips it.
-            result.value = m1.value + m2.value * DownScaleFor(m1.unit - m2.unit);
-            result.unit = m1.unit;
-        }
-        else
-        {
-            result.value = m1.value * DownScaleFor(m2.unit - m1.unit) + m2.value;
-            result.unit = m2.unit;
-        }
-
-        result.SetMoney();
-        return result;
+        // The operand with the larger unit gets the factor 0.001^0 = 1, which changes nothing; taking
+        // both factors from the table avoids a branch on which unit is larger.
+        uint unit = LargerUnit(m1.unit, m2.unit);
+        return Normalised((m1.value * DownScaleFor(unit - m1.unit)) + (m2.value * DownScaleFor(unit - m2.unit)), unit);
     }
 
     /// <summary>Difference, scaled as in addition. A larger subtrahend gives a negative amount.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Money operator -(Money m1, Money m2)
     {
-        Money result;
-        if (m1.unit >= m2.unit)
-        {
-            result.value = m1.value - m2.value * DownScaleFor(m1.unit - m2.unit);
-            result.unit = m1.unit;
-        }
-        else
-        {
-            result.value = m1.value * DownScaleFor(m2.unit - m1.unit) - m2.value;
-            result.unit = m2.unit;
-        }
-
-        result.SetMoney();
-        return result;
+        uint unit = LargerUnit(m1.unit, m2.unit);
+        return Normalised((m1.value * DownScaleFor(unit - m1.unit)) - (m2.value * DownScaleFor(unit - m2.unit)), unit);
     }
 
     /// <summary>Product: mantissas multiplied, units added.</summary>
-    public static Money operator *(Money m1, Money m2)
-    {
-        Money result;
-        result.value = m1.value * m2.value;
-        result.unit = unchecked(m1.unit + m2.unit);
-        result.SetMoney();
-        return result;
-    }
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static Money operator *(Money m1, Money m2) => Normalised(m1.value * m2.value, unchecked(m1.unit + m2.unit));
 
     /// <summary>
     /// Quotient: mantissas divided and units subtracted; when the divisor has the larger unit, the
     /// quotient is scaled by the single-precision 0.001^difference and lands at unit 0.
     /// </summary>
     /// <remarks>
-    /// A zero divisor gives the IEEE quotient of the mantissas rather than an error: a non-zero amount
-    /// divided by zero is +infinity or −infinity (by the dividend's sign) at the dividend's unit, and
-    /// zero divided by zero is not-a-number. Normalisation leaves both as they are.
+    /// A zero divisor gives the IEEE quotient of the mantissas rather than an error or a hang: a
+    /// non-zero amount divided by zero is ±infinity (by the IEEE sign rule, so the dividend's sign for
+    /// a plain zero) at the dividend's unit, and zero divided by zero is not-a-number at unit 0.
+    /// Normalisation leaves both as they are.
     /// </remarks>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static Money operator /(Money m1, Money m2)
     {
-        Money result;
-        if (m1.unit >= m2.unit)
-        {
-            result.value = m1.value / m2.value;
-            result.unit = m1.unit - m2.unit;
-        }
-        else
-        {
-            result.value = m1.value / m2.value * DownScaleFor(m2.unit - m1.unit);
-            result.unit = 0;
-        }
-
-        result.SetMoney();
-        return result;
+        // When the dividend's unit is not smaller, the factor is 0.001^0 = 1 and changes nothing. The
+        // two cases are chosen with masks rather than a branch, as in LargerUnit.
+        long difference = (long)m1.unit - m2.unit;
+        long divisorLarger = difference >> 63;
+        var scaleDifference = (uint)(-difference & divisorLarger);
+        var unit = (uint)(difference & ~divisorLarger);
+        return Normalised(m1.value / m2.value * DownScaleFor(scaleDifference), unit);
     }
 
     /// <summary>Compares the normalised amounts by their comparison keys.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator >(Money m1, Money m2) => CompareKey(m1) > CompareKey(m2);
 
     /// <summary>Compares the normalised amounts by their comparison keys.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool operator <(Money m1, Money m2) => CompareKey(m1) < CompareKey(m2);
 
     /// <summary><c>m1 &gt; m2</c>, or both fields identical as passed.</summary>
@@ -279,20 +281,26 @@ public struct Money : IEquatable<Money>
     /// <summary>The negation of <c>==</c>.</summary>
     public static bool operator !=(Money m1, Money m2) => !(m1 == m2);
 
-    /// <summary>
-    /// The 0.001^k factor for a unit difference of <paramref name="difference"/>.
-    /// </summary>
+    // The larger of two units without a branch, which on a mix of units would be mispredicted about
+    // half the time.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static double DownScaleFor(uint difference) =>
-        difference < (uint)DownScale.Length ? DownScale[difference] : 0.0;
+    private static uint LargerUnit(uint unit1, uint unit2)
+    {
+        long difference = (long)unit1 - unit2;
+        return (uint)(unit1 - (difference & (difference >> 63)));
+    }
 
-    // 999 has key 999, 1 A has key 1001 and −1 A has key −1001, so the keys order amounts across units.
+    // The 0.001^k factor for a unit difference of k.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static double DownScaleFor(uint difference) => DownScale[Math.Min(difference, LastDownScale)];
+
+    // 999 has key 999, 1 A has key 1001 and −1 A has key −1001, so the keys order amounts across
+    // units; zero counts as positive.
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double CompareKey(Money money)
     {
-        money.SetMoney();
-        double thousands = money.value < 0 ? -1000.0 : 1000.0;
-        return money.value + thousands * money.unit;
+        var normalised = Normalised(money.value, money.unit);
+        return normalised.value + ((normalised.value < 0 ? -1000.0 : 1000.0) * normalised.unit);
     }
 
     /// <summary>
@@ -417,8 +425,7 @@ public struct Money : IEquatable<Money>
     /// <remarks>A non-finite mantissa gives text that reads back as zero.</remarks>
     public readonly string ToStorageString()
     {
-        var normalised = this;
-        normalised.SetMoney();
+        var normalised = Normalised(value, unit);
         string mantissa = normalised.value.ToString("R", CultureInfo.InvariantCulture);
         return normalised.unit == 0 ? mantissa : string.Concat(mantissa, " ", GetUnitString(normalised.unit));
     }

@@ -13,6 +13,7 @@ public class MoneyPropertyTests
         Gen.Double[-1000.0, 1000.0],
         Gen.Double[-2e6, 2e6],
         Gen.Double[-1.0, 1.0],
+        Gen.Double[-0.002, 0.002],
         Gen.Double[-1e-6, 1e-6],
         Gen.Double.Special);
 

@@ -38,6 +38,11 @@ public class MoneyTests
     [InlineData(0.5, 0u, 0.5, 0u)]
     [InlineData(-0.0005, 1u, -0.5, 0u)]
     [InlineData(1000.0, 0u, 1.0, 1u)]
+    [InlineData(999999.0, 0u, 999.999, 1u)]
+    [InlineData(1e6, 0u, 1.0, 2u)]
+    [InlineData(0.001, 1u, 1.0, 0u)]
+    [InlineData(0.000999, 2u, 999.0, 0u)]
+    [InlineData(-0.0, 3u, 0.0, 0u)]
     public void SetMoney_moves_the_mantissa_between_units(double value, uint unit, double expectedValue, uint expectedUnit)
     {
         var money = Raw(value, unit);
