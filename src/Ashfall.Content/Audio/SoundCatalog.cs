@@ -35,6 +35,7 @@ public sealed class SoundCatalog
     {
         var catalog = new SoundCatalog();
         SampleSounds.Register(catalog);
+        GameSounds.Register(catalog);
         return catalog;
     }
 
