@@ -2,7 +2,9 @@ using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Fonts;
 using Ashfall.Desktop.Hosting;
 using Ashfall.Desktop.Typography;
+using Ashfall.Engine;
 using Ashfall.Game.Demo;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Desktop;
 
@@ -50,8 +52,8 @@ public static class Program
 
         using (fonts)
         {
-            // The demo is the only scene so far; --demo will keep choosing it once the game's own scene exists.
-            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), DemoScene.Build);
+            Action<World> scene = options.Demo ? DemoScene.Build : static world => GameScene.Build(world);
+            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), scene);
             game.Run();
             return game.ExitCode;
         }

@@ -49,11 +49,15 @@ public sealed class DesktopAudioBackendTests
 
         backend.PlayOneShot(source, world.Clips.Get("hit"), 0.4f);
         backend.PlayOneShot(source, world.Clips.Get("hit"), 0.6f);
-        Assert.Equal([("hit", 0.4f), ("hit", 0.6f)], output.OneShots);
+        var shots = output.Voices.Skip(1).ToList();
+        Assert.Equal([("hit", 0.4f, false), ("hit", 0.6f, false)], shots.Select(v => (v.Id, v.Volume, v.Loop)));
         Assert.True(voice.Playing); // one-shots overlap the voice
 
+        // Replacing the voice's clip leaves the one-shots alone; stopping the source cuts them all.
+        backend.Play(source, world.Clips.Get("music"), 0.8f, loop: true, delaySeconds: 0);
+        Assert.All(shots, s => Assert.True(s.Playing));
         backend.Stop(source);
-        Assert.False(voice.Playing);
+        Assert.All(output.Voices, v => Assert.False(v.Playing));
         Assert.False(backend.IsPlaying(source));
     }
 
@@ -122,8 +126,6 @@ public sealed class DesktopAudioBackendTests
     {
         public List<Voice> Voices { get; } = new();
 
-        public List<(string, float)> OneShots { get; } = new();
-
         public object Load(PcmClip clip) => clip.Id;
 
         public IPlayingSound Play(object sound, float volume, bool loop)
@@ -132,8 +134,6 @@ public sealed class DesktopAudioBackendTests
             Voices.Add(v);
             return v;
         }
-
-        public void PlayOneShot(object sound, float volume) => OneShots.Add(((string)sound, volume));
 
         public void Dispose()
         {

@@ -61,12 +61,14 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    /// <summary>Plays a one-shot over the source's voice. One-shots are kept with their source so that
+    /// stopping the source cuts them too (the big lightning silences every effect still sounding).</summary>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
         var sound = LoadedOf(clip.Id);
         if (output != null && sound != null && volume > 0f)
         {
-            output.PlayOneShot(sound.Handle, volume);
+            VoiceOf(source).OneShots.Add(output.Play(sound.Handle, volume, loop: false));
         }
     }
 
@@ -78,6 +80,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         }
 
         StopVoice(voice);
+        StopOneShots(voice);
         if (source.IsDestroyed)
         {
             voices.Remove(source);
@@ -114,6 +117,11 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
     /// <summary>Starts the delayed voices whose time has come; the host calls it once per frame.</summary>
     public void Update()
     {
+        foreach (var voice in voices.Values)
+        {
+            PruneOneShots(voice);
+        }
+
         if (pending.Count == 0)
         {
             return;
@@ -136,6 +144,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         foreach (var v in voices.Values)
         {
             StopVoice(v);
+            StopOneShots(v);
         }
 
         voices.Clear();
@@ -175,6 +184,30 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         }
     }
 
+    private static void StopOneShots(Voice voice)
+    {
+        foreach (var shot in voice.OneShots)
+        {
+            shot.Stop();
+            shot.Dispose();
+        }
+
+        voice.OneShots.Clear();
+    }
+
+    private static void PruneOneShots(Voice voice)
+    {
+        var shots = voice.OneShots;
+        for (var i = shots.Count - 1; i >= 0; i--)
+        {
+            if (!shots[i].IsPlaying)
+            {
+                shots[i].Dispose();
+                shots.RemoveAt(i);
+            }
+        }
+    }
+
     private Loaded? LoadedOf(string id)
     {
         if (loaded.TryGetValue(id, out var sound))
@@ -207,5 +240,6 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         public double StartAt;
         public double Length;
         public IPlayingSound? Playing;
+        public readonly List<IPlayingSound> OneShots = new();
     }
 }

@@ -32,7 +32,6 @@ public sealed class MonoGameAudioOutput : IAudioOutput
         return new Voice(instance);
     }
 
-    public void PlayOneShot(object sound, float volume) => ((SoundEffect)sound).Play(Math.Clamp(volume, 0f, 1f), 0f, 0f);
 
     public void Dispose()
     {

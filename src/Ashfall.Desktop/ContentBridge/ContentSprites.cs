@@ -1,7 +1,7 @@
-using System.Numerics;
 using Ashfall.Content;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Desktop.ContentBridge;
 
@@ -11,28 +11,19 @@ public sealed class ContentSprites : ISpriteCatalog, ISpritePixelSource
 {
     private readonly SpriteCatalog catalog;
     private readonly SpriteFactory factory;
+    private readonly ContentSpriteCatalog metricsSource;
 
     public ContentSprites(SpriteCatalog catalog)
     {
         this.catalog = catalog;
         factory = new SpriteFactory(catalog, SpriteAlphaFormat.Premultiplied);
+        metricsSource = new ContentSpriteCatalog(catalog);
     }
 
     /// <summary>Every sprite the game ships.</summary>
     public static ContentSprites CreateDefault() => new(SpriteCatalog.Default);
 
-    public bool TryGetMetrics(string id, out SpriteMetrics metrics)
-    {
-        if (!catalog.TryGet(id, out var sprite))
-        {
-            metrics = default;
-            return false;
-        }
-
-        var info = sprite.Info;
-        metrics = new SpriteMetrics(info.Width, info.Height, new Vector2(info.PivotX, info.PivotY), info.PixelsPerUnit);
-        return true;
-    }
+    public bool TryGetMetrics(string id, out SpriteMetrics metrics) => metricsSource.TryGetMetrics(id, out metrics);
 
     public bool TryGetPixels(string id, out int width, out int height, out byte[] rgba, out bool premultiplied)
     {

@@ -78,13 +78,13 @@ public sealed class FontDiscovery
         var packages = new List<string>();
         if (hangul == null)
         {
-            missing.Add("a font with Hangul (Korean) letters");
+            missing.Add("font with Hangul (Korean) letters");
             packages.Add(HangulPackage);
         }
 
         if (latin == null)
         {
-            missing.Add("a font with Latin letters and the symbols \u25B6 \u203B");
+            missing.Add("font with Latin letters and the symbols \u25B6 \u203B");
             packages.Add(LatinPackage);
         }
 

@@ -19,7 +19,7 @@ public sealed class HostOptions
         "  --screenshot FILE    render N frames, save the window's picture as a PNG and exit\n" +
         "  --frames N           frames to run before the screenshot (default 90)";
 
-    /// <summary>Show the demo scene. There is no other scene yet, so the host shows it either way.</summary>
+    /// <summary>Show the engine demo scene instead of the game.</summary>
     public bool Demo { get; private set; }
 
     public string? ScreenshotPath { get; private set; }

@@ -20,6 +20,8 @@ public sealed class Clock
     }
 
     /// <summary>True once <see cref="Now"/> has reached <paramref name="deadline"/>, allowing for the
-    /// rounding of summed frame times (sixty steps of 1/60 s must reach exactly one second).</summary>
-    public bool Reached(double deadline) => Now + 1e-9 >= deadline;
+    /// rounding of summed frame times (sixty steps of 1/60 s must reach exactly one second) and of
+    /// single-precision durations (0.1f is a little more than 0.1, and six frames must still reach it).
+    /// Ten microseconds is far below a frame, so no wait ever ends a frame early in practice.</summary>
+    public bool Reached(double deadline) => Now + 1e-5 >= deadline;
 }

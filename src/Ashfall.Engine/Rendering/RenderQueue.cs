@@ -67,7 +67,7 @@ public sealed class RenderQueue
             }
         }
 
-        layered.Sort(comparer);
+        SortLayered();
         for (var i = 0; i < layered.Count; i++)
         {
             switch (layered[i].Source)
@@ -82,6 +82,24 @@ public sealed class RenderQueue
                     CollectTree(cv.transform, view);
                     break;
             }
+        }
+    }
+
+    /// <summary>Insertion sort: the components arrive almost in order already, and unlike List.Sort with a
+    /// comparer it makes no delegate, so collecting a steady frame allocates nothing.</summary>
+    private void SortLayered()
+    {
+        for (var i = 1; i < layered.Count; i++)
+        {
+            var item = layered[i];
+            var j = i - 1;
+            while (j >= 0 && comparer.Compare(layered[j], item) > 0)
+            {
+                layered[j + 1] = layered[j];
+                j--;
+            }
+
+            layered[j + 1] = item;
         }
     }
 

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
+
+namespace Ashfall.Game.Tests;
+
+/// <summary>
+/// The real scene in a headless world: fixed seed, in-memory store, recording audio, the game's own
+/// sprite and sound catalogues. <paramref name="prepare"/> may fill the store before the scene loads.
+/// </summary>
+internal sealed class GameRig
+{
+    public const double Frame = 1.0 / 60.0;
+
+    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11)
+    {
+        var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
+        prepare?.Invoke((InMemoryPreferenceStore)services.Preferences);
+        World = new World(services);
+        Refs = GameScene.Build(World);
+        World.Step(Frame);
+    }
+
+    public World World { get; }
+
+    public SceneRefs Refs { get; }
+
+    public DataManager Data => DataManager.instance!;
+
+    public RecordingAudioBackend Audio => (RecordingAudioBackend)World.Audio;
+
+    public InMemoryDeviceServices Device => (InMemoryDeviceServices)World.Device;
+
+    public void Frames(int n) => World.RunFrames(n, Frame);
+
+    public void Seconds(double s) => World.AdvanceSeconds(s, Frame);
+
+    /// <summary>Moves the primary pointer to a world point (pressed or not) for the next frame.</summary>
+    public void Pointer(Vector3 worldPoint, bool pressed)
+    {
+        var screen = World.MainCamera!.WorldToScreenPoint(worldPoint);
+        World.Input.SetPointer(new Vector2(screen.X, screen.Y), pressed);
+    }
+}

@@ -1,0 +1,45 @@
+using Ashfall.Engine;
+using Ashfall.Game.Scene;
+
+namespace Ashfall.Game.Tests.Scene;
+
+public class GameSceneTests
+{
+    [Fact]
+    public void The_scene_has_every_controller_by_name_and_every_picture_it_asks_for()
+    {
+        var rig = new GameRig();
+        foreach (var name in new[] { SceneNames.DataManager, SceneNames.SaveAndLoad, SceneNames.ItemInfoManager, SceneNames.SoundManager, SceneNames.OptionManager, SceneNames.ShopManager, SceneNames.MainCanvas })
+        {
+            Assert.NotNull(rig.World.Find(name));
+        }
+
+        Assert.Empty(rig.World.Sprites.MissingIds);
+        Assert.Equal(32, rig.Refs.Catalogue.weapons.Length);
+        Assert.All(rig.Refs.Catalogue.portions, r => Assert.False(r.sprite!.IsMissing));
+    }
+
+    [Fact]
+    public void A_steady_workshop_frame_allocates_nothing()
+    {
+        var rig = new GameRig();
+        rig.Data.currentMakableNumber = 3;
+        for (var i = 0; i < 8; i++)
+        {
+            rig.Refs.Shop.ClickMakingButton();
+            rig.Data.currentMakableNumber = 3;
+        }
+
+        var queue = new RenderQueue();
+        rig.Seconds(3);
+        queue.Collect(rig.World);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            rig.World.Step(GameRig.Frame);
+            queue.Collect(rig.World);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Tests.Workshop;
+
+public class BoardTests
+{
+    [Fact]
+    public void The_board_is_rebuilt_from_the_saved_counts_each_item_at_its_own_random_place()
+    {
+        // A saved state: three weapons of level 5, one potion of level 31 and one of level 33.
+        var saved = new GameRig();
+        saved.Data.currentBeMadeWeaponInfo[5] = 3;
+        saved.Data.currentBeMadePortionInfo[31] = 1;
+        saved.Data.currentBeMadePortionInfo[33] = 1;
+        saved.Data.currentBeMadeItemNumber[0] = 3;
+        saved.Data.currentBeMadeItemNumber[2] = 2;
+        var store = (InMemoryPreferenceStore)saved.World.Preferences;
+        SaveAndLoad.instance!.SaveData();
+
+        var rig = new GameRig(prepare: s =>
+        {
+            foreach (var (key, value) in store.Values)
+            {
+                switch (value)
+                {
+                    case string t: s.SetString(key, t); break;
+                    case int i: s.SetInt(key, i); break;
+                    case float f: s.SetFloat(key, f); break;
+                    case bool b: s.SetBool(key, b); break;
+                }
+            }
+        });
+        rig.Frames(2);
+
+        var shop = rig.Refs.Shop;
+        var weapons = shop.makingPanels[0].transform;
+        Assert.Equal(3, weapons.childCount);
+        var positions = new HashSet<Vector3>();
+        for (var i = 0; i < weapons.childCount; i++)
+        {
+            var item = weapons.GetChild(i).GetComponent<Items>()!;
+            Assert.Equal((0, 5), (item.categoryNumber, item.itemLevel));
+            var p = item.transform.position;
+            Assert.InRange(p.X, shop.minX, shop.maxX);
+            Assert.InRange(p.Y, shop.minY + 1f, shop.maxY);
+            positions.Add(p);
+        }
+
+        Assert.Equal(3, positions.Count);
+        Assert.Equal(3, rig.Data.currentBeMadeWeaponInfo[5]);
+        Assert.Equal(2, shop.makingPanels[2].transform.childCount);
+    }
+
+    public static TheoryData<int, string?, double> OverLevels => new()
+    {
+        // level, label text (null: no label), ability as a multiple of record 31's
+        { 31, null, 1.0 },
+        { 32, "LV.1", 1.7 },
+        { 33, "LV.2", 1.7 * 1.7 },
+    };
+
+    [Theory]
+    [MemberData(nameof(OverLevels))]
+    public void Items_beyond_the_catalogue_show_its_last_picture_a_level_label_and_a_growing_ability(int level, string? label, double factor)
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        var item = shop.CreateItem(1, level)!;
+        var badge = item.transform.Find(Items.LabelObjectName)!.gameObject;
+
+        Assert.Same(rig.Refs.Catalogue.shields[31].sprite, item.GetComponent<Image>()!.sprite);
+        Assert.Equal(label != null, badge.activeSelf);
+        if (label != null)
+        {
+            Assert.Equal(label, badge.GetComponentInChildren<Text>(includeInactive: true)!.text);
+        }
+
+        var expected = (double)rig.Refs.Catalogue.shields[31].abilityAmount * factor;
+        var actual = (double)rig.Refs.Catalogue.CalculateItemInfo(1, level);
+        Assert.Equal(expected, actual, expected * 1e-6);
+        Assert.Equal(0.0, (double)rig.Refs.Catalogue.CalculateItemInfo(3, 0));
+    }
+
+    [Fact]
+    public void Dragging_keeps_the_item_under_the_pointer_and_on_the_board_edge_outside_it()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        var item = shop.CreateItem(0, 0)!;
+        var start = new Vector3(0f, -3f, 0f);
+        item.transform.position = start;
+        rig.Frames(1);
+
+        rig.Pointer(start, pressed: true);
+        rig.Frames(1);
+        rig.Pointer(new Vector3(1f, -2f, 0f), pressed: true);
+        rig.Frames(1);
+        Assert.Equal(new Vector3(1f, -2f, 0f), item.transform.position, new Vector3Near());
+
+        rig.Pointer(new Vector3(-9f, -9f, 0f), pressed: true);
+        rig.Frames(1);
+        Assert.Equal(new Vector3(shop.minX, shop.minY, 0f), item.transform.position, new Vector3Near());
+        rig.Pointer(new Vector3(9f, 4f, 0f), pressed: true);
+        rig.Frames(1);
+        Assert.Equal(new Vector3(shop.maxX, shop.maxY, 0f), item.transform.position, new Vector3Near());
+
+        ShopManager.autoMerging = true;
+        rig.Pointer(new Vector3(0f, -3f, 0f), pressed: true);
+        rig.Frames(1);
+        Assert.Equal(new Vector3(shop.maxX, shop.maxY, 0f), item.transform.position, new Vector3Near());
+    }
+
+    [Fact]
+    public void The_board_rectangle_defaults_to_the_workshop_bench()
+    {
+        var world = new World(WorldServices.InMemory());
+        var shop = new GameObject(world, "ShopManager").AddComponent<ShopManager>();
+        Assert.Equal((-2.8f, 3.3f, -5f, -0.5f), (shop.minX, shop.maxX, shop.minY, shop.maxY));
+        Assert.Equal((15f, 3, 10, 100f), (shop.basicMakingTime, shop.basicMakingMaxNumber, shop.basicPossessMaxNumber, shop.basicAutoMergeTime));
+    }
+
+    private sealed class Vector3Near : IEqualityComparer<Vector3>
+    {
+        public bool Equals(Vector3 a, Vector3 b) => Vector3.Distance(a, b) < 1e-3f;
+
+        public int GetHashCode(Vector3 v) => 0;
+    }
+}
