@@ -1,0 +1,109 @@
+using System.Numerics;
+using Ashfall.Desktop.ContentBridge;
+using Ashfall.Desktop.Rendering;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
+
+namespace Ashfall.Desktop.Tests;
+
+/// <summary>Renders the real scene offscreen: a new player's first screen, each category's board
+/// filled with items of many levels, and the notice popup. The pictures go to artifacts/desktop/ for
+/// people to look at; the checks catch a scene that draws nothing where the player looks.</summary>
+[Collection(GraphicsCollection.Name)]
+public sealed class GameRenderTests
+{
+    private static readonly string[] CategoryNames = ["weapon", "shield", "potion"];
+
+    private readonly GraphicsFixture graphics;
+
+    public GameRenderTests(GraphicsFixture graphics)
+    {
+        this.graphics = graphics;
+    }
+
+    [Fact]
+    public void A_new_player_sees_the_workshop_with_its_buttons_and_an_empty_board()
+    {
+        var (world, _, sprites) = NewWorld();
+        world.RunFrames(90);
+
+        var picture = Render(world, sprites, "desktop/game.png");
+
+        Assert.True(picture.CountDistinctColors() > 500, "The picture is (nearly) flat.");
+        var camera = world.MainCamera!;
+        foreach (var name in new[] { "Board", "MakingButton" })
+        {
+            var area = ScreenRect(camera, world.Find(name)!.rectTransform);
+            var background = picture.Count(area, camera.backgroundColor, 6);
+            Assert.True(background < picture.PixelCount(area) / 10, $"{name} is mostly background ({background} px).");
+        }
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_category_board_shows_items_of_many_levels(int category)
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        var counts = Ashfall.Game.Workshop.ShopManager.CountsOf(data, category)!;
+        foreach (var level in new[] { 0, 2, 4, 7, 10, 13, 16, 19, 22, 25, 28, 31, 32, 34 })
+        {
+            counts[level] = 1;
+        }
+
+        refs.Shop.ChangeItemCategory(category);
+        refs.Shop.InitCurrentBeMadeItemsOnTheBoard();
+        world.RunFrames(120);
+
+        var picture = Render(world, sprites, $"desktop/board-{CategoryNames[category]}.png");
+        var items = world.FindGameObjectsWithTag(SceneNames.ItemTag);
+        Assert.Equal(14, items.Count(i => i.activeInHierarchy));
+        Assert.True(picture.CountDistinctColors() > 2000, "The board has too few colours for fourteen item pictures.");
+    }
+
+    [Fact]
+    public void The_notice_popup_shows_over_the_workshop()
+    {
+        var (world, refs, sprites) = NewWorld();
+        world.RunFrames(10);
+        refs.Options.ShowInstruction("보관함이 가득 찼습니다. ▶ Storage is full.", true);
+        world.RunFrames(20);
+
+        var picture = Render(world, sprites, "desktop/notice.png");
+        var box = world.Find(SceneNames.Instruction)!;
+        Assert.True(box.activeInHierarchy);
+        var area = ScreenRect(world.MainCamera!, box.rectTransform);
+        Assert.True(picture.Count(area, world.MainCamera!.backgroundColor, 6) < picture.PixelCount(area) / 10);
+    }
+
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld()
+    {
+        var sprites = ContentSprites.CreateDefault();
+        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
+        var refs = GameScene.Build(world);
+        world.Step(1.0 / 60.0);
+        return (world, refs, sprites);
+    }
+
+    private Picture Render(World world, ContentSprites sprites, string artifact)
+    {
+        var rgba = graphics.Run(() =>
+        {
+            using var offscreen = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites);
+            return offscreen.RenderToPng(world, RepoPaths.Artifacts(artifact));
+        });
+        return new Picture(rgba, OffscreenRenderer.Width, OffscreenRenderer.Height);
+    }
+
+    private static Rect ScreenRect(Camera camera, RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var a = camera.WorldToScreenPoint(corners[0]);
+        var b = camera.WorldToScreenPoint(corners[2]);
+        return Rect.FromMinMax(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
+    }
+}
