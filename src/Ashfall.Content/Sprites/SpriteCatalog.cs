@@ -38,6 +38,7 @@ public sealed class SpriteCatalog
     {
         var catalog = new SpriteCatalog();
         SampleSprites.Register(catalog);
+        ItemSprites.Register(catalog);
         return catalog;
     }
 
