@@ -38,6 +38,8 @@ public sealed class SpriteCatalog
     {
         var catalog = new SpriteCatalog();
         SampleSprites.Register(catalog);
+        ItemSprites.Register(catalog);
+        WorkshopSprites.Register(catalog);
         BattleSprites.Register(catalog);
         return catalog;
     }
