@@ -54,6 +54,10 @@ public static class ItemSprites
         return AllIdsInOrder[(category * LevelCount) + Math.Clamp(level, 0, LastLevel)];
     }
 
+    /// <summary>Drawn at 128 px for sharpness but shown 96 px (0.96 units) wide at native size, the
+    /// size the board, the figure's hands and the info panel are laid out for.</summary>
+    public const float PixelsPerUnit = Size * 100f / 96f;
+
     /// <summary>Adds the 96 item pictures to <paramref name="catalog"/>.</summary>
     public static void Register(SpriteCatalog catalog)
     {
@@ -63,7 +67,7 @@ public static class ItemSprites
             for (var level = 0; level < LevelCount; level++)
             {
                 var look = new ItemLook(category, level);
-                catalog.Add(Id(category, level), Size, Size, SpritePivot.Center, (canvas, w, h) => Draw(canvas, w, h, look));
+                catalog.Add(Id(category, level), Size, Size, SpritePivot.Center, (canvas, w, h) => Draw(canvas, w, h, look), pixelsPerUnit: PixelsPerUnit);
             }
         }
     }

@@ -14,6 +14,7 @@ namespace Ashfall.Game.Data;
     NumberHandling = JsonNumberHandling.Strict)]
 [JsonSerializable(typeof(NewPlayerTuning))]
 [JsonSerializable(typeof(WorkshopTuning))]
+[JsonSerializable(typeof(BattleTuning))]
 internal sealed partial class TuningJsonContext : JsonSerializerContext
 {
 }

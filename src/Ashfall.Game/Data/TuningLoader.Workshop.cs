@@ -102,20 +102,7 @@ public static partial class TuningLoader
             return;
         }
 
-        for (var i = 0; i < ups.Length; i++)
-        {
-            var u = ups[i];
-            AtLeast(problems, $"craftingUpgrades[{i}].maxLevel", u.MaxLevel, 0);
-            if (!StoredNumber.TryParseGold(u.BasicPrice, out var price) || price.value < 0)
-            {
-                problems.Add($"entry 'craftingUpgrades[{i}].basicPrice' is \"{u.BasicPrice}\": it must be a non-negative amount in the stored form.");
-            }
-
-            if (!float.IsFinite(u.IncreaseAmount) || !float.IsFinite(u.IncreasePriceAmount))
-            {
-                problems.Add($"entry 'craftingUpgrades[{i}]' has a non-finite amount.");
-            }
-        }
+        CheckUpgrades("craftingUpgrades", ups, problems);
 
         // The making time has no lower bound in the formula, so the cap of upgrade 0 must keep it positive.
         var fastest = basics.BasicMakingTime - (ups[0].IncreaseAmount * ups[0].MaxLevel);
@@ -129,6 +116,25 @@ public static partial class TuningLoader
         if (highest >= StateArrayLengths.CatalogueItemLevels)
         {
             problems.Add($"entry 'craftingUpgrades[3]' crafts items of level {Show(highest)} at its maximum level: it must stay below {Show(StateArrayLengths.CatalogueItemLevels)}.");
+        }
+    }
+
+    /// <summary>Rules every upgrade record keeps, stat or crafting.</summary>
+    private static void CheckUpgrades(string list, UpgradeTuning[] ups, List<string> problems)
+    {
+        for (var i = 0; i < ups.Length; i++)
+        {
+            var u = ups[i];
+            AtLeast(problems, $"{list}[{i}].maxLevel", u.MaxLevel, 0);
+            if (!StoredNumber.TryParseGold(u.BasicPrice, out var price) || price.value < 0)
+            {
+                problems.Add($"entry '{list}[{i}].basicPrice' is \"{u.BasicPrice}\": it must be a non-negative amount in the stored form.");
+            }
+
+            if (!float.IsFinite(u.IncreaseAmount) || !float.IsFinite(u.IncreasePriceAmount))
+            {
+                problems.Add($"entry '{list}[{i}]' has a non-finite amount.");
+            }
         }
     }
 }

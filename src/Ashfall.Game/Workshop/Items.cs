@@ -8,7 +8,7 @@ namespace Ashfall.Game.Workshop;
 /// A board item: its category and level, its merge collider, and the drag that follows the pointer
 /// within the board. Board items are interface objects that live at world positions.
 /// </summary>
-public sealed class Items : Component, IDragHandler
+public sealed class Items : Component, IDragHandler, IPointerUpHandler
 {
     /// <summary>Name of the child that shows the over-level label; inactive in the template.</summary>
     public const string LabelObjectName = "LevelLabel";
@@ -21,6 +21,8 @@ public sealed class Items : Component, IDragHandler
     public int categoryNumber;
     public int itemLevel;
 
+    private readonly List<Collider2D> overlaps = new();
+
     protected override void Awake()
     {
         coll = GetComponent<CircleCollider2D>();
@@ -29,6 +31,33 @@ public sealed class Items : Component, IDragHandler
     }
 
     public void OnDrag(PointerEventData eventData) => Moving();
+
+    public void OnPointerUp(PointerEventData eventData) => CheckMergable();
+
+    /// <summary>The drop test: an equal item under the released item's centre merges with it.</summary>
+    public void CheckMergable()
+    {
+        if (ShopManager.autoMerging || shopManager == null || coll == null)
+        {
+            return;
+        }
+
+        var p = transform.position;
+        overlaps.Clear();
+        // A hundredth of the item's own circle, in world units: the colliders under its centre point.
+        var radius = 0.01f * coll.radius * MathF.Max(MathF.Abs(transform.lossyScale.X), MathF.Abs(transform.lossyScale.Y));
+        world.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), radius, overlaps);
+        foreach (var other in overlaps)
+        {
+            if (other.CompareTag("Item") && other.gameObject != gameObject
+                && other.GetComponent<Items>() is { } item
+                && item.categoryNumber == categoryNumber && item.itemLevel == itemLevel)
+            {
+                shopManager.Merge(this, item);
+                return;
+            }
+        }
+    }
 
     /// <summary>Puts the item under the pointer, clamped to the board rectangle.</summary>
     public void Moving()

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
+
+namespace Ashfall.Game.Battle;
+
+/// <summary>
+/// The battle controller of the upper half of the screen. Its duties live in one file each: the demon
+/// (<c>GameManager.Demon.cs</c>), stages, themes and the landscape (<c>GameManager.Stages.cs</c>), the
+/// reference gold of a stage (<c>GameManager.IdleRewards.cs</c>) and the final battle's end
+/// (<c>GameManager.Cartoons.cs</c>).
+/// </summary>
+public sealed partial class GameManager : Component
+{
+    public ObjectPooler? dropsObjectPooler;
+    public ObjectPooler? particleObjectPooler;
+    public Canvas? mainCanvas;
+    public OptionManager? optionManager;
+
+    protected override void Awake()
+    {
+        dropsObjectPooler = world.Find("DropsObjectPooler")?.GetComponent<ObjectPooler>();
+        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>();
+        mainCanvas = world.Find("MainCanvas")?.GetComponent<Canvas>();
+        optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
+        SetPlayerCharacterNumber();
+        SetPlayerCharacter();
+        potionRoutine = ActivePortion;
+        hurtFaceRoutine = DamagedFace;
+        restartCall = RestartGame;
+    }
+
+    protected override void Start() => StartBattle();
+
+    /// <summary>The battle's start: stats, pictures, theme, full hit points, the display, the
+    /// landscape, the scrolling and the potion.</summary>
+    public void StartBattle()
+    {
+        SetAbilities();
+        SetItemImageAndEffect();
+        SetTheme();
+        currentHP = finalHP;
+        ResetText();
+        ResetHPBar();
+        ChangeThemeBackground();
+        MoveBackground();
+        StartCoroutine(potionRoutine!());
+    }
+
+    /// <summary>Depth-first, pre-order search of the descendants of <paramref name="searchTransform"/>
+    /// for the first one named <paramref name="descendantName"/>; the transform itself never matches.</summary>
+    public static Transform? FindDescendentTransform(Transform? searchTransform, string descendantName)
+    {
+        if (searchTransform == null)
+        {
+            return null;
+        }
+
+        for (var i = 0; i < searchTransform.childCount; i++)
+        {
+            var child = searchTransform.GetChild(i);
+            if (string.Equals(child.name, descendantName, StringComparison.Ordinal))
+            {
+                return child;
+            }
+
+            if (child.childCount > 0 && FindDescendentTransform(child, descendantName) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static DataManager? Data => DataManager.instance;
+
+    private static string Pick(string korean, string english) => SaveAndLoad.languageNum == 1 ? korean : english;
+
+    private static Vector3 Flat(Vector3 v) => new(v.X, v.Y, 0f);
+}
