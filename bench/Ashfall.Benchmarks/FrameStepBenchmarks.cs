@@ -1,4 +1,3 @@
-using Ashfall.Desktop.Audio;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
 using Ashfall.Game.Demo;
@@ -27,14 +26,9 @@ public class FrameStepBenchmarks
         var sprites = ContentSprites.CreateDefault();
         var sounds = ContentSounds.CreateDefault();
 
-        empty = new World(Services(sprites, sounds));
-        empty.Build(() =>
-        {
-            new GameObject(empty, "Main Camera").AddComponent<Camera>();
-            new GameObject(empty, "MainCanvas", ui: true).AddComponent<Canvas>();
-        });
+        empty = BenchWorlds.Empty(sprites, sounds);
 
-        demo = new World(Services(sprites, sounds));
+        demo = new World(BenchWorlds.Services(sprites, sounds));
         DemoScene.Build(demo);
 
         // Past start-up: every routine, clip and particle buffer is made, the orb has met the crate.
@@ -55,18 +49,4 @@ public class FrameStepBenchmarks
         queue.Collect(demo);
         return queue.Items.Count;
     }
-
-    private static WorldServices Services(ContentSprites sprites, ContentSounds sounds) => new()
-    {
-        Preferences = new InMemoryPreferenceStore(),
-        UnbiasedClock = new ManualUnbiasedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
-        Device = new InMemoryDeviceServices { LogEnabled = false },
-        GamesService = new InMemoryGamesService(),
-
-        // The desktop backend without a device: the voice bookkeeping the host really does, and no sound.
-        Audio = new DesktopAudioBackend(sounds, static () => throw new InvalidOperationException("benchmarks play no sound"), static () => 0.0, static _ => { }),
-        Sprites = sprites,
-        Clips = sounds,
-        Seed = 7,
-    };
 }

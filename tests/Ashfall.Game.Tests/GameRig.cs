@@ -36,6 +36,20 @@ internal sealed class GameRig
 
     public void Seconds(double s) => World.AdvanceSeconds(s, Frame);
 
+    public Game.Battle.GameManager Game => Refs.Game;
+
+    public Game.Battle.ObjectPooler Drops => World.Find("DropsObjectPooler")!.GetComponent<Game.Battle.ObjectPooler>()!;
+
+    /// <summary>Stops the waves, so a test places its own monsters.</summary>
+    public void StopWaves() => Refs.Spawner.StopAllCoroutines();
+
+    /// <summary>Takes a monster of <paramref name="tag"/> from the enemy pool at (x, ground).</summary>
+    public Game.Battle.EnemyController Spawn(string tag, float x = 1.5f)
+    {
+        var go = Refs.Spawner.enemyObjectPooler!.GetPooledObject(tag, new Vector3(x, BattleScene.GroundY, 0f), Vector3.Zero)!;
+        return go.GetComponent<Game.Battle.EnemyController>()!;
+    }
+
     /// <summary>Moves the primary pointer to a world point (pressed or not) for the next frame.</summary>
     public void Pointer(Vector3 worldPoint, bool pressed)
     {

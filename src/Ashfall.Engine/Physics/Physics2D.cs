@@ -27,11 +27,11 @@ public sealed class Physics2D
     private readonly World world;
     private readonly List<Collider2D> colliders = new(128);
     private readonly List<Rigidbody2D> bodies = new(32);
-    private readonly List<ContactPair> begun = new(32);
+    private readonly List<ContactPair> begun = new(128);
     private readonly List<BodyPart> parts = new(4);
     private readonly uint[] layerCollisions = new uint[32];
-    private HashSet<ulong> contacts = new(256);
-    private HashSet<ulong> nextContacts = new(256);
+    private HashSet<ulong> contacts = new(1024);
+    private HashSet<ulong> nextContacts = new(1024);
     private int nextRegistrationId;
     private int nextFirstRegistration;
 

@@ -27,6 +27,7 @@ public sealed class DropsController : Component, IPooledObject
     private Tween flight;
     private Action? coinArrived;
     private Action? gemArrived;
+    private Action? flyToCounter;
 
     protected override void Awake()
     {
@@ -39,6 +40,7 @@ public sealed class DropsController : Component, IPooledObject
         rigid2d = GetComponent<Rigidbody2D>();
         gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
         coinArrived = GetCoin;
+        flyToCounter = FlyToCounter;
         gemArrived = GetGem;
     }
 
@@ -55,15 +57,18 @@ public sealed class DropsController : Component, IPooledObject
             rigid2d.AddForce(new Vector2(x, y), ForceMode2D.Impulse);
         }
 
-        StartCoroutine(FlyToCounter());
+        CancelInvoke();
+        Invoke(flyToCounter!, FlyDelay);
     }
 
-    protected override void OnDisable() => flight.Kill();
-
-    private System.Collections.IEnumerator FlyToCounter()
+    protected override void OnDisable()
     {
-        yield return Wait.Seconds(FlyDelay);
+        CancelInvoke();
+        flight.Kill();
+    }
 
+    private void FlyToCounter()
+    {
         // The flight owns the position from here: gravity and bounces would pull against the tween.
         if (rigid2d != null)
         {

@@ -56,6 +56,11 @@ public sealed partial class GameManager
     /// <summary>The workshop controller, whose stat-upgrade records the figures read.</summary>
     public ShopManager? shopManager;
 
+    /// <summary>Texts of amounts shown recently; refreshing an unchanged display takes no new string.</summary>
+    public readonly MoneyTextCache texts = new();
+
+    private int shownGem = -1;
+    private int shownStage = -1;
     private Func<IEnumerator>? potionRoutine;
     private Func<IEnumerator>? hurtFaceRoutine;
     private Action? restartCall;
@@ -162,13 +167,22 @@ public sealed partial class GameManager
         var data = Data;
         if (data != null)
         {
-            SetText(goldText, data.currentGold.ToString("0.###"));
-            SetText(gemText, data.currentGem.ToString(CultureInfo.CurrentCulture));
-            SetText(stageText, "STAGE " + (data.currentStage + 1).ToString(CultureInfo.CurrentCulture));
+            SetText(goldText, texts.Format(data.currentGold, "0.###"));
+            if (shownGem != data.currentGem)
+            {
+                shownGem = data.currentGem;
+                SetText(gemText, data.currentGem.ToString(CultureInfo.CurrentCulture));
+            }
+
+            if (shownStage != data.currentStage)
+            {
+                shownStage = data.currentStage;
+                SetText(stageText, "STAGE " + (data.currentStage + 1).ToString(CultureInfo.CurrentCulture));
+            }
         }
 
-        SetText(currentDamageText, finalDamage.ToString("0.##"));
-        SetText(currentRegenerationText, finalRegeneration.ToString("0.##"));
+        SetText(currentDamageText, texts.Format(finalDamage, "0.##"));
+        SetText(currentRegenerationText, texts.Format(finalRegeneration, "0.##"));
         ResetHPBar();
     }
 
@@ -179,7 +193,7 @@ public sealed partial class GameManager
             currentHP = finalHP;
         }
 
-        SetText(HPText, currentHP.ToString("0.##") + "/" + finalHP.ToString("0.##"));
+        SetText(HPText, texts.Ratio(currentHP, finalHP, "0.##"));
         if (HPBarImage != null)
         {
             HPBarImage.fillAmount = finalHP == (Money)0 ? 0f : Math.Clamp((float)(double)(currentHP / finalHP), 0f, 1f);

@@ -24,6 +24,7 @@ public sealed partial class GameManager : Component
         particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>();
         mainCanvas = world.Find("MainCanvas")?.GetComponent<Canvas>();
         optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
+        shopManager = world.Find("ShopManager")?.GetComponent<Workshop.ShopManager>();
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         potionRoutine = ActivePortion;

@@ -21,10 +21,13 @@ public sealed class MissileController : Component, IPooledObject
     public ObjectPooler? particleObjectPooler;
     public Collider2D? coll;
 
+    private Action? disableParticle;
+
     protected override void Awake()
     {
         particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>();
         coll = GetComponent<Collider2D>();
+        disableParticle = DisableParticle;
     }
 
     public void OnObjectSpawn()
@@ -81,7 +84,7 @@ public sealed class MissileController : Component, IPooledObject
             coll.enabled = false;
         }
 
-        Invoke(DisableParticle, 0.3f);
+        Invoke(disableParticle!, 0.3f);
     }
 
     private static void PlayExplosionSound(string name)

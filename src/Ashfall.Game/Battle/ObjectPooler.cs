@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Ashfall.Engine;
 
@@ -18,6 +17,9 @@ public sealed class ObjectPooler : Component
     public bool willGrow = true;
 
     private readonly List<IPooledObject> spawnables = new();
+
+    // One deactivating call per copy, made once, so timed returns to the pool take no new delegate.
+    private readonly Dictionary<GameObject, Action> deactivators = new();
 
     /// <summary>True once the pools hold their first copies.</summary>
     public bool Filled { get; private set; }
@@ -105,20 +107,27 @@ public sealed class ObjectPooler : Component
     /// game time. The wait runs on the pooler, so it goes on when the requester is deactivated.</summary>
     public void DisableParticleSystem(GameObject? particleGB, float duration)
     {
-        if (particleGB != null)
+        if (particleGB == null)
         {
-            StartCoroutine(DisableParticles(particleGB, duration));
+            return;
         }
+
+        if (!deactivators.TryGetValue(particleGB, out var deactivate))
+        {
+            deactivate = Deactivator(particleGB);
+            deactivators.Add(particleGB, deactivate);
+        }
+
+        world.Routines.Delay(this, deactivate, duration, realTime: false);
     }
 
-    private IEnumerator DisableParticles(GameObject particleGB, float duration)
+    private static Action Deactivator(GameObject go) => () =>
     {
-        yield return Wait.Seconds(duration);
-        if (!particleGB.IsDestroyed)
+        if (!go.IsDestroyed)
         {
-            particleGB.SetActive(false);
+            go.SetActive(false);
         }
-    }
+    };
 
     private GameObject? MakeCopy(Pool pool)
     {
@@ -129,6 +138,7 @@ public sealed class ObjectPooler : Component
 
         var copy = world.Instantiate(pool.templateObject, transform);
         pool.PooledObjects.Add(copy);
+        deactivators.Add(copy, Deactivator(copy));
         return copy;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Data;
 using Ashfall.Game.Meta;
@@ -19,6 +20,7 @@ public static class GameScene
     public static SceneRefs Build(World world)
     {
         var workshop = TuningLoader.Workshop;
+        var battle = TuningLoader.Battle;
         SceneRefs refs = null!;
         world.Build(() =>
         {
@@ -35,11 +37,21 @@ public static class GameScene
             var options = new GameObject(world, SceneNames.OptionManager).AddComponent<OptionManager>();
             var shop = new GameObject(world, SceneNames.ShopManager).AddComponent<ShopManager>();
             ConfigureShop(world, shop, workshop);
+            shop.upgradePro = Upgrades(world, battle.StatUpgrades);
 
-            BattlefieldLayout.Build(world, canvas.transform);
+            var (game, spawner) = BattleScene.Build(world, battle);
+            BattlefieldLayout.Build(world, canvas.transform, game, spawner);
             WorkshopLayout.Build(world, canvas.transform, shop);
+
+            // Over both halves: the black fade of restarts and theme changes, the map above it, then the
+            // item info panel and the notice.
+            var fade = Ui.Image(world, "FadeInOut", canvas.transform, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", Color.Black);
+            fade.gameObject.SetActive(false);
+            game.fadeInOut = fade.gameObject;
+            game.mapPanel?.transform.SetParent(canvas.transform, worldPositionStays: true);
+            InfoPanelLayout.Build(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
-            refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue);
+            refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });
 
         return refs;
@@ -52,13 +64,7 @@ public static class GameScene
         shop.basicMakingMaxNumber = basics.BasicMakingMaxNumber;
         shop.basicPossessMaxNumber = basics.BasicPossessMaxNumber;
         shop.basicAutoMergeTime = basics.BasicAutoMergeTime;
-        var ups = new Upgrade[tuning.CraftingUpgrades.Length];
-        for (var i = 0; i < ups.Length; i++)
-        {
-            ups[i] = Upgrade.From(tuning.CraftingUpgrades[i], world.Sprites);
-        }
-
-        shop.makingUpgradePro = ups;
+        shop.makingUpgradePro = Upgrades(world, tuning.CraftingUpgrades);
         shop.item = ItemTemplate.Create();
 
         // The board of this layout: items (96 px) stay clear of the category column on the left and of
@@ -67,6 +73,17 @@ public static class GameScene
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
+    }
+
+    private static Upgrade[] Upgrades(World world, UpgradeTuning[] records)
+    {
+        var ups = new Upgrade[records.Length];
+        for (var i = 0; i < ups.Length; i++)
+        {
+            ups[i] = Upgrade.From(records[i], world.Sprites);
+        }
+
+        return ups;
     }
 
     private static SoundManager BuildSound(World world)

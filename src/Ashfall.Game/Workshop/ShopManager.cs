@@ -25,6 +25,8 @@ public sealed partial class ShopManager : Component
     protected override void Awake()
     {
         optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
+        gameManager = world.Find("GameManager")?.GetComponent<Battle.GameManager>();
+        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<Battle.ObjectPooler>();
     }
 
     protected override void Start()

@@ -23,6 +23,7 @@ public class GameSceneTests
     public void A_steady_workshop_frame_allocates_nothing()
     {
         var rig = new GameRig();
+        rig.StopWaves();
         rig.Data.currentMakableNumber = 3;
         for (var i = 0; i < 8; i++)
         {

@@ -1,0 +1,96 @@
+using Ashfall.Content;
+using Ashfall.Engine;
+using Ashfall.Game.Battle;
+using Ashfall.Game.Core;
+
+namespace Ashfall.Game.Tests.Battle;
+
+public class ClashTests
+{
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(1f, true)]
+    public void The_demon_crits_below_the_critical_ratio_and_the_monster_strikes_back_even_when_killed(float ratio, bool critical)
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var gm = rig.Game;
+        var monster = rig.Spawn("m0_0");
+        monster.currentHp = gm.finalDamage * (Money)0.5;
+        gm.criticalRatio = ratio;
+        var hpBefore = gm.currentHP;
+        rig.Audio.Clear();
+
+        monster.HitByBasicAttack();
+
+        Assert.True(monster.die);
+        Assert.Equal(hpBefore - monster.finalDamage, gm.currentHP);
+        var cue = critical ? GameSounds.Critical : GameSounds.WeaponSound(0);
+        Assert.Contains(rig.Audio.Events, e => e.Clip == cue);
+        var number = rig.World.Find("MainCanvas")!.transform.GetChild(0).gameObject.GetComponentInChildren<Text>()!;
+        Assert.Equal((critical ? gm.finalDamage * (Money)2 : gm.finalDamage).ToString("0.##"), number.text);
+    }
+
+    [Fact]
+    public void A_killing_blow_jumps_the_monster_back_then_drops_two_or_three_coins_at_the_end_of_the_jump()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var monster = rig.Spawn("m0_0");
+        rig.Frames(2);
+        var start = monster.body!.position;
+        monster.TakeDamage(monster.finalMaxHp, dieMotion: true, critical: false);
+
+        Assert.True(monster.gameObject.activeSelf);
+        rig.Seconds(0.3);
+        Assert.True(monster.body.position.X > start.X);
+        rig.Seconds(0.3);
+        Assert.False(monster.gameObject.activeSelf);
+        var coins = rig.Drops.pools[0].PooledObjects.Count(g => g.activeInHierarchy);
+        Assert.InRange(coins, 2, 3);
+        Assert.Equal(1, rig.Data.currentKillMonsterCount);
+    }
+
+    [Fact]
+    public void Two_hits_in_one_frame_kill_once()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var monster = rig.Spawn("m0_0");
+        rig.Refs.Spawner.currentSpawnedNumber = 2;
+
+        monster.TakeDamage(monster.finalMaxHp, dieMotion: false, critical: false);
+        monster.TakeDamage(monster.finalMaxHp, dieMotion: false, critical: false);
+
+        Assert.Equal(1, rig.Data.currentKillMonsterCount);
+        Assert.Equal(1, rig.Refs.Spawner.currentSpawnedNumber);
+    }
+
+    [Fact]
+    public void Stage_scaling_is_the_template_at_stage_0_and_grows_in_chunks_of_thirty_levels()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var plain = rig.Spawn("m0_3");
+        Assert.Equal(plain.basicMaxHp, plain.finalMaxHp);
+        Assert.Equal(plain.basicRewardGold, plain.finalRewardGold);
+
+        var thirty = EnemyController.CalculateExponentialFunc(1.2f, 65);
+        var expected = (Money)MathF.Pow(1.2f, 30) * (Money)MathF.Pow(1.2f, 30) * (Money)MathF.Pow(1.2f, 5);
+        Assert.Equal(expected, thirty);
+        Assert.Equal((Money)MathF.Pow(1.2f, 29), EnemyController.CalculateExponentialFunc(1.2f, 29));
+    }
+
+    [Fact]
+    public void The_theme_bonus_adds_a_step_every_ten_stages_and_another_every_fifty()
+    {
+        var rig = new GameRig();
+        var gm = rig.Game;
+        gm.enemyStrengthIncreaseByThemeRatio = 1f;
+        foreach (var (stage, steps) in new[] { (9, 0f), (10, 1f), (49, 4f), (50, 6f), (69, 7f), (100, 12f) })
+        {
+            rig.Data.currentStage = stage;
+            Assert.Equal(steps, gm.IncreaseEnemyAbilityByTheme());
+        }
+    }
+}

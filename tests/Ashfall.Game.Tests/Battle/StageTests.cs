@@ -1,0 +1,97 @@
+using Ashfall.Engine;
+using Ashfall.Game.Battle;
+
+namespace Ashfall.Game.Tests.Battle;
+
+public class StageTests
+{
+    [Theory]
+    [InlineData(17, 16)]
+    [InlineData(10, 10)]
+    [InlineData(0, 0)]
+    public void A_fallen_demon_restarts_one_stage_back_except_on_the_first_of_ten(int stage, int after)
+    {
+        var rig = new GameRig();
+        rig.Data.currentStage = stage;
+        rig.Game.currentHP = 1;
+
+        rig.Game.TakeDamage(1000);
+        Assert.True(rig.Game.playerDead);
+        Assert.Equal("0/" + rig.Game.finalHP.ToString("0.##"), rig.Game.HPText!.text);
+
+        rig.Seconds(GameManager.RestartDelay + 1.2);
+        Assert.Equal(1f, rig.Game.fadeInOut!.GetComponent<Image>()!.color.a);
+        Assert.False(rig.Game.playerDead);
+        Assert.Equal(after, rig.Data.currentStage);
+        Assert.Equal(rig.Game.finalHP, rig.Game.currentHP);
+        Assert.Equal(0, rig.Refs.Spawner.currentWaveNumber);
+        rig.Seconds(2.5);
+        Assert.False(rig.Game.fadeInOut.activeSelf);
+        Assert.True(rig.Game.reviveEffect!.activeSelf);
+        rig.Seconds(3.6);
+        Assert.False(rig.Game.reviveEffect.activeSelf);
+    }
+
+    [Fact]
+    public void Clearing_the_last_wave_raises_the_stage_and_the_farthest_stage_and_the_next_stage_starts()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var spawner = rig.Refs.Spawner;
+        rig.Game.invincible = true;
+        spawner.lastWave = true;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 1;
+        spawner.currentSpawnedNumber = 1;
+
+        spawner.ReduceEnemyCount();
+
+        Assert.Equal(1, rig.Data.currentStage);
+        Assert.Equal(1, rig.Data.farthestStage);
+        rig.Seconds(1.1);
+        Assert.Equal(0, spawner.currentWaveNumber);
+        Assert.False(spawner.lastWave);
+        Assert.Equal("STAGE 2", rig.Game.stageText!.text);
+        rig.Seconds(EnemySpawner.FirstWaveWait + 1.5);
+        Assert.True(spawner.currentSpawnedNumber >= 2);
+    }
+
+    [Theory]
+    [InlineData(5, 1f, false)]
+    [InlineData(250, 0f, true)]
+    public void Mutated_monsters_never_come_before_stage_6_and_always_from_stage_250(int stage, float basicChance, bool mutated)
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        rig.Data.currentStage = stage;
+        rig.Game.SetTheme();
+        rig.Game.invincible = true;
+        var spawner = rig.Refs.Spawner;
+        spawner.basicMutationSpawnPossibility = basicChance;
+        spawner.StartWave();
+        rig.Seconds(EnemySpawner.FirstWaveWait + 2.5);
+
+        var active = rig.World.FindGameObjectsWithTag("Enemy").Select(c => c.transform.parent!.name).ToList();
+        Assert.NotEmpty(active);
+        Assert.All(active, name => Assert.Equal(mutated, name.StartsWith('u')));
+    }
+
+    [Fact]
+    public void The_tenth_wave_shows_the_warning_and_ends_with_the_boss()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        rig.Game.invincible = true;
+        var spawner = rig.Refs.Spawner;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
+        spawner.currentSpawnedNumber = 1;
+        spawner.firstWave = false;
+        spawner.waveProgressing = false;
+
+        spawner.ReduceEnemyCount();
+
+        Assert.True(spawner.lastWave);
+        Assert.True(spawner.warningGB!.activeSelf);
+        rig.Seconds(EnemySpawner.NextWaveWait + 2.5);
+        Assert.Contains(rig.World.FindGameObjectsWithTag("Enemy"), c => c.transform.parent!.name == "b0_0");
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Tests.Workshop;
+
+public class MergeTests
+{
+    /// <summary>Two items of one category and level on the board, the first dropped onto the second.</summary>
+    private static (GameRig Rig, Items Dropped, Items Target) Pair(int category, int level)
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var shop = rig.Refs.Shop;
+        shop.ChangeItemCategory(category);
+        var counts = ShopManager.CountsOf(rig.Data, category)!;
+        counts[level] = 2;
+        rig.Data.currentBeMadeItemNumber[category] = 2;
+        var a = shop.CreateItem(category, level)!;
+        var b = shop.CreateItem(category, level)!;
+        a.transform.position = new Vector3(0.2f, -2f, 0f);
+        b.transform.position = new Vector3(0.4f, -2.1f, 0f);
+        rig.Frames(1);
+        return (rig, a, b);
+    }
+
+    [Fact]
+    public void Dropping_an_item_on_an_equal_one_makes_one_of_the_next_level_at_their_midpoint()
+    {
+        var (rig, dropped, target) = Pair(0, 3);
+        rig.Data.currentEquippedItemNumber[0] = 6;
+
+        dropped.CheckMergable();
+        rig.Frames(1);
+
+        var board = rig.Refs.Shop.makingPanels[0].transform;
+        Assert.Equal(1, board.childCount);
+        var made = board.GetChild(0).GetComponent<Items>()!;
+        Assert.Equal(4, made.itemLevel);
+        Assert.True(Vector3.Distance(new Vector3(0.3f, -2.05f, 0f), made.transform.position) < 1e-4f);
+        Assert.Equal((1, 0), (rig.Data.currentBeMadeWeaponInfo[4], rig.Data.currentBeMadeWeaponInfo[3]));
+        Assert.Equal(1, rig.Data.currentBeMadeItemNumber[0]);
+        Assert.False(rig.Refs.Shop.itemInfoPanel!.activeSelf);
+        _ = target;
+    }
+
+    [Fact]
+    public void Items_of_other_levels_empty_board_and_a_running_auto_merge_merge_nothing()
+    {
+        var (rig, dropped, target) = Pair(0, 3);
+        target.itemLevel = 4;
+        dropped.CheckMergable();
+
+        target.itemLevel = 3;
+        ShopManager.autoMerging = true;
+        dropped.CheckMergable();
+        ShopManager.autoMerging = false;
+
+        dropped.transform.position = new Vector3(-1.5f, -4f, 0f);
+        dropped.CheckMergable();
+
+        rig.Frames(1);
+        Assert.Equal(2, rig.Refs.Shop.makingPanels[0].transform.childCount);
+    }
+
+    [Fact]
+    public void A_new_best_weapon_is_equipped_and_presented_once()
+    {
+        var (rig, dropped, _) = Pair(0, 0);
+        var damageBefore = rig.Game.finalDamage;
+
+        dropped.CheckMergable();
+
+        Assert.Equal(1, rig.Data.currentEquippedItemNumber[0]);
+        Assert.True(rig.Refs.Shop.itemInfoPanel!.activeSelf);
+        Assert.True(rig.Game.finalDamage > damageBefore);
+        Assert.Same(rig.Refs.Catalogue.weapons[1].sprite, rig.Game.playerWeaponSpriteRenderer!.sprite);
+        Assert.Equal("DAMAGE +" + rig.Refs.Catalogue.weapons[1].abilityAmount.ToString("0.##"), rig.Refs.Shop.infoItemAbilityText!.text);
+        rig.Refs.Shop.CloseItemInfoPanel();
+
+        // A second merge to the same level is no news.
+        var shop = rig.Refs.Shop;
+        rig.Data.currentBeMadeWeaponInfo[0] = 2;
+        var a = shop.CreateItem(0, 0)!;
+        var b = shop.CreateItem(0, 0)!;
+        a.transform.position = b.transform.position = new Vector3(1f, -3f, 0f);
+        rig.Frames(1);
+        a.CheckMergable();
+        Assert.False(shop.itemInfoPanel!.activeSelf);
+        Assert.Equal(1, rig.Data.currentEquippedItemNumber[0]);
+    }
+
+    [Fact]
+    public void Two_level_31_shields_make_an_over_level_shield_that_raises_hit_points_by_the_ability_gained()
+    {
+        var (rig, dropped, _) = Pair(1, 31);
+        rig.Data.currentEquippedItemNumber[1] = 31;
+        rig.Game.SetAbilities();
+        var catalogue = rig.Refs.Catalogue;
+        var hpBefore = rig.Game.currentHP = (Money)1000;
+
+        dropped.CheckMergable();
+
+        rig.Frames(1);
+        var made = rig.Refs.Shop.makingPanels[1].transform.GetChild(0).GetComponent<Items>()!;
+        Assert.Equal(32, made.itemLevel);
+        Assert.Same(catalogue.shields[31].sprite, made.GetComponent<Image>()!.sprite);
+        Assert.Equal("LV.1", made.transform.Find(Items.LabelObjectName)!.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.text);
+        var shop = rig.Refs.Shop;
+        Assert.True(shop.itemInfoPanel!.activeSelf);
+        Assert.Equal("LV.1", shop.infoItemLevelText!.text);
+        Assert.True(shop.infoItemLevelText.gameObject.activeSelf);
+        var ability = catalogue.shields[31].abilityAmount * (Money)1.7f;
+        Assert.Equal("HP +" + ability.ToString("0.##"), shop.infoItemAbilityText!.text);
+        Assert.Equal(hpBefore + (catalogue.CalculateItemInfo(1, 32) - catalogue.CalculateItemInfo(1, 31)), rig.Game.currentHP);
+    }
+}
