@@ -16,19 +16,23 @@ internal static class CatalogMessages
         // without dumping a catalogue of hundreds of entries into the message.
         var slash = id.IndexOf('/', StringComparison.Ordinal);
         var group = slash > 0 ? id[..(slash + 1)] : string.Empty;
-        var suggestions = new List<string>();
-        foreach (var known in knownIds)
+        // Closest spellings first, so a typo finds its id even in a large group; ties keep catalogue order.
+        var candidates = new List<(int Distance, int Index, string Id)>();
+        for (var i = 0; i < knownIds.Count; i++)
         {
-            if (suggestions.Count == MaxSuggestions)
-            {
-                break;
-            }
-
+            var known = knownIds[i];
             if ((group.Length > 0 && known.StartsWith(group, StringComparison.Ordinal))
                 || string.Equals(known, id, StringComparison.OrdinalIgnoreCase))
             {
-                suggestions.Add(known);
+                candidates.Add((EditDistance(id, known), i, known));
             }
+        }
+
+        candidates.Sort();
+        var suggestions = new List<string>(MaxSuggestions);
+        for (var i = 0; i < candidates.Count && i < MaxSuggestions; i++)
+        {
+            suggestions.Add(candidates[i].Id);
         }
 
         if (suggestions.Count > 0)
@@ -37,6 +41,31 @@ internal static class CatalogMessages
         }
 
         return text.ToString();
+    }
+
+    /// <summary>Levenshtein distance: single-character insertions, deletions and substitutions.</summary>
+    private static int EditDistance(string a, string b)
+    {
+        var previous = new int[b.Length + 1];
+        var current = new int[b.Length + 1];
+        for (var j = 0; j <= b.Length; j++)
+        {
+            previous[j] = j;
+        }
+
+        for (var i = 1; i <= a.Length; i++)
+        {
+            current[0] = i;
+            for (var j = 1; j <= b.Length; j++)
+            {
+                var cost = a[i - 1] == b[j - 1] ? 0 : 1;
+                current[j] = Math.Min(Math.Min(current[j - 1] + 1, previous[j] + 1), previous[j - 1] + cost);
+            }
+
+            (previous, current) = (current, previous);
+        }
+
+        return previous[b.Length];
     }
 
     public static void CheckId(string kind, string id)

@@ -22,9 +22,9 @@ public sealed class SpriteTests
     {
         (string Id, int W, int H)[] expected =
         [
-            ("ui/panel", 256, 256), ("ui/button", 240, 96), ("ui/slider_track", 300, 24), ("ui/slider_fill", 300, 24),
+            ("ui/panel", 560, 640), ("ui/button", 240, 84), ("ui/slider_track", 300, 24), ("ui/slider_fill", 300, 24),
             ("ui/slider_handle", 48, 48), ("fx/spark", 32, 32), ("demo/orb", 128, 128), ("demo/crate", 128, 128),
-            ("icon/gold", 64, 64), ("icon/gem", 64, 64), ("ui/white", 4, 4),
+            ("icon/gold", 64, 64), ("icon/gem", 64, 64), ("ui/white", 8, 8),
         ];
         foreach (var (id, w, h) in expected)
         {

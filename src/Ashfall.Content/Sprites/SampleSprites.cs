@@ -3,16 +3,18 @@ using SkiaSharp;
 namespace Ashfall.Content;
 
 /// <summary>
-/// The basic interface pieces, a tintable spark, two currency icons and two props for trying out
-/// scenes. Every sprite here is drawn with <see cref="ArtKit"/> in the shared palette.
+/// The basic interface pieces, two currency icons and two props for trying out scenes. Every sprite
+/// here is drawn with <see cref="ArtKit"/> in the shared palette. The panel, button, spark and plain
+/// white are the game's own ones from <see cref="BattleWorldSprites"/>; their ids are repeated here so
+/// the demo scene keeps naming them from one place.
 /// </summary>
 public static class SampleSprites
 {
-    /// <summary>Rounded dark panel, 256x256, sliced 48 px on each side.</summary>
-    public const string Panel = "ui/panel";
+    /// <summary>The ornate popup panel, 560x640, sliced 64 px on each side (drawn by <see cref="BattleWorldSprites"/>).</summary>
+    public const string Panel = BattleWorldSprites.Panel;
 
-    /// <summary>Rounded ember button, 240x96, sliced 40 px left and right.</summary>
-    public const string Button = "ui/button";
+    /// <summary>The warm gold button, 240x84, sliced 40 px left and right (drawn by <see cref="BattleWorldSprites"/>).</summary>
+    public const string Button = BattleWorldSprites.Button;
 
     /// <summary>Slider groove, 300x24.</summary>
     public const string SliderTrack = "ui/slider_track";
@@ -23,8 +25,8 @@ public static class SampleSprites
     /// <summary>Slider knob, 48x48.</summary>
     public const string SliderHandle = "ui/slider_handle";
 
-    /// <summary>Soft white glow dot, 32x32, meant to be tinted.</summary>
-    public const string Spark = "fx/spark";
+    /// <summary>Soft white glow dot, 32x32, meant to be tinted (drawn by <see cref="BattleWorldSprites"/>).</summary>
+    public const string Spark = BattleWorldSprites.Spark;
 
     /// <summary>Glowing magic orb, 128x128.</summary>
     public const string Orb = "demo/orb";
@@ -38,55 +40,22 @@ public static class SampleSprites
     /// <summary>Gem icon, 64x64.</summary>
     public const string GemIcon = "icon/gem";
 
-    /// <summary>Solid white 4x4, for plain tinted rectangles and fades.</summary>
-    public const string White = "ui/white";
+    /// <summary>Solid white 8x8, for plain tinted rectangles and fades (drawn by <see cref="BattleWorldSprites"/>).</summary>
+    public const string White = BattleWorldSprites.White;
 
     /// <summary>Adds this group's sprites to <paramref name="catalog"/>.</summary>
     public static void Register(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
         catalog
-            .Add(Panel, 256, 256, SpritePivot.Center, DrawPanel, border: SpriteBorder.Uniform(48))
-            .Add(Button, 240, 96, SpritePivot.Center, DrawButton, border: new SpriteBorder(40, 0, 40, 0))
             .Add(SliderTrack, 300, 24, SpritePivot.Center, DrawSliderTrack, border: new SpriteBorder(12, 0, 12, 0))
             .Add(SliderFill, 300, 24, SpritePivot.Center, DrawSliderFill, border: new SpriteBorder(12, 0, 12, 0))
             .Add(SliderHandle, 48, 48, SpritePivot.Center, DrawSliderHandle)
-            .Add(Spark, 32, 32, SpritePivot.Center, DrawSpark)
             .Add(Orb, 128, 128, SpritePivot.Center, DrawOrb)
             .Add(Crate, 128, 128, SpritePivot.BottomCenter, DrawCrate)
             .Add(GoldIcon, 64, 64, SpritePivot.Center, DrawGoldIcon)
-            .Add(GemIcon, 64, 64, SpritePivot.Center, DrawGemIcon)
-            .Add(White, 4, 4, SpritePivot.Center, DrawWhite);
+            .Add(GemIcon, 64, 64, SpritePivot.Center, DrawGemIcon);
     }
-
-    private static void DrawPanel(SKCanvas canvas, int width, int height)
-    {
-        var outer = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
-        const float Radius = 30f;
-
-        // Bronze frame first, then the dark inner field, so the frame reads as a separate trim.
-        ArtKit.RoundedPanel(canvas, outer, Radius, Palette.Lighten(Palette.Bronze, 0.15f), Palette.Darken(Palette.Bronze, 0.35f), Palette.Outline, 3f);
-        var field = ArtKit.Inset(outer, 8f);
-        ArtKit.RoundedPanel(canvas, field, Radius - 8f, Palette.Dusk, Palette.Night, Palette.Darken(Palette.Bronze, 0.6f), 2f);
-
-        // A faint ember warmth at the bottom of the field, like firelight from below.
-        using (var warm = ArtKit.ShaderPaint(ArtKit.VerticalGradient(field, Palette.WithAlpha(Palette.Ember, 0f), Palette.WithAlpha(Palette.Ember, 0f), Palette.WithAlpha(Palette.Ember, 0.1f))))
-        {
-            var glowField = ArtKit.Inset(field, 2f);
-            canvas.DrawRoundRect(glowField, Radius - 10f, Radius - 10f, warm);
-            warm.Shader?.Dispose();
-        }
-
-        // Rivets sit inside the 48 px slice corners so stretching never distorts them.
-        const float RivetInset = 19f;
-        foreach (var (x, y) in new[] { (RivetInset, RivetInset), (width - RivetInset, RivetInset), (RivetInset, height - RivetInset), (width - RivetInset, height - RivetInset) })
-        {
-            ArtKit.Rivet(canvas, new SKPoint(x, y), 4.5f, Palette.Lighten(Palette.Bronze, 0.25f));
-        }
-    }
-
-    private static void DrawButton(SKCanvas canvas, int width, int height) =>
-        ArtKit.Button(canvas, ArtKit.Inset(ArtKit.Bounds(width, height), 3f), Palette.Ember, 26f);
 
     private static void DrawSliderTrack(SKCanvas canvas, int width, int height)
     {
@@ -128,9 +97,6 @@ public static class SampleSprites
         using var coreOutline = ArtKit.StrokePaint(Palette.Outline, 1.5f);
         canvas.DrawCircle(centre, radius * 0.36f, coreOutline);
     }
-
-    private static void DrawSpark(SKCanvas canvas, int width, int height) =>
-        ArtKit.GlowCircle(canvas, new SKPoint(width * 0.5f, height * 0.5f), width * 0.5f, SKColors.White);
 
     private static void DrawOrb(SKCanvas canvas, int width, int height)
     {
@@ -273,6 +239,4 @@ public static class SampleSprites
         ArtKit.GlowCircle(canvas, new SKPoint(width * 0.5f, height * 0.48f), width * 0.5f, Palette.Frost, 0.45f);
         ArtKit.Gem(canvas, new SKRect(5f, 7f, width - 5f, height - 5f), Palette.Frost);
     }
-
-    private static void DrawWhite(SKCanvas canvas, int width, int height) => canvas.Clear(SKColors.White);
 }
