@@ -40,7 +40,6 @@ public sealed class SpriteCatalog
         SampleSprites.Register(catalog);
         ItemSprites.Register(catalog);
         WorkshopSprites.Register(catalog);
-        BattleSprites.Register(catalog);
         BattleWorldSprites.Register(catalog);
         return catalog;
     }
