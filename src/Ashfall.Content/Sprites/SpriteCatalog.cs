@@ -39,6 +39,7 @@ public sealed class SpriteCatalog
         var catalog = new SpriteCatalog();
         SampleSprites.Register(catalog);
         BattleSprites.Register(catalog);
+        BattleCharacterSprites.Register(catalog);
         return catalog;
     }
 
