@@ -25,14 +25,14 @@ internal static class BattlefieldLayout
         gm.stageText = Ui.Text(world, "StageText", plate.transform, new Vector2(116f, 27f), new Vector2(220f, 44f), "STAGE 1", 28f, CounterText);
         gm.stageText.bold = true;
 
-        var frame = Ui.Image(world, "HPFrame", root, new Vector2(248f, 550f), new Vector2(444f, 34f), "ui/hp_frame");
-        var fill = Ui.Image(world, "HPBar", frame.transform, new Vector2(222f, 17f), new Vector2(444f, 34f), "ui/hp_fill");
+        var frame = Ui.Image(world, "HPFrame", root, new Vector2(236f, 550f), new Vector2(416f, 34f), "ui/hp_frame");
+        var fill = Ui.Image(world, "HPBar", frame.transform, new Vector2(208f, 17f), new Vector2(416f, 34f), "ui/hp_fill");
         fill.type = ImageType.Filled;
         fill.fillMethod = FillMethod.Horizontal;
         fill.fillAmount = 1f;
         gm.HPBarImage = fill;
         Ui.Image(world, "HPIcon", frame.transform, new Vector2(8f, 17f), new Vector2(44f, 44f), "ui/icon_hp");
-        gm.HPText = Ui.Text(world, "HPText", frame.transform, new Vector2(228f, 17f), new Vector2(380f, 30f), string.Empty, 20f, Color.White);
+        gm.HPText = Ui.Text(world, "HPText", frame.transform, new Vector2(214f, 17f), new Vector2(360f, 30f), string.Empty, 20f, Color.White);
         gm.HPText.bold = true;
 
         Ui.Image(world, "DamageIcon", root, new Vector2(46f, 508f), new Vector2(34f, 34f), "ui/icon_damage");
