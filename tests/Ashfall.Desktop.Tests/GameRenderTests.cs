@@ -2,6 +2,7 @@ using System.Numerics;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
+using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
 
@@ -77,6 +78,75 @@ public sealed class GameRenderTests
         Assert.True(box.activeInHierarchy);
         var area = ScreenRect(world.MainCamera!, box.rectTransform);
         Assert.True(picture.Count(area, world.MainCamera!.backgroundColor, 6) < picture.PixelCount(area) / 10);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Each_theme_shows_its_landscape_with_the_demon_fighting_its_monsters(int theme)
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        data.currentStage = (theme * 10) + 2;
+        data.farthestStage = data.currentStage;
+        refs.Game.SetTheme();
+        refs.Game.ChangeThemeBackground();
+        refs.Game.invincible = true;
+        refs.Game.ResetText();
+        world.AdvanceSeconds(7.5);
+
+        var picture = Render(world, sprites, $"desktop/theme-{theme}.png");
+        Assert.True(world.FindGameObjectsWithTag("Enemy").Length > 0, "No monster came.");
+        Assert.True(picture.CountDistinctColors() > 3000);
+    }
+
+    [Fact]
+    public void The_boss_wave_shows_the_warning_and_the_crowned_boss()
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        data.currentStage = data.farthestStage = 9;
+        refs.Game.SetTheme();
+        refs.Game.invincible = true;
+        var spawner = refs.Spawner;
+        spawner.StopAllCoroutines();
+        spawner.waveProgressing = false;
+        spawner.firstWave = false;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
+        spawner.currentSpawnedNumber = 1;
+        spawner.ReduceEnemyCount();
+        world.AdvanceSeconds(EnemySpawner.NextWaveWait + 2.2);
+
+        Render(world, sprites, "desktop/boss-wave.png");
+        Assert.Contains(world.FindGameObjectsWithTag("Enemy"), c => c.transform.parent!.name == "b0_1");
+    }
+
+    [Fact]
+    public void The_demon_s_fall_fades_the_screen_to_black()
+    {
+        var (world, refs, sprites) = NewWorld();
+        world.AdvanceSeconds(6);
+        refs.Game.TakeDamage(refs.Game.finalHP * (Money)2);
+        world.AdvanceSeconds(GameManager.RestartDelay + 0.6);
+
+        var picture = Render(world, sprites, "desktop/death-fade.png");
+        Assert.True(refs.Game.fadeInOut!.activeSelf);
+        Assert.True(picture.Count(new Rect(0, 0, OffscreenRenderer.Width, OffscreenRenderer.Height), Color.Black, 60) > OffscreenRenderer.Width * OffscreenRenderer.Height / 4);
+    }
+
+    [Fact]
+    public void A_new_item_is_presented_in_the_info_panel()
+    {
+        var (world, refs, sprites) = NewWorld();
+        refs.Shop.SetItemInfoPanel(0, 9, "New Item", true, false);
+        refs.Shop.itemInfoPanel!.SetActive(true);
+        world.AdvanceSeconds(0.6);
+
+        Render(world, sprites, "desktop/info-panel.png");
+        Assert.True(refs.Shop.newItemParticle!.activeSelf);
     }
 
     private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld()

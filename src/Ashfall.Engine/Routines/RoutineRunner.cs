@@ -102,27 +102,28 @@ public sealed class RoutineRunner
         }
     }
 
-    public void StopAll(Component owner)
+    public void StopAll(Component owner) => EndAll(owner, delays: false);
+
+    internal void CancelDelays(Component owner) => EndAll(owner, delays: true);
+
+    // Ends every routine (or every delayed call) of an owner. The list is compacted once, after the
+    // walk: compacting while walking would shift the next entry under the index and skip it.
+    private void EndAll(Component owner, bool delays)
     {
+        var ended = false;
         for (var i = 0; i < active.Count; i++)
         {
             var r = active[i];
-            if (r.alive && r.owner == owner && r.action == null)
+            if (r.alive && r.owner == owner && (r.action != null) == delays)
             {
-                End(r);
+                End(r, compact: false);
+                ended = true;
             }
         }
-    }
 
-    internal void CancelDelays(Component owner)
-    {
-        for (var i = 0; i < active.Count; i++)
+        if (ended && !ticking)
         {
-            var r = active[i];
-            if (r.alive && r.owner == owner && r.action != null)
-            {
-                End(r);
-            }
+            Compact();
         }
     }
 
@@ -250,7 +251,7 @@ public sealed class RoutineRunner
         return r;
     }
 
-    private void End(Routine r)
+    private void End(Routine r, bool compact = true)
     {
         r.alive = false;
         r.generation++;
@@ -258,7 +259,7 @@ public sealed class RoutineRunner
         r.action = null;
         r.stack.Clear();
         r.waitingFor = default;
-        if (!ticking)
+        if (compact && !ticking)
         {
             Compact();
         }

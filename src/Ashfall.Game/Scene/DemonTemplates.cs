@@ -66,8 +66,8 @@ internal static class DemonTemplates
             .PositionOffset((0f, Vector2.Zero), (0.08f, new Vector2(0.28f, 0.04f)), (0.28f, Vector2.Zero))
             .Rotation((0f, 0f), (0.08f, -14f), (0.28f, 0f)));
         var die = c.AddState("Die", new AnimationClip("Die", 0.5f)
-            .Rotation((0f, 0f), (0.5f, 78f))
-            .PositionOffset((0f, Vector2.Zero), (0.5f, new Vector2(-0.35f, -0.05f))));
+            .Rotation((0f, 0f), (0.35f, 80f), (0.5f, 72f))
+            .PositionOffset((0f, Vector2.Zero), (0.5f, new Vector2(0.25f, 0f))));
 
         c.AddAnyStateTransition(attack).WhenTrigger("attack").canTransitionToSelf = true;
         c.AddAnyStateTransition(die).WhenTrigger("die");

@@ -121,6 +121,46 @@ public class RoutineTests
         Assert.Equal(1, called);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Stopping_from_outside_a_frame_ends_every_routine_of_the_owner_not_every_other_one(bool deactivate)
+    {
+        var (world, host) = Setup();
+        var other = new GameObject(world, "other").AddComponent<Host>();
+        var counts = new int[4];
+        for (var i = 0; i < 3; i++)
+        {
+            host.StartCoroutine(Count(counts, i));
+        }
+
+        other.StartCoroutine(Count(counts, 3));
+        world.RunFrames(2);
+        if (deactivate)
+        {
+            host.gameObject.SetActive(false);
+        }
+        else
+        {
+            host.StopAllCoroutines();
+        }
+
+        var stopped = (int[])counts.Clone();
+        world.RunFrames(5);
+
+        Assert.Equal(stopped[..3], counts[..3]);
+        Assert.Equal(stopped[3] + 5, counts[3]);
+    }
+
+    private static IEnumerator Count(int[] counts, int index)
+    {
+        while (true)
+        {
+            counts[index]++;
+            yield return null;
+        }
+    }
+
     [Fact]
     public void Stale_handles_do_nothing_to_a_routine_that_reuses_their_slot()
     {

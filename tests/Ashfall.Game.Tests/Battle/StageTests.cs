@@ -33,6 +33,20 @@ public class StageTests
     }
 
     [Fact]
+    public void A_fallen_demon_drinks_no_potion_before_he_is_revived()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        rig.Seconds(6);
+        rig.Game.TakeDamage(rig.Game.finalHP * (Core.Money)2);
+
+        rig.Seconds(4.2);
+
+        Assert.True(rig.Game.playerDead);
+        Assert.Equal((Core.Money)0, rig.Game.currentHP);
+    }
+
+    [Fact]
     public void Clearing_the_last_wave_raises_the_stage_and_the_farthest_stage_and_the_next_stage_starts()
     {
         var rig = new GameRig();
