@@ -1,5 +1,6 @@
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
+using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Tests.Battle;
 
@@ -38,12 +39,12 @@ public class StageTests
         var rig = new GameRig();
         rig.StopWaves();
         rig.Seconds(6);
-        rig.Game.TakeDamage(rig.Game.finalHP * (Core.Money)2);
+        rig.Game.TakeDamage(rig.Game.finalHP * (Money)2);
 
         rig.Seconds(4.2);
 
         Assert.True(rig.Game.playerDead);
-        Assert.Equal((Core.Money)0, rig.Game.currentHP);
+        Assert.Equal((Money)0, rig.Game.currentHP);
     }
 
     [Fact]
