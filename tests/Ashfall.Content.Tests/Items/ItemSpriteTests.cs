@@ -37,7 +37,7 @@ public sealed class ItemSpriteTests
         foreach (var id in ItemSprites.AllIds)
         {
             var info = SpriteCatalog.Default.GetInfo(id);
-            Assert.Equal((128, 128, 100f, SpritePivot.Center), (info.Width, info.Height, info.PixelsPerUnit, info.Pivot));
+            Assert.Equal((128, 128, ItemSprites.PixelsPerUnit, SpritePivot.Center), (info.Width, info.Height, info.PixelsPerUnit, info.Pivot));
 
             var rgba = Shared.GetPixels(id);
             var opaque = 0;
