@@ -120,7 +120,10 @@ public sealed class EnemySpawner : Component
 
         var n = enemyNames[theme];
         var amount = world.Random.Range(n.minWaveSpawnAmount, n.maxWaveSpawnAmount + 1);
-        currentSpawnedNumber += amount;
+
+        // The last wave counts its boss from the start, with the ordinary monsters: otherwise killing
+        // them all before the boss comes would clear the stage and the boss would never appear.
+        currentSpawnedNumber += amount + (lastWave ? 1 : 0);
         var mutations = theme < mutationEnemyNames.Length ? mutationEnemyNames[theme].names : Array.Empty<string>();
         for (var i = 0; i < amount; i++)
         {
@@ -150,7 +153,6 @@ public sealed class EnemySpawner : Component
         yield return Wait.Seconds(BossDelay);
         var bossPoint = world.Random.Range(0, spawnPos.Length);
         Spawn(s % 10 == 9 ? n.b1 : n.b0, bossPoint);
-        currentSpawnedNumber++;
         waveProgressing = false;
     }
 

@@ -109,4 +109,66 @@ public class StageTests
         rig.Seconds(EnemySpawner.NextWaveWait + 2.5);
         Assert.Contains(rig.World.FindGameObjectsWithTag("Enemy"), c => c.transform.parent!.name == "b0_0");
     }
+
+    [Fact]
+    public void The_last_wave_waits_for_its_boss_even_when_its_monsters_fall_before_the_boss_comes()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        rig.Game.invincible = true;
+        var spawner = rig.Refs.Spawner;
+        spawner.waveProgressing = false;
+        spawner.firstWave = false;
+        spawner.lastWave = true;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 1;
+        spawner.currentSpawnedNumber = 0;
+        spawner.StartWave();
+
+        // The moment the ordinary monsters are all out, they fall at once, before the boss's 0.7 s.
+        while (spawner.currentSpawnedNumber == 0 || rig.World.FindGameObjectsWithTag("Enemy").Length < spawner.currentSpawnedNumber - 1)
+        {
+            rig.Frames(1);
+        }
+
+        foreach (var contact in rig.World.FindGameObjectsWithTag("Enemy"))
+        {
+            contact.transform.parent!.GetComponent<EnemyController>()!.TakeDamage(new Money(1, 10), false, false);
+        }
+
+        Assert.Equal(0, rig.Data.currentStage);
+        rig.Seconds(1);
+        var boss = Assert.Single(rig.World.FindGameObjectsWithTag("Enemy")).transform.parent!.GetComponent<EnemyController>()!;
+        Assert.True(boss.boss);
+
+        boss.TakeDamage(boss.finalMaxHp, false, false);
+        Assert.Equal(1, rig.Data.currentStage);
+    }
+
+    [Fact]
+    public void Clearing_stage_10_changes_the_theme_behind_the_fade_and_shows_the_map()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        rig.Game.invincible = true;
+        rig.Data.currentStage = rig.Data.farthestStage = 9;
+        rig.Game.SetTheme();
+        var spawner = rig.Refs.Spawner;
+        spawner.lastWave = true;
+        spawner.currentSpawnedNumber = 1;
+
+        spawner.ReduceEnemyCount();
+        Assert.Equal(1, rig.Game.currentThemeNumber);
+        rig.Seconds(2.9);
+        Assert.False(rig.Game.fadeInOut!.activeSelf);
+        rig.Seconds(1.3);
+        Assert.True(rig.Game.mapPanel!.activeSelf);
+        Assert.Equal("Landscape1", rig.Game.currentBackgroundSet!.name);
+        Assert.Equal(rig.Game.backgroundDefaultColor[1], rig.World.MainCamera!.backgroundColor);
+
+        rig.Seconds(8.5);
+        Assert.False(rig.Game.fadeInOut.activeSelf);
+        Assert.False(rig.Game.mapPanel.activeSelf);
+        Assert.Equal(0, spawner.currentWaveNumber);
+        Assert.True(spawner.waveProgressing || spawner.currentSpawnedNumber > 0);
+    }
 }
