@@ -19,23 +19,23 @@ internal static class HitEffects
         {
             case 0:
                 ArtKit.GlowCircle(canvas, c, 62f * s, SKColors.White, 0.4f);
-                Slash(canvas, c, 44f * s, 200f, 110f, 9f * s, SKColors.White, new SKColor(0xD8, 0xE4, 0xFF));
+                Slash(canvas, c, 50f * s, 228f, 100f, 9f * s, SKColors.White, new SKColor(0xD8, 0xE4, 0xFF));
                 break;
             case 1:
                 ArtKit.GlowCircle(canvas, c, 66f * s, new SKColor(0xFF, 0xF4, 0xD0), 0.45f);
-                Slash(canvas, c, 54f * s, 195f, 135f, 13f * s, SKColors.White, new SKColor(0xFF, 0xE8, 0xA8));
-                SpeedLines(canvas, c, 58f * s, 200f, 120f, new SKColor(0xFF, 0xF0, 0xC8), 5, 1u);
+                Slash(canvas, c, 60f * s, 228f, 120f, 13f * s, SKColors.White, new SKColor(0xFF, 0xE8, 0xA8));
+                SpeedLines(canvas, c, 60f * s, 228f, 120f, new SKColor(0xFF, 0xF0, 0xC8), 6, 1u);
                 break;
             case 2:
                 ArtKit.GlowCircle(canvas, c, 70f * s, new SKColor(0xFF, 0xE0, 0xA0), 0.5f);
-                Slash(canvas, c, 56f * s, 190f, 140f, 13f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
-                Slash(canvas, c, 52f * s, 280f, 130f, 11f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
+                Slash(canvas, c, 60f * s, 228f, 120f, 13f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
+                Slash(canvas, c, 56f * s, 312f, 110f, 11f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
                 Sparks(canvas, c, 20f * s, 62f * s, 8, new SKColor(0xFF, 0xD0, 0x70), 2u, 2f * s);
                 break;
             case 3:
                 ArtKit.GlowCircle(canvas, c, 74f * s, Palette.EmberLight, 0.55f);
                 Sparks(canvas, c, 14f * s, 74f * s, 16, Palette.EmberLight, 3u, 2.6f * s);
-                Slash(canvas, c, 58f * s, 200f, 140f, 15f * s, SKColors.White, Palette.EmberLight);
+                Slash(canvas, c, 64f * s, 228f, 130f, 15f * s, SKColors.White, Palette.EmberLight);
                 Flash(canvas, c, 22f * s, Palette.Flame);
                 break;
             case 4:
@@ -54,13 +54,17 @@ internal static class HitEffects
     }
 
     /// <summary>
-    /// A crescent cut: an arc of <paramref name="radius"/> from <paramref name="start"/> through
-    /// <paramref name="sweep"/> degrees, thickest in the middle and tapering to points, glowing in
+    /// A crescent cut through <paramref name="c"/>: an arc of <paramref name="radius"/> whose middle, at
+    /// <paramref name="middle"/> degrees round its own centre, passes over the point of impact, spanning
+    /// <paramref name="sweep"/> degrees; thickest in the middle and tapering to points, glowing in
     /// <paramref name="glow"/> around a <paramref name="core"/> edge.
     /// </summary>
-    public static void Slash(SKCanvas canvas, SKPoint c, float radius, float start, float sweep, float thickness, SKColor core, SKColor glow)
+    public static void Slash(SKCanvas canvas, SKPoint c, float radius, float middle, float sweep, float thickness, SKColor core, SKColor glow)
     {
-        using var path = CrescentPath(c, radius, start, sweep, thickness);
+        var a = middle * MathF.PI / 180f;
+        var centre = new SKPoint(c.X - (MathF.Cos(a) * (radius - (thickness * 0.5f))), c.Y - (MathF.Sin(a) * (radius - (thickness * 0.5f))));
+        var start = middle - (sweep * 0.5f);
+        using var path = CrescentPath(centre, radius, start, sweep, thickness);
         using (var halo = ArtKit.FillPaint(Palette.WithAlpha(glow, 0.75f)))
         using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, thickness * 0.7f))
         {
@@ -74,7 +78,7 @@ internal static class HitEffects
         }
 
         // The bright leading edge.
-        using var edge = CrescentPath(c, radius, start + (sweep * 0.08f), sweep * 0.84f, thickness * 0.4f);
+        using var edge = CrescentPath(centre, radius, start + (sweep * 0.08f), sweep * 0.84f, thickness * 0.4f);
         using var white = ArtKit.FillPaint(core);
         canvas.DrawPath(edge, white);
     }
@@ -111,17 +115,20 @@ internal static class HitEffects
         return b.Detach();
     }
 
-    private static void SpeedLines(SKCanvas canvas, SKPoint c, float radius, float start, float sweep, SKColor color, int count, uint seed)
+    private static void SpeedLines(SKCanvas canvas, SKPoint c, float radius, float middle, float sweep, SKColor color, int count, uint seed)
     {
+        // Streaks trailing just inside the slash, along its arc.
+        var m = middle * MathF.PI / 180f;
+        var centre = new SKPoint(c.X - (MathF.Cos(m) * radius), c.Y - (MathF.Sin(m) * radius));
         var rng = new ArtRandom(seed);
         using var paint = ArtKit.StrokePaint(Palette.WithAlpha(color, 0.7f), 1.6f);
         for (var i = 0; i < count; i++)
         {
             var t = rng.Range(0.15f, 0.85f);
-            var a = (start + (sweep * t)) * MathF.PI / 180f;
-            var r0 = radius * rng.Range(0.6f, 0.8f);
-            var len = rng.Range(6f, 14f);
-            var p0 = new SKPoint(c.X + (MathF.Cos(a) * r0), c.Y + (MathF.Sin(a) * r0));
+            var a = (middle - (sweep * 0.5f) + (sweep * t)) * MathF.PI / 180f;
+            var r0 = radius * rng.Range(0.62f, 0.8f);
+            var len = rng.Range(8f, 16f);
+            var p0 = new SKPoint(centre.X + (MathF.Cos(a) * r0), centre.Y + (MathF.Sin(a) * r0));
             var tangent = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
             canvas.DrawLine(p0, new SKPoint(p0.X - (tangent.X * len), p0.Y - (tangent.Y * len)), paint);
         }
