@@ -172,40 +172,49 @@ internal static class HitEffects
 
     private static void Flame(SKCanvas canvas, SKPoint c, float s)
     {
+        // A bloom of fire: tongues fanning upwards from a round hot core, cooler colours outside.
         ArtKit.GlowCircle(canvas, c, 78f * s, Palette.Ember, 0.6f);
         var rng = new ArtRandom(4u);
-        SKColor[] layers = [new SKColor(0xC8, 0x2A, 0x10), Palette.Ember, Palette.EmberLight, Palette.Flame];
+        var core = new SKPoint(c.X, c.Y + (10f * s));
+        SKColor[] layers = [new SKColor(0xB8, 0x22, 0x10), Palette.Ember, Palette.EmberLight, Palette.Flame];
         for (var layer = 0; layer < layers.Length; layer++)
         {
-            var scale = 1f - (layer * 0.22f);
+            var scale = 1f - (layer * 0.2f);
             using var paint = ArtKit.FillPaint(layers[layer]);
-            const int Tongues = 9;
+            const int Tongues = 7;
             for (var i = 0; i < Tongues; i++)
             {
-                var a = ((i + (layer * 0.37f) + rng.Range(-0.15f, 0.15f)) / Tongues * MathF.PI * 2f) - (MathF.PI * 0.5f);
+                var spread = (i / (float)(Tongues - 1)) - 0.5f;
+                var a = (-90f + (spread * 170f) + rng.Range(-8f, 8f) + (layer * 6f)) * MathF.PI / 180f;
 
-                // Flames lick upwards: tongues pointing up are longer.
-                var up = 0.5f - (0.5f * MathF.Sin(a));
-                var len = (34f + (30f * up)) * scale * s * rng.Range(0.85f, 1.1f);
-                Tongue(canvas, c, a, 14f * scale * s, len, paint);
+                // The middle tongues rise highest; the outer ones lick sideways and stay short.
+                var len = (72f - (MathF.Abs(spread) * 56f)) * scale * s * rng.Range(0.85f, 1.1f);
+                Tongue(canvas, core, a, 17f * scale * s, len, rng.Range(-0.5f, 0.5f), paint);
             }
 
-            canvas.DrawCircle(c, 22f * scale * s, paint);
+            canvas.DrawCircle(core, 26f * scale * s, paint);
         }
 
         Sparks(canvas, c, 30f * s, 76f * s, 10, Palette.EmberLight, 44u, 1.8f * s);
-        ArtKit.GlowCircle(canvas, c, 20f * s, SKColors.White, 0.8f);
+        ArtKit.GlowCircle(canvas, core, 20f * s, SKColors.White, 0.8f);
     }
 
-    private static void Tongue(SKCanvas canvas, SKPoint c, float angle, float width, float length, SKPaint paint)
+    /// <summary>A flame tongue from <paramref name="c"/> along <paramref name="angle"/>, its tip bent sideways by <paramref name="curl"/>.</summary>
+    private static void Tongue(SKCanvas canvas, SKPoint c, float angle, float width, float length, float curl, SKPaint paint)
     {
         var dir = new SKPoint(MathF.Cos(angle), MathF.Sin(angle));
         var n = new SKPoint(-dir.Y, dir.X);
-        var tip = new SKPoint(c.X + (dir.X * length), c.Y + (dir.Y * length));
+        var tip = new SKPoint(c.X + (dir.X * length) + (n.X * curl * width), c.Y + (dir.Y * length) + (n.Y * curl * width));
         using var b = new SKPathBuilder();
         b.MoveTo(c.X + (n.X * width), c.Y + (n.Y * width));
-        b.QuadTo(c.X + (dir.X * length * 0.55f) + (n.X * width * 0.9f), c.Y + (dir.Y * length * 0.55f) + (n.Y * width * 0.9f), tip.X + (n.X * width * 0.25f), tip.Y + (n.Y * width * 0.25f));
-        b.QuadTo(c.X + (dir.X * length * 0.5f) - (n.X * width * 0.3f), c.Y + (dir.Y * length * 0.5f) - (n.Y * width * 0.3f), c.X - (n.X * width), c.Y - (n.Y * width));
+        b.CubicTo(
+            c.X + (dir.X * length * 0.35f) + (n.X * width * 1.1f), c.Y + (dir.Y * length * 0.35f) + (n.Y * width * 1.1f),
+            c.X + (dir.X * length * 0.7f) + (n.X * width * (0.2f + curl)), c.Y + (dir.Y * length * 0.7f) + (n.Y * width * (0.2f + curl)),
+            tip.X, tip.Y);
+        b.CubicTo(
+            c.X + (dir.X * length * 0.6f) - (n.X * width * (0.1f - curl)), c.Y + (dir.Y * length * 0.6f) - (n.Y * width * (0.1f - curl)),
+            c.X + (dir.X * length * 0.3f) - (n.X * width * 0.9f), c.Y + (dir.Y * length * 0.3f) - (n.Y * width * 0.9f),
+            c.X - (n.X * width), c.Y - (n.Y * width));
         b.Close();
         using var path = b.Detach();
         canvas.DrawPath(path, paint);
