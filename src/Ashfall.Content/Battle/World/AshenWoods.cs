@@ -25,23 +25,31 @@ internal static class AshenWoods
         // A sun the colour of a coal, veiled by the smoke.
         var sun = new SKPoint(width * 0.7f, height * 0.3f);
         LandKit.Wrap(sun.X, 230f, width, x => ArtKit.GlowCircle(canvas, new SKPoint(x, sun.Y + 40f), 230f, new SKColor(0xE8, 0x9A, 0x5A), 0.35f));
-        ArtKit.GlowCircle(canvas, sun, 70f, new SKColor(0xF5, 0xC8, 0x8A), 0.6f);
-        using (var disc = ArtKit.FillPaint(new SKColor(0xF6, 0xD8, 0xA8, 0xE0)))
+        ArtKit.GlowCircle(canvas, sun, 80f, new SKColor(0xF0, 0x8A, 0x4A), 0.7f);
+        using (var disc = ArtKit.ShaderPaint(ArtKit.RadialGradient(new SKPoint(sun.X - 6f, sun.Y - 6f), 30f, [new SKColor(0xFF, 0xE0, 0xB0), new SKColor(0xF4, 0xA0, 0x5C), new SKColor(0xD8, 0x6A, 0x38)])))
         {
-            canvas.DrawCircle(sun, 26f, disc);
+            canvas.DrawCircle(sun, 24f, disc);
+            disc.Shader?.Dispose();
         }
 
         // Long banks of smoke drift across, darker above, warmer where the fire lights them.
         var rng = new ArtRandom(ArtRandom.Seed(Theme, 9));
-        for (var i = 0; i < 10; i++)
+        for (var i = 0; i < 14; i++)
         {
-            var y = rng.Range(height * 0.1f, height * 0.5f);
+            var y = rng.Range(height * 0.04f, height * 0.5f);
             var w = rng.Range(260f, 520f);
             var x = rng.Range(0f, width);
             var h = rng.Range(16f, 40f);
             var warm = y / (height * 0.5f);
-            var c = Palette.WithAlpha(Palette.Mix(Palette.Darken(Smoke, 0.3f), new SKColor(0x9A, 0x76, 0x58), warm * warm * 0.8f), rng.Range(0.3f, 0.55f));
-            LandKit.Wrap(x, (w * 0.5f) + h, width, px => LandKit.SoftOval(canvas, new SKRect(px - (w * 0.5f), y - h, px + (w * 0.5f), y + h), c, h * 0.6f));
+            var c = Palette.WithAlpha(Palette.Mix(Palette.Darken(Smoke, 0.45f), new SKColor(0x9A, 0x70, 0x54), warm * warm * 0.85f), rng.Range(0.35f, 0.6f));
+            var under = Palette.WithAlpha(new SKColor(0xE0, 0x80, 0x48), c.Alpha / 255f * 0.5f * warm);
+
+            // Each bank is lit from below by the fires: a warm rim under a darker body.
+            LandKit.Wrap(x, (w * 0.5f) + h, width, px =>
+            {
+                LandKit.SoftOval(canvas, new SKRect(px - (w * 0.42f), y + (h * 0.1f), px + (w * 0.42f), y + (h * 1.1f)), under, h * 0.5f);
+                LandKit.SoftOval(canvas, new SKRect(px - (w * 0.5f), y - h, px + (w * 0.5f), y + h), c, h * 0.6f);
+            });
         }
 
         // Embers carried up on the heat.
@@ -59,7 +67,7 @@ internal static class AshenWoods
         // Two ranges: bare mountains in the smoke, and the burnt forest in front of them.
         var back = Range(width, ArtRandom.Seed(Theme, 1), 300f, 90f);
         var backV = Range(width, ArtRandom.Seed(Theme, 1, variant + 1), 300f, 110f);
-        var backLine = Ridge.Vary(back, backV, 140f);
+        var backLine = Ridge.Vary(back, backV, 90f);
         using (var area = Ridge.Area(backLine, height))
         {
             LandKit.FillVertical(canvas, area, height - 410f, height - 200f, [new SKColor(0x5C, 0x63, 0x59), new SKColor(0x77, 0x75, 0x63), new SKColor(0x95, 0x7E, 0x62)]);
@@ -70,7 +78,7 @@ internal static class AshenWoods
 
         var front = Hills(width, ArtRandom.Seed(Theme, 2), 240f);
         var frontV = Hills(width, ArtRandom.Seed(Theme, 2, variant + 1), 240f);
-        var frontLine = Ridge.Vary(front, frontV, 140f);
+        var frontLine = Ridge.Vary(front, frontV, 90f);
         Spikes(frontLine, ArtRandom.Seed(Theme, 3), 6f, 9f, 26f);
         using (var area = Ridge.Area(frontLine, height))
         {
@@ -101,7 +109,7 @@ internal static class AshenWoods
         // A hazier row of trees on a rise behind the main hills gives the forest depth.
         var backShared = Hills(width, ArtRandom.Seed(Theme, 10), 225f);
         var backOwn = Hills(width, ArtRandom.Seed(Theme, 10, variant + 1), 225f);
-        var backLine = Ridge.Vary(backShared, backOwn, 130f);
+        var backLine = Ridge.Vary(backShared, backOwn, 90f);
         var haze = new SKColor(0x4E, 0x56, 0x4C);
         var backTrees = new ArtRandom(ArtRandom.Seed(Theme, 11));
         for (var i = 0; i < 16; i++)
@@ -120,7 +128,7 @@ internal static class AshenWoods
 
         var shared = Hills(width, ArtRandom.Seed(Theme, 5), 192f);
         var own = Hills(width, ArtRandom.Seed(Theme, 5, variant + 1), 192f);
-        var line = Ridge.Vary(shared, own, 130f);
+        var line = Ridge.Vary(shared, own, 90f);
 
         using (var area = Ridge.Area(line, height))
         {
@@ -161,8 +169,8 @@ internal static class AshenWoods
     public static void Near(SKCanvas canvas, int width, int height, int variant)
     {
         var look = new GroundLook(
-            new SKColor(0x5E, 0x64, 0x54),
-            new SKColor(0x46, 0x4C, 0x3E),
+            new SKColor(0x66, 0x66, 0x5A),
+            new SKColor(0x4A, 0x4C, 0x42),
             new SKColor(0x52, 0x52, 0x44),
             new SKColor(0x3E, 0x34, 0x2C),
             new SKColor(0x1C, 0x16, 0x14),
@@ -336,11 +344,14 @@ internal static class AshenWoods
         // Glowing char checks along the log, the hottest where the bark split.
         using (var crack = ArtKit.StrokePaint(Palette.Ember, 1.3f))
         {
-            for (var i = 0; i < 5; i++)
+            var rng = new ArtRandom((uint)(length * 97f));
+            for (var i = 0; i < 4; i++)
             {
-                var x = body.Left + (length * (0.18f + (i * 0.16f)));
+                var x = body.Left + (length * (0.15f + (i * 0.2f) + rng.Range(-0.05f, 0.05f)));
+                var y0 = centre.Y + (r * rng.Range(-0.6f, -0.1f));
                 ArtKit.GlowCircle(canvas, new SKPoint(x, centre.Y), r * 1.3f, Palette.Ember, 0.35f);
-                canvas.DrawLine(x - 3f, centre.Y - (r * 0.5f), x + 2f, centre.Y + (r * 0.4f), crack);
+                canvas.DrawLine(x, y0, x + rng.Range(-5f, 5f), y0 + (r * rng.Range(0.4f, 0.9f)), crack);
+                canvas.DrawLine(x, y0, x + rng.Range(3f, 8f), y0 + rng.Range(-1f, 2f), crack);
             }
         }
 

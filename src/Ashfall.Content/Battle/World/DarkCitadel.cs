@@ -80,7 +80,7 @@ internal static class DarkCitadel
         Ridge.AddNoise(hills, 22f, 3, 3, ArtRandom.Seed(Theme, 1));
         var hillsOwn = Ridge.Flat(width, 250f);
         Ridge.AddNoise(hillsOwn, 26f, 3, 3, ArtRandom.Seed(Theme, 1, variant + 1));
-        var line = Ridge.Vary(hills, hillsOwn, 150f);
+        var line = Ridge.Vary(hills, hillsOwn, 90f);
         var ground = Ridge.Copy(line);
 
         // A lone watchtower on each seam keeps the variants joined; the citadel sits in the middle.
@@ -123,7 +123,7 @@ internal static class DarkCitadel
         Ridge.AddNoise(shared, 14f, 3, 2, ArtRandom.Seed(Theme, 5));
         var own = Ridge.Flat(width, 190f);
         Ridge.AddNoise(own, 18f, 3, 2, ArtRandom.Seed(Theme, 5, variant + 1));
-        var line = Ridge.Vary(shared, own, 130f);
+        var line = Ridge.Vary(shared, own, 90f);
 
         // A curtain wall runs across the seam in both variants; towers and trees are the variant's own.
         var wallBase = height - 196f;

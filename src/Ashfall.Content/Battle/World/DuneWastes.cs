@@ -67,7 +67,7 @@ internal static class DuneWastes
     {
         var shared = Mesas(width, ArtRandom.Seed(Theme, 1));
         var own = Mesas(width, ArtRandom.Seed(Theme, 1, variant + 1));
-        var line = Ridge.Vary(shared, own, 140f);
+        var line = Ridge.Vary(shared, own, 90f);
         using (var area = Ridge.Area(line, height))
         {
             LandKit.FillVertical(canvas, area, height - 400f, height - 220f, [new SKColor(0xB0, 0x66, 0x4E), new SKColor(0xD0, 0x8A, 0x5E), new SKColor(0xEA, 0xB0, 0x74)]);
@@ -94,7 +94,7 @@ internal static class DuneWastes
         // A low line of dunes in front of the mesas.
         var dunes = Dunes(width, ArtRandom.Seed(Theme, 2), 250f, 22f);
         var dunesOwn = Dunes(width, ArtRandom.Seed(Theme, 2, variant + 1), 250f, 22f);
-        var duneLine = Ridge.Vary(dunes, dunesOwn, 140f);
+        var duneLine = Ridge.Vary(dunes, dunesOwn, 90f);
         using (var area = Ridge.Area(duneLine, height))
         {
             LandKit.FillVertical(canvas, area, height - 280f, height - 160f, [new SKColor(0xD8, 0x96, 0x5C), new SKColor(0xEC, 0xB8, 0x7A)]);
@@ -107,7 +107,7 @@ internal static class DuneWastes
     {
         var shared = Dunes(width, ArtRandom.Seed(Theme, 5), 190f, 38f);
         var own = Dunes(width, ArtRandom.Seed(Theme, 5, variant + 1), 190f, 38f);
-        var line = Ridge.Vary(shared, own, 130f);
+        var line = Ridge.Vary(shared, own, 90f);
 
         // Ruins first, so the dune sand buries their feet.
         var rng = new ArtRandom(ArtRandom.Seed(Theme, 6, variant + 1));

@@ -93,7 +93,7 @@ internal static class EmberDepths
         Ridge.AddRidged(wall, 90f, 4, 3, ArtRandom.Seed(Theme, 3));
         var wallOwn = Ridge.Flat(width, 300f);
         Ridge.AddRidged(wallOwn, 100f, 4, 3, ArtRandom.Seed(Theme, 3, variant + 1));
-        var wallLine = Ridge.Vary(wall, wallOwn, 150f);
+        var wallLine = Ridge.Vary(wall, wallOwn, 90f);
         using (var wallArea = Ridge.Area(wallLine, height))
         {
             LandKit.FillVertical(canvas, wallArea, height - 400f, height - 250f, [new SKColor(0x6A, 0x22, 0x16), new SKColor(0x9A, 0x36, 0x18)]);
@@ -103,7 +103,7 @@ internal static class EmberDepths
 
         var shared = Spires(width, ArtRandom.Seed(Theme, 1));
         var own = Spires(width, ArtRandom.Seed(Theme, 1, variant + 1));
-        var line = Ridge.Vary(shared, own, 150f);
+        var line = Ridge.Vary(shared, own, 90f);
         using var area = Ridge.Area(line, height);
         LandKit.FillVertical(canvas, area, height - 430f, height - 170f, [new SKColor(0x30, 0x0E, 0x0C), new SKColor(0x4E, 0x18, 0x12), new SKColor(0x9A, 0x38, 0x18)]);
         LandKit.SlopeShade(canvas, line, height, Palette.WithAlpha(new SKColor(0xFF, 0x7A, 0x3A), 0.3f), Palette.WithAlpha(new SKColor(0x14, 0x04, 0x04), 0.45f), 90f, lightFromRight: true);
@@ -127,7 +127,7 @@ internal static class EmberDepths
     {
         var shared = Crags(width, ArtRandom.Seed(Theme, 5), 190f);
         var own = Crags(width, ArtRandom.Seed(Theme, 5, variant + 1), 190f);
-        var line = Ridge.Vary(shared, own, 130f);
+        var line = Ridge.Vary(shared, own, 90f);
 
         // A vent smoking in the variant's middle, behind the crags.
         var rng = new ArtRandom(ArtRandom.Seed(Theme, 6, variant + 1));

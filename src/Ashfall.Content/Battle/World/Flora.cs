@@ -22,12 +22,12 @@ internal static class Flora
         // Flared roots make the trunk stand in the ground instead of on it.
         SKPoint[] roots =
         [
-            new(foot.X - (trunkWidth * 1.6f), foot.Y + 2f),
-            new(foot.X - (trunkWidth * 0.45f), foot.Y - (height * 0.12f)),
-            new(foot.X + (trunkWidth * 0.45f), foot.Y - (height * 0.12f)),
             new(foot.X + (trunkWidth * 1.5f), foot.Y + 2f),
+            new(foot.X + (trunkWidth * 0.45f), foot.Y - (height * 0.12f)),
+            new(foot.X - (trunkWidth * 0.45f), foot.Y - (height * 0.12f)),
+            new(foot.X - (trunkWidth * 1.6f), foot.Y + 2f),
         ];
-        Paint(canvas, LimbPaths(limbs, roots), bark, outlineWidth, foot, height);
+        Paint(canvas, LimbPath(limbs, roots), bark, outlineWidth, foot, height);
 
         if (glow.Alpha > 0)
         {
@@ -157,7 +157,7 @@ internal static class Flora
             Grow(limbs, ref rng, foot, a, height * rng.Range(0.45f, 0.7f), height * 0.07f, 1);
         }
 
-        Paint(canvas, LimbPaths(limbs, []), color, outlineWidth, foot, height);
+        Paint(canvas, LimbPath(limbs, []), color, outlineWidth, foot, height);
     }
 
     private static void Grow(List<Limb> limbs, ref ArtRandom rng, SKPoint from, float angle, float length, float width, int depth)
@@ -189,14 +189,15 @@ internal static class Flora
         Grow(limbs, ref rng, end, angle + (bend * 57.3f) + rng.Range(-14f, 14f), length * rng.Range(0.45f, 0.6f), endWidth, depth + 1);
     }
 
-    // One path per limb, drawn one after another: overlapping contours in a single path could cancel
-    // out under the winding rule and leave holes where limbs fork.
-    private static List<SKPath> LimbPaths(List<Limb> limbs, SKPoint[] extra)
+    // All limbs as one path under the winding rule. Every limb outline runs the same way round (its
+    // corners are placed relative to its own direction), so overlapping limbs add up instead of
+    // cancelling into holes where they fork; the extra outline is given in the same turning sense.
+    private static SKPath LimbPath(List<Limb> limbs, SKPoint[] extra)
     {
-        var paths = new List<SKPath>(limbs.Count + 1);
+        using var b = new SKPathBuilder { FillType = SKPathFillType.Winding };
         if (extra.Length > 2)
         {
-            paths.Add(ArtKit.PolygonPath(extra));
+            b.AddPoly(extra, close: true);
         }
 
         foreach (var l in limbs)
@@ -208,38 +209,32 @@ internal static class Flora
             var ny = dx / len;
             var a = l.FromWidth * 0.5f;
             var c = MathF.Max(0.4f, l.ToWidth * 0.5f);
-            using var b = new SKPathBuilder();
             b.MoveTo(l.From.X + (nx * a), l.From.Y + (ny * a));
             b.LineTo(l.To.X + (nx * c), l.To.Y + (ny * c));
             b.ArcTo(new SKPoint(l.To.X + (dx / len * c), l.To.Y + (dy / len * c)), new SKPoint(l.To.X - (nx * c), l.To.Y - (ny * c)), c);
             b.LineTo(l.To.X - (nx * c), l.To.Y - (ny * c));
             b.LineTo(l.From.X - (nx * a), l.From.Y - (ny * a));
             b.Close();
-            paths.Add(b.Detach());
         }
 
-        return paths;
+        return b.Detach();
     }
 
-    private static void Paint(SKCanvas canvas, List<SKPath> paths, SKColor fill, float outlineWidth, SKPoint foot, float height)
+    private static void Paint(SKCanvas canvas, SKPath path, SKColor fill, float outlineWidth, SKPoint foot, float height)
     {
+        // The outline is a wide stroke under the fill, so only the silhouette's edge shows, not the
+        // seams between limbs.
         if (outlineWidth > 0f)
         {
             using var outline = ArtKit.StrokePaint(Palette.Outline, outlineWidth * 2f);
-            foreach (var p in paths)
-            {
-                canvas.DrawPath(p, outline);
-            }
+            canvas.DrawPath(path, outline);
         }
 
         var box = new SKRect(foot.X - (height * 0.5f), foot.Y - height, foot.X + (height * 0.5f), foot.Y);
         using var shader = ArtKit.HorizontalGradient(box, Palette.Lighten(fill, 0.18f), fill, Palette.Darken(fill, 0.35f));
         using var paint = ArtKit.ShaderPaint(shader);
-        foreach (var p in paths)
-        {
-            canvas.DrawPath(p, paint);
-            p.Dispose();
-        }
+        canvas.DrawPath(path, paint);
+        path.Dispose();
     }
 
     private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t));

@@ -46,7 +46,7 @@ internal static class FrostPeaks
     {
         var shared = Peaks(width, ArtRandom.Seed(Theme, 1), 250f, 170f);
         var own = Peaks(width, ArtRandom.Seed(Theme, 1, variant + 1), 250f, 190f);
-        var line = Ridge.Vary(shared, own, 150f);
+        var line = Ridge.Vary(shared, own, 90f);
         using var area = Ridge.Area(line, height);
         LandKit.FillVertical(canvas, area, height - 440f, height - 200f, [new SKColor(0x4E, 0x6C, 0x9E), new SKColor(0x6E, 0x92, 0xC0), new SKColor(0xA6, 0xC6, 0xE6)]);
 
@@ -82,7 +82,7 @@ internal static class FrostPeaks
     {
         var shared = Drifts(width, ArtRandom.Seed(Theme, 5), 200f);
         var own = Drifts(width, ArtRandom.Seed(Theme, 5, variant + 1), 200f);
-        var line = Ridge.Vary(shared, own, 130f);
+        var line = Ridge.Vary(shared, own, 90f);
 
         // Ice spires stand behind the firs, catching the sky's light.
         var rng = new ArtRandom(ArtRandom.Seed(Theme, 6, variant + 1));

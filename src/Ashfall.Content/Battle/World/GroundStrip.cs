@@ -13,7 +13,7 @@ internal static class GroundStrip
     public const float SurfaceDepth = 58f;
 
     /// <summary>How far in from either edge a variant may differ from the shared shape.</summary>
-    public const float Margin = 110f;
+    public const float Margin = 90f;
 
     /// <summary>The outlines of one ground strip: its top edge and the lip where the earth face begins (heights above the bottom).</summary>
     public sealed record Shape(float[] Top, float[] Lip);

@@ -19,23 +19,23 @@ internal static class HitEffects
         {
             case 0:
                 ArtKit.GlowCircle(canvas, c, 62f * s, SKColors.White, 0.4f);
-                Slash(canvas, c, 44f * s, 200f, 110f, 9f * s, SKColors.White, new SKColor(0xD8, 0xE4, 0xFF));
+                Slash(canvas, c, 50f * s, 228f, 100f, 9f * s, SKColors.White, new SKColor(0xD8, 0xE4, 0xFF));
                 break;
             case 1:
                 ArtKit.GlowCircle(canvas, c, 66f * s, new SKColor(0xFF, 0xF4, 0xD0), 0.45f);
-                Slash(canvas, c, 54f * s, 195f, 135f, 13f * s, SKColors.White, new SKColor(0xFF, 0xE8, 0xA8));
-                SpeedLines(canvas, c, 58f * s, 200f, 120f, new SKColor(0xFF, 0xF0, 0xC8), 5, 1u);
+                Slash(canvas, c, 60f * s, 228f, 120f, 13f * s, SKColors.White, new SKColor(0xFF, 0xE8, 0xA8));
+                SpeedLines(canvas, c, 60f * s, 228f, 120f, new SKColor(0xFF, 0xF0, 0xC8), 6, 1u);
                 break;
             case 2:
                 ArtKit.GlowCircle(canvas, c, 70f * s, new SKColor(0xFF, 0xE0, 0xA0), 0.5f);
-                Slash(canvas, c, 56f * s, 190f, 140f, 13f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
-                Slash(canvas, c, 52f * s, 280f, 130f, 11f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
+                Slash(canvas, c, 60f * s, 228f, 120f, 13f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
+                Slash(canvas, c, 56f * s, 312f, 110f, 11f * s, SKColors.White, new SKColor(0xFF, 0xD8, 0x80));
                 Sparks(canvas, c, 20f * s, 62f * s, 8, new SKColor(0xFF, 0xD0, 0x70), 2u, 2f * s);
                 break;
             case 3:
                 ArtKit.GlowCircle(canvas, c, 74f * s, Palette.EmberLight, 0.55f);
                 Sparks(canvas, c, 14f * s, 74f * s, 16, Palette.EmberLight, 3u, 2.6f * s);
-                Slash(canvas, c, 58f * s, 200f, 140f, 15f * s, SKColors.White, Palette.EmberLight);
+                Slash(canvas, c, 64f * s, 228f, 130f, 15f * s, SKColors.White, Palette.EmberLight);
                 Flash(canvas, c, 22f * s, Palette.Flame);
                 break;
             case 4:
@@ -54,13 +54,17 @@ internal static class HitEffects
     }
 
     /// <summary>
-    /// A crescent cut: an arc of <paramref name="radius"/> from <paramref name="start"/> through
-    /// <paramref name="sweep"/> degrees, thickest in the middle and tapering to points, glowing in
+    /// A crescent cut through <paramref name="c"/>: an arc of <paramref name="radius"/> whose middle, at
+    /// <paramref name="middle"/> degrees round its own centre, passes over the point of impact, spanning
+    /// <paramref name="sweep"/> degrees; thickest in the middle and tapering to points, glowing in
     /// <paramref name="glow"/> around a <paramref name="core"/> edge.
     /// </summary>
-    public static void Slash(SKCanvas canvas, SKPoint c, float radius, float start, float sweep, float thickness, SKColor core, SKColor glow)
+    public static void Slash(SKCanvas canvas, SKPoint c, float radius, float middle, float sweep, float thickness, SKColor core, SKColor glow)
     {
-        using var path = CrescentPath(c, radius, start, sweep, thickness);
+        var a = middle * MathF.PI / 180f;
+        var centre = new SKPoint(c.X - (MathF.Cos(a) * (radius - (thickness * 0.5f))), c.Y - (MathF.Sin(a) * (radius - (thickness * 0.5f))));
+        var start = middle - (sweep * 0.5f);
+        using var path = CrescentPath(centre, radius, start, sweep, thickness);
         using (var halo = ArtKit.FillPaint(Palette.WithAlpha(glow, 0.75f)))
         using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, thickness * 0.7f))
         {
@@ -74,7 +78,7 @@ internal static class HitEffects
         }
 
         // The bright leading edge.
-        using var edge = CrescentPath(c, radius, start + (sweep * 0.08f), sweep * 0.84f, thickness * 0.4f);
+        using var edge = CrescentPath(centre, radius, start + (sweep * 0.08f), sweep * 0.84f, thickness * 0.4f);
         using var white = ArtKit.FillPaint(core);
         canvas.DrawPath(edge, white);
     }
@@ -111,17 +115,20 @@ internal static class HitEffects
         return b.Detach();
     }
 
-    private static void SpeedLines(SKCanvas canvas, SKPoint c, float radius, float start, float sweep, SKColor color, int count, uint seed)
+    private static void SpeedLines(SKCanvas canvas, SKPoint c, float radius, float middle, float sweep, SKColor color, int count, uint seed)
     {
+        // Streaks trailing just inside the slash, along its arc.
+        var m = middle * MathF.PI / 180f;
+        var centre = new SKPoint(c.X - (MathF.Cos(m) * radius), c.Y - (MathF.Sin(m) * radius));
         var rng = new ArtRandom(seed);
         using var paint = ArtKit.StrokePaint(Palette.WithAlpha(color, 0.7f), 1.6f);
         for (var i = 0; i < count; i++)
         {
             var t = rng.Range(0.15f, 0.85f);
-            var a = (start + (sweep * t)) * MathF.PI / 180f;
-            var r0 = radius * rng.Range(0.6f, 0.8f);
-            var len = rng.Range(6f, 14f);
-            var p0 = new SKPoint(c.X + (MathF.Cos(a) * r0), c.Y + (MathF.Sin(a) * r0));
+            var a = (middle - (sweep * 0.5f) + (sweep * t)) * MathF.PI / 180f;
+            var r0 = radius * rng.Range(0.62f, 0.8f);
+            var len = rng.Range(8f, 16f);
+            var p0 = new SKPoint(centre.X + (MathF.Cos(a) * r0), centre.Y + (MathF.Sin(a) * r0));
             var tangent = new SKPoint(-MathF.Sin(a), MathF.Cos(a));
             canvas.DrawLine(p0, new SKPoint(p0.X - (tangent.X * len), p0.Y - (tangent.Y * len)), paint);
         }
@@ -165,40 +172,49 @@ internal static class HitEffects
 
     private static void Flame(SKCanvas canvas, SKPoint c, float s)
     {
+        // A bloom of fire: tongues fanning upwards from a round hot core, cooler colours outside.
         ArtKit.GlowCircle(canvas, c, 78f * s, Palette.Ember, 0.6f);
         var rng = new ArtRandom(4u);
-        SKColor[] layers = [new SKColor(0xC8, 0x2A, 0x10), Palette.Ember, Palette.EmberLight, Palette.Flame];
+        var core = new SKPoint(c.X, c.Y + (10f * s));
+        SKColor[] layers = [new SKColor(0xB8, 0x22, 0x10), Palette.Ember, Palette.EmberLight, Palette.Flame];
         for (var layer = 0; layer < layers.Length; layer++)
         {
-            var scale = 1f - (layer * 0.22f);
+            var scale = 1f - (layer * 0.2f);
             using var paint = ArtKit.FillPaint(layers[layer]);
-            const int Tongues = 9;
+            const int Tongues = 7;
             for (var i = 0; i < Tongues; i++)
             {
-                var a = ((i + (layer * 0.37f) + rng.Range(-0.15f, 0.15f)) / Tongues * MathF.PI * 2f) - (MathF.PI * 0.5f);
+                var spread = (i / (float)(Tongues - 1)) - 0.5f;
+                var a = (-90f + (spread * 170f) + rng.Range(-8f, 8f) + (layer * 6f)) * MathF.PI / 180f;
 
-                // Flames lick upwards: tongues pointing up are longer.
-                var up = 0.5f - (0.5f * MathF.Sin(a));
-                var len = (34f + (30f * up)) * scale * s * rng.Range(0.85f, 1.1f);
-                Tongue(canvas, c, a, 14f * scale * s, len, paint);
+                // The middle tongues rise highest; the outer ones lick sideways and stay short.
+                var len = (72f - (MathF.Abs(spread) * 56f)) * scale * s * rng.Range(0.85f, 1.1f);
+                Tongue(canvas, core, a, 17f * scale * s, len, rng.Range(-0.5f, 0.5f), paint);
             }
 
-            canvas.DrawCircle(c, 22f * scale * s, paint);
+            canvas.DrawCircle(core, 26f * scale * s, paint);
         }
 
         Sparks(canvas, c, 30f * s, 76f * s, 10, Palette.EmberLight, 44u, 1.8f * s);
-        ArtKit.GlowCircle(canvas, c, 20f * s, SKColors.White, 0.8f);
+        ArtKit.GlowCircle(canvas, core, 20f * s, SKColors.White, 0.8f);
     }
 
-    private static void Tongue(SKCanvas canvas, SKPoint c, float angle, float width, float length, SKPaint paint)
+    /// <summary>A flame tongue from <paramref name="c"/> along <paramref name="angle"/>, its tip bent sideways by <paramref name="curl"/>.</summary>
+    private static void Tongue(SKCanvas canvas, SKPoint c, float angle, float width, float length, float curl, SKPaint paint)
     {
         var dir = new SKPoint(MathF.Cos(angle), MathF.Sin(angle));
         var n = new SKPoint(-dir.Y, dir.X);
-        var tip = new SKPoint(c.X + (dir.X * length), c.Y + (dir.Y * length));
+        var tip = new SKPoint(c.X + (dir.X * length) + (n.X * curl * width), c.Y + (dir.Y * length) + (n.Y * curl * width));
         using var b = new SKPathBuilder();
         b.MoveTo(c.X + (n.X * width), c.Y + (n.Y * width));
-        b.QuadTo(c.X + (dir.X * length * 0.55f) + (n.X * width * 0.9f), c.Y + (dir.Y * length * 0.55f) + (n.Y * width * 0.9f), tip.X + (n.X * width * 0.25f), tip.Y + (n.Y * width * 0.25f));
-        b.QuadTo(c.X + (dir.X * length * 0.5f) - (n.X * width * 0.3f), c.Y + (dir.Y * length * 0.5f) - (n.Y * width * 0.3f), c.X - (n.X * width), c.Y - (n.Y * width));
+        b.CubicTo(
+            c.X + (dir.X * length * 0.35f) + (n.X * width * 1.1f), c.Y + (dir.Y * length * 0.35f) + (n.Y * width * 1.1f),
+            c.X + (dir.X * length * 0.7f) + (n.X * width * (0.2f + curl)), c.Y + (dir.Y * length * 0.7f) + (n.Y * width * (0.2f + curl)),
+            tip.X, tip.Y);
+        b.CubicTo(
+            c.X + (dir.X * length * 0.6f) - (n.X * width * (0.1f - curl)), c.Y + (dir.Y * length * 0.6f) - (n.Y * width * (0.1f - curl)),
+            c.X + (dir.X * length * 0.3f) - (n.X * width * 0.9f), c.Y + (dir.Y * length * 0.3f) - (n.Y * width * 0.9f),
+            c.X - (n.X * width), c.Y - (n.Y * width));
         b.Close();
         using var path = b.Detach();
         canvas.DrawPath(path, paint);

@@ -53,18 +53,18 @@ internal static class HudArt
             ArtKit.DropShadow(canvas, silhouette, b.Width * 0.08f, new SKPoint(0f, b.Height * 0.03f), Palette.WithAlpha(SKColors.Black, 0.5f));
         }
 
-        ArtKit.Facet(canvas, At(0.15f, 0.45f), t, ul, a);
-        ArtKit.Facet(canvas, At(0.15f, 0.65f), t, a, bi);
-        ArtKit.Facet(canvas, At(0.2f, 0.15f), t, bi, ur);
-        ArtKit.Facet(canvas, At(0.5f, 0.2f), ul, ll, a);
-        ArtKit.Facet(canvas, At(0.55f, 0.05f), a, ll, ci);
-        ArtKit.Facet(canvas, At(0.5f, 0.3f), a, ci, bi);
+        ArtKit.Facet(canvas, At(0.15f, 0.28f), t, ul, a);
+        ArtKit.Facet(canvas, At(0.15f, 0.42f), t, a, bi);
+        ArtKit.Facet(canvas, At(0.2f, 0.08f), t, bi, ur);
+        ArtKit.Facet(canvas, At(0.5f, 0.1f), ul, ll, a);
+        ArtKit.Facet(canvas, At(0.55f, -0.05f), a, ll, ci);
+        ArtKit.Facet(canvas, At(0.5f, 0.16f), a, ci, bi);
         ArtKit.Facet(canvas, At(0.6f, -0.2f), bi, ci, lr);
         ArtKit.Facet(canvas, At(0.5f, -0.35f), bi, lr, ur);
         ArtKit.Facet(canvas, At(0.9f, -0.1f), ll, bt, ci);
         ArtKit.Facet(canvas, At(0.9f, -0.45f), ci, bt, lr);
 
-        using (var inner = ArtKit.ShaderPaint(ArtKit.RadialGradient(P(0.45f, 0.5f), b.Width * 0.4f, [Palette.WithAlpha(SKColors.White, 0.35f), Palette.WithAlpha(SKColors.White, 0f)])))
+        using (var inner = ArtKit.ShaderPaint(ArtKit.RadialGradient(P(0.45f, 0.5f), b.Width * 0.4f, [Palette.WithAlpha(SKColors.White, 0.2f), Palette.WithAlpha(SKColors.White, 0f)])))
         using (var body = ArtKit.PolygonPath(t, ur, lr, bt, ll, ul))
         {
             canvas.DrawPath(body, inner);

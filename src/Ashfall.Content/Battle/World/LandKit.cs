@@ -61,7 +61,10 @@ internal static class LandKit
     /// <summary>
     /// Models a range by its slopes: columns climbing towards the light (<paramref name="lightFromRight"/>)
     /// get <paramref name="lit"/>, falling ones <paramref name="shade"/>, fading out <paramref name="depth"/>
-    /// pixels below the crest. The slope of a repeating skyline repeats too, so this tiles.
+    /// pixels below the crest. Each column's tone runs down at a slant towards the light, so the border
+    /// between a lit and a shaded face falls from a peak as a diagonal ridge line, as on a real mountain.
+    /// The slope of a repeating skyline repeats too, and the slanted bands are laid from beyond both
+    /// edges, so this tiles.
     /// </summary>
     public static void SlopeShade(SKCanvas canvas, float[] h, int spriteHeight, SKColor lit, SKColor shade, float depth, bool lightFromRight)
     {
@@ -69,26 +72,33 @@ internal static class LandKit
         using var area = Ridge.Area(h, spriteHeight);
         canvas.Save();
         canvas.ClipPath(area, SKClipOperation.Intersect, true);
-        using var paint = new SKPaint { IsAntialias = false, Style = SKPaintStyle.Fill };
-        for (var x = 0; x < width; x++)
+
+        // One strip of triangles, two vertices every few columns (the shading is smooth, and thin
+        // triangles are slow): the colour at the crest, clear at the slanted foot of the band.
+        const int Step = 4;
+        var slant = (lightFromRight ? 0.45f : -0.45f) * depth;
+        var pad = (int)MathF.Ceiling(MathF.Abs(slant) / Step) + 1;
+        var pairs = (width / Step) + 1 + (2 * pad);
+        var points = new SKPoint[pairs * 2];
+        var colors = new SKColor[points.Length];
+        for (var i = 0; i < pairs; i++)
         {
-            // The slope over a few columns, so small jags do not streak the face. A flank falling
-            // away to the right faces the right, and the other way round.
-            var slope = (((Ridge.At(h, x + 4f) - Ridge.At(h, x - 4f)) / 8f) + ((Ridge.At(h, x + 12f) - Ridge.At(h, x - 12f)) / 24f)) * 0.5f;
+            var x = (i - pad) * Step;
+
+            // The slope over a fair stretch of skyline, so small jags do not streak the face. A flank
+            // falling away to the right faces the right, and the other way round.
+            var slope = (((Ridge.At(h, x + 10f) - Ridge.At(h, x - 10f)) / 20f) + ((Ridge.At(h, x + 24f) - Ridge.At(h, x - 24f)) / 48f)) * 0.5f;
             var t = Math.Clamp((lightFromRight ? -slope : slope) * 0.9f, -1f, 1f);
             var color = t >= 0f ? Palette.WithAlpha(lit, lit.Alpha / 255f * t) : Palette.WithAlpha(shade, shade.Alpha / 255f * -t);
-            if (color.Alpha < 2)
-            {
-                continue;
-            }
-
-            var top = spriteHeight - h[x];
-            using var shader = SKShader.CreateLinearGradient(new SKPoint(0f, top), new SKPoint(0f, top + depth), [color, color.WithAlpha(0)], SKShaderTileMode.Clamp);
-            paint.Shader = shader;
-            canvas.DrawRect(x, top, 1f, depth, paint);
+            var top = spriteHeight - Ridge.At(h, x) - 1f;
+            points[i * 2] = new SKPoint(x, top);
+            points[(i * 2) + 1] = new SKPoint(x + slant, top + depth);
+            colors[i * 2] = color;
+            colors[(i * 2) + 1] = color.WithAlpha(0);
         }
 
-        paint.Shader = null;
+        using var paint = new SKPaint { IsAntialias = true };
+        canvas.DrawVertices(SKVertexMode.TriangleStrip, points, colors, paint);
         canvas.Restore();
     }
 
@@ -118,23 +128,41 @@ internal static class LandKit
     /// <summary>Grain whose dark mottling is <paramref name="shade"/> instead of black (brown on parchment, say).</summary>
     public static void Grain(SKCanvas canvas, int width, int height, float frequencyX, float frequencyY, uint seed, float dark, float light, SKColor shade, int octaves = 3)
     {
-        var rect = new SKRect(0f, 0f, width, height);
-        var fx = MathF.Max(1f, MathF.Round(width * frequencyX)) / width;
-        var fy = MathF.Max(1f, MathF.Round(height * frequencyY)) / height;
-        using var noise = SKShader.CreatePerlinNoiseFractalNoise(fx, fy, octaves, seed % 997, new SKSizeI(width, height));
-
-        // The red channel of the noise (around 0.5) drives alpha: above the middle lightens, below darkens.
-        using (var darkFilter = SKColorFilter.CreateColorMatrix(
-                   [0, 0, 0, 0, shade.Red / 255f, 0, 0, 0, 0, shade.Green / 255f, 0, 0, 0, 0, shade.Blue / 255f, -4f * dark, 0, 0, 0, 2f * dark]))
-        using (var paint = new SKPaint { Shader = noise, ColorFilter = darkFilter })
+        // Noise is slow to evaluate per pixel and soft anyway, so it is made at a quarter of the size
+        // and stretched with smooth filtering. A whole number of noise periods across the small strip
+        // makes it repeat, and one extra column on either side (the neighbours across the seam) lets
+        // the filtering blend across the edges exactly as it does inside, without a slow repeating shader.
+        const int Reduce = 4;
+        var smallWidth = Math.Max(1, width / Reduce);
+        var smallHeight = Math.Max(1, (height + Reduce - 1) / Reduce);
+        var fx = MathF.Max(1f, MathF.Round(width * frequencyX)) / smallWidth;
+        var fy = MathF.Max(1f, MathF.Round(height * frequencyY)) / smallHeight;
+        using var small = SKSurface.Create(new SKImageInfo(smallWidth + 2, smallHeight, SKColorType.Rgba8888, SKAlphaType.Premul))
+            ?? throw new InvalidOperationException("Could not create the noise surface.");
+        using (var noise = SKShader.CreatePerlinNoiseFractalNoise(fx, fy, octaves, seed % 997, new SKSizeI(smallWidth, smallHeight)))
         {
-            canvas.DrawRect(rect, paint);
+            // The red channel of the noise (around 0.5) drives alpha: below the middle it darkens
+            // towards the shade, above it lightens; the two never overlap, so one image holds both.
+            // Column 0 of the image is noise column -1, which stitching makes the strip's last column.
+            small.Canvas.Translate(1f, 0f);
+            using (var darkFilter = SKColorFilter.CreateColorMatrix(
+                       [0, 0, 0, 0, shade.Red / 255f, 0, 0, 0, 0, shade.Green / 255f, 0, 0, 0, 0, shade.Blue / 255f, -4f * dark, 0, 0, 0, 2f * dark]))
+            using (var paint = new SKPaint { Shader = noise, ColorFilter = darkFilter })
+            {
+                small.Canvas.DrawRect(-1f, 0f, smallWidth + 2, smallHeight, paint);
+            }
+
+            using var lightFilter = SKColorFilter.CreateColorMatrix(
+                [0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 4f * light, 0, 0, 0, -2f * light]);
+            using var lightPaint = new SKPaint { Shader = noise, ColorFilter = lightFilter };
+            small.Canvas.DrawRect(-1f, 0f, smallWidth + 2, smallHeight, lightPaint);
         }
 
-        using var lightFilter = SKColorFilter.CreateColorMatrix(
-            [0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 0, 0, 0, 0, 1, 4f * light, 0, 0, 0, -2f * light]);
-        using var lightPaint = new SKPaint { Shader = noise, ColorFilter = lightFilter };
-        canvas.DrawRect(rect, lightPaint);
+        using var image = small.Snapshot();
+        var toImage = SKMatrix.Concat(SKMatrix.CreateScale(width / (float)smallWidth, height / (float)smallHeight), SKMatrix.CreateTranslation(-1f, 0f));
+        using var shader = image.ToShader(SKShaderTileMode.Clamp, SKShaderTileMode.Clamp, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.None), toImage);
+        using var stretched = new SKPaint { Shader = shader };
+        canvas.DrawRect(0f, 0f, width, height, stretched);
     }
 
     /// <summary>A glowing ember mote: a hot core inside a soft halo.</summary>

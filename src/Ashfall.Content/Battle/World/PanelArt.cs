@@ -54,36 +54,49 @@ internal static class PanelArt
         }
     }
 
-    /// <summary>A gilt corner ornament with an ember stone, drawn for the top-left corner.</summary>
+    /// <summary>A gilt corner bracket set with an ember stone, drawn for the top-left corner.</summary>
     private static void Corner(SKCanvas canvas)
     {
+        // An L-shaped bracket along both edges, its arms tapering to points before the slice ends.
         using var b = new SKPathBuilder();
-        b.MoveTo(4f, 4f);
-        b.LineTo(50f, 4f);
-        b.QuadTo(40f, 12f, 28f, 14f);
-        b.QuadTo(16f, 16f, 14f, 28f);
-        b.QuadTo(12f, 40f, 4f, 50f);
+        b.MoveTo(9f, 58f);
+        b.LineTo(5f, 44f);
+        b.LineTo(5f, 12f);
+        b.QuadTo(5f, 5f, 12f, 5f);
+        b.LineTo(44f, 5f);
+        b.LineTo(58f, 9f);
+        b.LineTo(44f, 13f);
+        b.LineTo(20f, 13f);
+        b.QuadTo(13f, 13f, 13f, 20f);
+        b.LineTo(13f, 44f);
         b.Close();
-        using var path = b.Detach();
+        using var bracket = b.Detach();
         using (var outline = ArtKit.StrokePaint(Palette.Outline, 3f))
         {
-            canvas.DrawPath(path, outline);
+            canvas.DrawPath(bracket, outline);
         }
 
         using (var gold = ArtKit.ShaderPaint(SKShader.CreateLinearGradient(new SKPoint(4f, 4f), new SKPoint(40f, 40f), [Palette.GoldLight, Palette.Gold, Palette.GoldDeep], SKShaderTileMode.Clamp)))
         {
-            canvas.DrawPath(path, gold);
+            canvas.DrawPath(bracket, gold);
             gold.Shader?.Dispose();
         }
 
-        using (var curl = ArtKit.StrokePaint(Palette.WithAlpha(Palette.GoldDeep, 0.9f), 1.5f))
-        using (var arc = ArtKit.ArcPath(new SKRect(14f, 14f, 34f, 34f), 180f, 90f))
+        // A setting for the stone where the arms meet, and the stone glowing in it.
+        var c = new SKPoint(20f, 20f);
+        ArtKit.GlowCircle(canvas, c, 20f, Palette.Ember, 0.6f);
+        using (var setting = ArtKit.ShaderPaint(ArtKit.VerticalGradient(new SKRect(9f, 9f, 31f, 31f), Palette.GoldLight, Palette.GoldDeep)))
         {
-            canvas.DrawPath(arc, curl);
+            canvas.DrawCircle(c, 11f, setting);
+            setting.Shader?.Dispose();
         }
 
-        ArtKit.GlowCircle(canvas, new SKPoint(17f, 17f), 12f, Palette.Ember, 0.7f);
-        ArtKit.Gem(canvas, new SKRect(10f, 10f, 24f, 24f), Palette.Ember);
+        using (var outline = ArtKit.StrokePaint(Palette.Outline, 2f))
+        {
+            canvas.DrawCircle(c, 11f, outline);
+        }
+
+        ArtKit.Gem(canvas, new SKRect(c.X - 8f, c.Y - 8f, c.X + 8f, c.Y + 8f), Palette.Ember);
     }
 
     public static void Button(SKCanvas canvas, int width, int height) =>

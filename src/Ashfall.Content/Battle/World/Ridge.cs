@@ -133,8 +133,9 @@ internal static class Ridge
 
     /// <summary>
     /// One variant of a shared skyline: <paramref name="variant"/> shows through in the middle,
-    /// while within <paramref name="margin"/> of either edge the blend eases back to
-    /// <paramref name="shared"/> (with a flat tangent), so every variant meets every other at the seams.
+    /// while towards either edge the blend eases back over <paramref name="margin"/> to
+    /// <paramref name="shared"/> (with a flat tangent) and holds it for the last <see cref="Hold"/>
+    /// pixels, so every variant meets every other at the seams.
     /// </summary>
     public static float[] Vary(float[] shared, float[] variant, float margin)
     {
@@ -149,10 +150,17 @@ internal static class Ridge
         return h;
     }
 
-    /// <summary>0 at both edges, rising smoothly over <paramref name="margin"/> to 1 in the middle.</summary>
+    /// <summary>
+    /// How far in from each edge a skyline stays exactly the shared one. Shading reads the skyline a
+    /// little way either side of a column and slants down across several columns, so the seams stay
+    /// identical only if the skyline is identical for that whole reach.
+    /// </summary>
+    public const float Hold = 96f;
+
+    /// <summary>0 within <see cref="Hold"/> of either edge, then rising smoothly over <paramref name="margin"/> to 1 in the middle.</summary>
     public static float EdgeWindow(float x, float width, float margin)
     {
-        var d = MathF.Min(x, width - x) / margin;
+        var d = (MathF.Min(x, width - x) - Hold) / margin;
         if (d <= 0f)
         {
             return 0f;
