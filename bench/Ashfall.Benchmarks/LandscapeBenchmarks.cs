@@ -5,8 +5,7 @@ namespace Ashfall.Benchmarks;
 
 /// <summary>
 /// Drawing one landscape theme as the battle needs it when the theme changes (its sky and the two
-/// variants of its far, mid and near layers), against the plain night sky of the battlefield as the
-/// baseline. The theme's layers should take a small fraction of a second together.
+/// variants of its far, mid and near layers), against drawing that sky alone as the baseline. The theme's layers should take a small fraction of a second together.
 /// </summary>
 [MemoryDiagnoser]
 public class LandscapeBenchmarks
@@ -21,7 +20,7 @@ public class LandscapeBenchmarks
     public void Setup()
     {
         var catalog = SpriteCatalog.Default;
-        baseline = catalog.Get(BattleSprites.Sky);
+        baseline = catalog.Get(BattleWorldSprites.Sky(Theme));
         var list = new List<SpriteDef> { catalog.Get(BattleWorldSprites.Sky(Theme)) };
         foreach (var (name, _) in BattleWorldSprites.Depths)
         {
@@ -35,7 +34,7 @@ public class LandscapeBenchmarks
     }
 
     [Benchmark(Baseline = true)]
-    public int BattlefieldNightSky() => SpriteFactory.Render(baseline).Width;
+    public int ThemeSkyAlone() => SpriteFactory.Render(baseline).Width;
 
     [Benchmark]
     public int ThemeLayers()
