@@ -228,19 +228,26 @@ public abstract class EnemyController : Component, IPooledObject
         if (currentHp <= (Money)0)
         {
             die = true;
-            if (dieMotion)
-            {
-                DieMotion();
-            }
-            else
-            {
-                Die();
-            }
+            Killed(dieMotion);
+        }
+    }
+
+    /// <summary>The blow that took the hit points to zero: a knock-back first for the demon's blow, at
+    /// once for a skill or a missile.</summary>
+    protected virtual void Killed(bool dieMotion)
+    {
+        if (dieMotion)
+        {
+            DieMotion();
+        }
+        else
+        {
+            Die();
         }
     }
 
     /// <summary>The floating number and the red flash of a hit.</summary>
-    protected void ShowHit(Money damage, bool critical)
+    private void ShowHit(Money damage, bool critical)
     {
         var pool = gameManager?.particleObjectPooler;
         var number = pool?.GetPooledObject("t0", BodyCentre(), Vector3.Zero);

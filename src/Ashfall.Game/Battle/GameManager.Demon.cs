@@ -325,16 +325,8 @@ public sealed partial class GameManager
         playerDead = false;
         ShowEyes(0);
         damagedFace = false;
-        currentHP = finalHP;
-        ResetHPBar();
-        ResetText();
         MoveBackground();
-        StartCoroutine(potionRoutine!());
-        if (enemySpawner != null)
-        {
-            enemySpawner.ResetSpawner();
-            enemySpawner.StartWave();
-        }
+        ResumeFight();
 
         yield return Wait.Seconds(1f);
         SoundManager.instance?.PlayerRestartSound();
@@ -350,6 +342,20 @@ public sealed partial class GameManager
         fadeInOut?.SetActive(false);
         yield return Wait.Seconds(3.5f);
         reviveEffect?.SetActive(false);
+    }
+
+    /// <summary>The end of both restarts: full hit points, the display, the potion and a fresh first wave.</summary>
+    private void ResumeFight()
+    {
+        currentHP = finalHP;
+        ResetHPBar();
+        ResetText();
+        StartCoroutine(potionRoutine!());
+        if (enemySpawner != null)
+        {
+            enemySpawner.ResetSpawner();
+            enemySpawner.StartWave();
+        }
     }
 
     private static void SetFade(Image? fade, float alpha)

@@ -237,15 +237,7 @@ public sealed partial class GameManager
         finalBossClear = false;
         playerDead = false;
         ShowEyes(rageBouns <= 1f ? 0 : 2);
-        currentHP = finalHP;
         damagedFace = false;
-        ResetHPBar();
-        ResetText();
-        StartCoroutine(potionRoutine!());
-        if (enemySpawner != null)
-        {
-            enemySpawner.ResetSpawner();
-            enemySpawner.StartWave();
-        }
+        ResumeFight();
     }
 }

@@ -52,22 +52,8 @@ public sealed class PlayerEnemy : ChargingEnemy
         }
     }
 
-    public override void TakeDamage(Money damage, bool dieMotion, bool critical)
-    {
-        if (die)
-        {
-            return;
-        }
-
-        ShowHit(damage, critical);
-        currentHp -= damage;
-        ChangeHPBar();
-        if (currentHp <= (Money)0)
-        {
-            die = true;
-            DiePlayerEnemy();
-        }
-    }
+    /// <summary>The hero's fall always starts with his death jump, whatever the blow.</summary>
+    protected override void Killed(bool dieMotion) => DiePlayerEnemy();
 
     private void DiePlayerEnemy()
     {

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text.Json;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Data;
@@ -27,22 +26,7 @@ public static partial class TuningLoader
     /// <exception cref="TuningDataException">The text is no valid tuning or breaks a rule.</exception>
     public static BattleTuning ParseBattle(string fileName, string json)
     {
-        BattleTuning? tuning;
-        try
-        {
-            tuning = JsonSerializer.Deserialize(json, TuningJsonContext.Default.BattleTuning);
-        }
-        catch (JsonException e)
-        {
-            var where = e.Path is null ? string.Empty : $" at '{e.Path.TrimStart('$', '.')}'";
-            throw new TuningDataException($"{fileName}{where}: {e.Message}", e);
-        }
-
-        if (tuning is null)
-        {
-            throw new TuningDataException($"{fileName}: the file holds null instead of an object.");
-        }
-
+        var tuning = Deserialize(fileName, json, TuningJsonContext.Default.BattleTuning);
         var problems = new List<string>();
         CheckDemon(tuning.Demon, problems);
         var tags = CheckMonsters(tuning.Monsters, problems);
@@ -75,10 +59,7 @@ public static partial class TuningLoader
         }
 
         CheckUpgrades("statUpgrades", tuning.StatUpgrades, problems);
-        if (problems.Count > 0)
-        {
-            throw new TuningDataException($"{fileName}: " + string.Join(Environment.NewLine + fileName + ": ", problems));
-        }
+        ThrowIfAny(fileName, problems);
 
         return tuning;
     }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Data;
@@ -22,31 +21,13 @@ public static partial class TuningLoader
     /// <exception cref="TuningDataException">The text is no valid tuning or breaks a rule.</exception>
     public static WorkshopTuning ParseWorkshop(string fileName, string json)
     {
-        WorkshopTuning? tuning;
-        try
-        {
-            tuning = JsonSerializer.Deserialize(json, TuningJsonContext.Default.WorkshopTuning);
-        }
-        catch (JsonException e)
-        {
-            var where = e.Path is null ? string.Empty : $" at '{e.Path.TrimStart('$', '.')}'";
-            throw new TuningDataException($"{fileName}{where}: {e.Message}", e);
-        }
-
-        if (tuning is null)
-        {
-            throw new TuningDataException($"{fileName}: the file holds null instead of an object.");
-        }
-
+        var tuning = Deserialize(fileName, json, TuningJsonContext.Default.WorkshopTuning);
         var problems = new List<string>();
         CheckItems("items.weapons", tuning.Items.Weapons, weapons: true, problems);
         CheckItems("items.shields", tuning.Items.Shields, weapons: false, problems);
         CheckItems("items.potions", tuning.Items.Potions, weapons: false, problems);
         CheckCrafting(tuning, problems);
-        if (problems.Count > 0)
-        {
-            throw new TuningDataException($"{fileName}: " + string.Join(Environment.NewLine + fileName + ": ", problems));
-        }
+        ThrowIfAny(fileName, problems);
 
         return tuning;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Data;
@@ -33,10 +34,22 @@ public static partial class TuningLoader
     /// <exception cref="TuningDataException">The text is no valid tuning or breaks a rule.</exception>
     public static NewPlayerTuning ParseNewPlayer(string fileName, string json)
     {
-        NewPlayerTuning? tuning;
+        var tuning = Deserialize(fileName, json, TuningJsonContext.Default.NewPlayerTuning);
+        var problems = new List<string>();
+        CheckLengths(tuning.ArrayLengths, problems);
+        CheckStartingValues(tuning.StartingValues, tuning.ArrayLengths, problems);
+        ThrowIfAny(fileName, problems);
+        return tuning;
+    }
+
+    /// <summary>Reads a tuning text into its record, naming the file and the place of a syntax error.</summary>
+    private static T Deserialize<T>(string fileName, string json, JsonTypeInfo<T> type)
+        where T : class
+    {
+        T? tuning;
         try
         {
-            tuning = JsonSerializer.Deserialize(json, TuningJsonContext.Default.NewPlayerTuning);
+            tuning = JsonSerializer.Deserialize(json, type);
         }
         catch (JsonException e)
         {
@@ -44,20 +57,16 @@ public static partial class TuningLoader
             throw new TuningDataException($"{fileName}{where}: {e.Message}", e);
         }
 
-        if (tuning is null)
-        {
-            throw new TuningDataException($"{fileName}: the file holds null instead of an object.");
-        }
+        return tuning ?? throw new TuningDataException($"{fileName}: the file holds null instead of an object.");
+    }
 
-        var problems = new List<string>();
-        CheckLengths(tuning.ArrayLengths, problems);
-        CheckStartingValues(tuning.StartingValues, tuning.ArrayLengths, problems);
+    /// <summary>Refuses a tuning file with every rule it breaks, one per line.</summary>
+    private static void ThrowIfAny(string fileName, List<string> problems)
+    {
         if (problems.Count > 0)
         {
             throw new TuningDataException($"{fileName}: " + string.Join(Environment.NewLine + fileName + ": ", problems));
         }
-
-        return tuning;
     }
 
     private static void CheckLengths(StateArrayLengths lengths, List<string> problems)

@@ -27,7 +27,7 @@ internal static class DemonTemplates
         contact.size = new Vector2(0.5f, 1.2f);
         contact.offset = new Vector2(0.45f, 0.6f);
 
-        WorldSprites.Add(world, "shadow", root.transform, "fx/shadow", new Vector2(0f, 0.03f), 1, 1.1f);
+        WorldSprites.Add(world, "shadow", root.transform, "fx/shadow", new Vector2(0f, 0.03f), 1, 1.1f).color = new Color(1f, 1f, 1f, 0.6f);
 
         var body = new GameObject(world, "body", root.transform);
         var animator = body.AddComponent<Animator>();

@@ -49,19 +49,11 @@ internal static class EnemyTemplates
         var height = sprite.Metrics.Height / sprite.pixelsPerUnit * m.Scale;
         var width = sprite.Metrics.Width / sprite.pixelsPerUnit * m.Scale;
 
-        var body = new GameObject(world, "body", root.transform) { tag = "Enemy" };
-        var contact = body.AddComponent<CircleCollider2D>();
-        contact.isTrigger = true;
-        contact.radius = width * 0.3f;
-        contact.offset = new Vector2(0f, height * 0.4f);
-        body.AddComponent<EnemyCollisionDectection>();
+        var body = Contact(world, "body", root, width, height);
         var picture = WorldSprites.Add(world, "bodySprite", body.transform, m.Sprite, Vector2.Zero, 0, m.Scale);
         picture.gameObject.AddComponent<Animator>().controller = MonsterController(m.Boss);
 
-        AddBar(world, root.transform, height + 0.12f);
-        var shadow = WorldSprites.Add(world, "shadow", root.transform, "fx/shadow", new Vector2(0f, 0.02f), -1);
-        shadow.transform.localScale = new Vector3(width * 0.7f, width * 0.5f, 1f);
-
+        BarAndShadow(world, root.transform, width, height + 0.12f);
         Configure(root.AddComponent<MeleeEnemy>(), m);
         return root;
     });
@@ -74,12 +66,7 @@ internal static class EnemyTemplates
         var height = sprite.Metrics.Height / sprite.pixelsPerUnit * m.Scale;
         var width = sprite.Metrics.Width / sprite.pixelsPerUnit * m.Scale;
 
-        var hero = new GameObject(world, "heroSprite", root.transform) { tag = "Enemy" };
-        var contact = hero.AddComponent<CircleCollider2D>();
-        contact.isTrigger = true;
-        contact.radius = width * 0.3f;
-        contact.offset = new Vector2(0f, height * 0.4f);
-        hero.AddComponent<EnemyCollisionDectection>();
+        var hero = Contact(world, "heroSprite", root, width, height);
         var bodyPicture = hero.AddComponent<SpriteRenderer>();
         bodyPicture.sprite = sprite;
         bodyPicture.sortingOrder = 0;
@@ -87,13 +74,30 @@ internal static class EnemyTemplates
         hero.AddComponent<Animator>().controller = HeroController();
         WorldSprites.Add(world, "head", hero.transform, m.Sprite + "/head", WorldSprites.Px(HeroRig.Head, 1f), 1);
 
-        AddBar(world, root.transform, height + 0.14f);
-        var shadow = WorldSprites.Add(world, "shadow", root.transform, "fx/shadow", new Vector2(0f, 0.02f), -1);
-        shadow.transform.localScale = new Vector3(width * 0.7f, width * 0.5f, 1f);
-
+        BarAndShadow(world, root.transform, width, height + 0.14f);
         Configure(root.AddComponent<PlayerEnemy>(), m);
         return root;
     });
+
+    /// <summary>The moving first child: its circle, a little inside the picture, is what clashes with the demon.</summary>
+    private static GameObject Contact(World world, string name, GameObject root, float width, float height)
+    {
+        var body = new GameObject(world, name, root.transform) { tag = "Enemy" };
+        var contact = body.AddComponent<CircleCollider2D>();
+        contact.isTrigger = true;
+        contact.radius = width * 0.3f;
+        contact.offset = new Vector2(0f, height * 0.4f);
+        body.AddComponent<EnemyCollisionDectection>();
+        return body;
+    }
+
+    private static void BarAndShadow(World world, Transform root, float width, float barHeight)
+    {
+        AddBar(world, root, barHeight);
+        var shadow = WorldSprites.Add(world, "shadow", root, "fx/shadow", new Vector2(0f, 0.02f), -1);
+        shadow.transform.localScale = new Vector3(width * 0.7f, width * 0.5f, 1f);
+        shadow.color = new Color(1f, 1f, 1f, 0.6f);
+    }
 
     /// <summary>The bar's fill is a child of "hpBar" shifted right by half its width, so scaling
     /// "hpBar" along x empties the bar towards its left end.</summary>
