@@ -69,12 +69,21 @@ internal static class EffectTemplates
         return go;
     });
 
+    /// <summary>A fixed-size interface effect, anchored to a point of its parent so that moving it under
+    /// the canvas keeps its size instead of stretching it over the screen.</summary>
+    private static void Pin(RectTransform rt, Vector2 size)
+    {
+        rt.anchorMin = rt.anchorMax = Vector2.Zero;
+        rt.pivot = new Vector2(0.5f, 0.5f);
+        rt.sizeDelta = size;
+    }
+
     /// <summary>The damage number: an interface text that the monster moves under the canvas; it rises
     /// and shrinks away within its second.</summary>
     private static Prefab DamageNumber() => new("t0", world =>
     {
         var go = new GameObject(world, "t0", ui: true);
-        go.rectTransform.sizeDelta = new Vector2(220f, 60f);
+        Pin(go.rectTransform, new Vector2(220f, 60f));
         var text = Ui.Text(world, "Text", go.transform, new Vector2(0f, 0f), new Vector2(220f, 60f), string.Empty, 34f, Color.White);
         text.rectTransform.anchorMin = text.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
         text.rectTransform.anchoredPosition = Vector2.Zero;
@@ -93,7 +102,7 @@ internal static class EffectTemplates
     private static Prefab MergeFlash() => new("merge", world =>
     {
         var go = new GameObject(world, "merge", ui: true);
-        go.rectTransform.sizeDelta = new Vector2(200f, 200f);
+        Pin(go.rectTransform, new Vector2(160f, 160f));
         var flash = go.AddComponent<Image>();
         flash.sprite = world.Sprites.Get("fx/merge_flash");
         flash.color = new Color(1f, 0.9f, 0.6f, 1f);
@@ -101,14 +110,14 @@ internal static class EffectTemplates
         var animator = go.AddComponent<Animator>();
         var controller = new AnimatorController("Merge");
         controller.AddState("Flash", new AnimationClip("Flash", 0.6f)
-            .Scale((0f, 0.3f), (0.15f, 1.2f), (0.6f, 1.5f))
+            .Scale((0f, 0.3f), (0.15f, 1f), (0.6f, 1.15f))
             .Tint((0f, Color.White), (0.2f, Color.White), (0.6f, new Color(1f, 1f, 1f, 0f))));
         animator.controller = controller;
         for (var i = 0; i < 6; i++)
         {
             var angle = i * MathF.PI / 3f;
-            var star = Ui.Image(world, "Star", go.transform, new Vector2(100f, 100f), new Vector2(34f, 34f), "fx/star", new Color(1f, 0.85f, 0.45f, 1f));
-            var to = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 110f;
+            var star = Ui.Image(world, "Star", go.transform, new Vector2(80f, 80f), new Vector2(22f, 22f), "fx/star", new Color(1f, 0.85f, 0.45f, 1f));
+            var to = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 75f;
             var starAnimator = star.gameObject.AddComponent<Animator>();
             var starController = new AnimatorController("MergeStar");
             starController.AddState("Fly", new AnimationClip("Fly", 0.7f)
@@ -118,7 +127,7 @@ internal static class EffectTemplates
             starAnimator.controller = starController;
         }
 
-        go.AddComponent<CanvasEffect>();
+        go.AddComponent<CanvasEffect>().drawAbove = "Workshop";
         return go;
     });
 }

@@ -34,6 +34,9 @@ public static class GameScene
 
             var sound = BuildSound(world);
             var canvas = new GameObject(world, SceneNames.MainCanvas, ui: true).AddComponent<Canvas>();
+
+            // The interface lies over the whole battlefield: panels and numbers above every figure.
+            canvas.sortingOrder = 1000;
             var options = new GameObject(world, SceneNames.OptionManager).AddComponent<OptionManager>();
             var shop = new GameObject(world, SceneNames.ShopManager).AddComponent<ShopManager>();
             ConfigureShop(world, shop, workshop);
