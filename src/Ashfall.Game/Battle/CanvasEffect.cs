@@ -20,10 +20,11 @@ public sealed class CanvasEffect : Component, IPooledObject
     {
         if (canvas != null)
         {
-            // Keeping the world position would keep the world scale too, which under the canvas (a
-            // hundredth of a unit per pixel) blows the effect up a hundredfold; its size is in pixels.
-            transform.SetParent(canvas.transform, worldPositionStays: true);
-            transform.localScale = Vector3.One;
+            // Only the position carries over: keeping the world scale too would blow the effect up a
+            // hundredfold under the canvas (a hundredth of a unit per pixel); its size is in pixels.
+            var at = transform.position;
+            transform.SetParent(canvas.transform, worldPositionStays: false);
+            transform.position = at;
             var below = canvas.transform.Find(drawAbove);
             if (below != null)
             {

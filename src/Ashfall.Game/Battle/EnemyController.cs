@@ -256,7 +256,10 @@ public abstract class EnemyController : Component, IPooledObject
             var canvas = gameManager?.mainCanvas;
             if (canvas != null)
             {
-                number.transform.SetParent(canvas.transform, worldPositionStays: true);
+                // The position carries over, not the world scale: the number's size is in pixels.
+                var at = number.transform.position;
+                number.transform.SetParent(canvas.transform, worldPositionStays: false);
+                number.transform.position = at;
                 number.transform.SetAsFirstSibling();
             }
 

@@ -78,8 +78,8 @@ internal static class EffectTemplates
         rt.sizeDelta = size;
     }
 
-    /// <summary>The damage number: an interface text that the monster moves under the canvas; it rises
-    /// and shrinks away within its second.</summary>
+    /// <summary>The damage number: an interface text that the monster moves under the canvas and sizes
+    /// (larger for a critical hit); it rises within its second.</summary>
     private static Prefab DamageNumber() => new("t0", world =>
     {
         var go = new GameObject(world, "t0", ui: true);
@@ -92,8 +92,7 @@ internal static class EffectTemplates
         var animator = go.AddComponent<Animator>();
         var controller = new AnimatorController("DamageNumber");
         controller.AddState("Rise", new AnimationClip("Rise", 1f)
-            .PositionOffset((0f, Vector2.Zero), (0.25f, new Vector2(0f, 46f)), (1f, new Vector2(0f, 80f)))
-            .Scale((0f, 0.6f), (0.1f, 1.15f), (0.25f, 1f), (0.8f, 1f), (1f, 0.4f)));
+            .PositionOffset((0f, Vector2.Zero), (0.25f, new Vector2(0f, 46f)), (1f, new Vector2(0f, 80f))));
         animator.controller = controller;
         return go;
     });

@@ -27,8 +27,11 @@ public class ClashTests
         Assert.Equal(hpBefore - monster.finalDamage, gm.currentHP);
         var cue = critical ? GameSounds.Critical : GameSounds.WeaponSound(0);
         Assert.Contains(rig.Audio.Events, e => e.Clip == cue);
-        var number = rig.World.Find("MainCanvas")!.transform.GetChild(0).gameObject.GetComponentInChildren<Text>()!;
+        var numberObject = rig.World.Find("MainCanvas")!.transform.GetChild(0);
+        var number = numberObject.gameObject.GetComponentInChildren<Text>()!;
         Assert.Equal((critical ? gm.finalDamage * (Money)2 : gm.finalDamage).ToString("0.##"), number.text);
+        Assert.Equal(critical ? 1.4f : 1f, numberObject.localScale.X);
+        Assert.Equal(critical ? new Color(1f, 0f, 0f, 1f) : Color.White, number.color);
     }
 
     [Fact]

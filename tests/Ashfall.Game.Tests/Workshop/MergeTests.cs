@@ -43,6 +43,14 @@ public class MergeTests
         Assert.Equal(1, rig.Data.currentBeMadeItemNumber[0]);
         Assert.False(rig.Refs.Shop.itemInfoPanel!.activeSelf);
         _ = target;
+
+        // The flash sits on the canvas at the midpoint, at its own pixel size, over the workshop.
+        var flash = rig.World.Find("merge")!;
+        var canvas = rig.World.Find("MainCanvas")!.transform;
+        Assert.Same(canvas, flash.transform.parent);
+        Assert.InRange(flash.transform.lossyScale.X, 0.2f * canvas.lossyScale.X, 1.2f * canvas.lossyScale.X);
+        Assert.Equal(canvas.Find("Workshop")!.GetSiblingIndex() + 1, flash.transform.GetSiblingIndex());
+        Assert.True(Vector3.Distance(made.transform.position, flash.transform.position) < 1e-3f);
     }
 
     [Fact]
