@@ -78,8 +78,8 @@ internal static class EffectTemplates
         rt.sizeDelta = size;
     }
 
-    /// <summary>The damage number: an interface text that the monster moves under the canvas and sizes
-    /// (larger for a critical hit); it rises within its second.</summary>
+    /// <summary>The damage number: an interface text that the monster moves under the canvas, sizes
+    /// (larger for a critical hit) and colours; it rises and fades within its second.</summary>
     private static Prefab DamageNumber() => new("t0", world =>
     {
         var go = new GameObject(world, "t0", ui: true);
@@ -89,10 +89,11 @@ internal static class EffectTemplates
         text.rectTransform.anchoredPosition = Vector2.Zero;
         text.bold = true;
         text.outlineWidth = 3f;
-        var animator = go.AddComponent<Animator>();
+        var animator = text.gameObject.AddComponent<Animator>();
         var controller = new AnimatorController("DamageNumber");
         controller.AddState("Rise", new AnimationClip("Rise", 1f)
-            .PositionOffset((0f, Vector2.Zero), (0.25f, new Vector2(0f, 46f)), (1f, new Vector2(0f, 80f))));
+            .PositionOffset((0f, Vector2.Zero), (0.25f, new Vector2(0f, 46f)), (1f, new Vector2(0f, 80f)))
+            .Tint((0f, Color.White), (0.55f, Color.White), (1f, new Color(1f, 1f, 1f, 0f))));
         animator.controller = controller;
         return go;
     });

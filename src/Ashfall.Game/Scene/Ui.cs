@@ -65,6 +65,16 @@ internal static class Ui
         return t;
     }
 
+    /// <summary>Gives <paramref name="text"/> a fixed label in both languages, chosen when the scene starts.</summary>
+    public static Text Localize(Text text, string korean, string english)
+    {
+        var label = text.gameObject.AddComponent<Meta.LocalizedText>();
+        label.korean = korean;
+        label.english = english;
+        text.text = english;
+        return text;
+    }
+
     /// <summary>A button whose picture is its raycast target and tint.</summary>
     public static Button Button(World world, string name, Transform parent, Vector2 center, Vector2 size, string sprite, Action onClick)
     {

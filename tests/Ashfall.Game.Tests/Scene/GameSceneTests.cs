@@ -19,6 +19,19 @@ public class GameSceneTests
         Assert.All(rig.Refs.Catalogue.portions, r => Assert.False(r.sprite!.IsMissing));
     }
 
+    [Theory]
+    [InlineData(SystemLanguage.Korean, "제작", "보스 출현!")]
+    [InlineData(SystemLanguage.Other, "CRAFT", "BOSS INCOMING!")]
+    public void Fixed_labels_follow_the_system_language(SystemLanguage language, string craft, string warning)
+    {
+        var rig = new GameRig(language: language);
+        rig.Refs.Spawner.warningGB!.SetActive(true);
+        rig.Frames(1);
+
+        Assert.Equal(craft, rig.World.Find("MakingLabel")!.GetComponent<Text>()!.text);
+        Assert.Equal(warning, rig.World.Find("WarningText")!.GetComponent<Text>()!.text);
+    }
+
     [Fact]
     public void A_steady_workshop_frame_allocates_nothing()
     {
