@@ -54,6 +54,30 @@ public class MergeTests
     }
 
     [Fact]
+    public void Dragging_an_item_with_the_pointer_and_letting_go_over_its_twin_merges_them()
+    {
+        var (rig, dropped, target) = Pair(0, 2);
+        rig.Data.currentEquippedItemNumber[0] = 5;
+        var from = dropped.transform.position;
+        var to = target.transform.position;
+
+        rig.Pointer(from, pressed: true);
+        rig.Frames(1);
+        for (var i = 1; i <= 10; i++)
+        {
+            rig.Pointer(Vector3.Lerp(from, to, i / 10f), pressed: true);
+            rig.Frames(1);
+        }
+
+        rig.Pointer(to, pressed: false);
+        rig.Frames(2);
+
+        var board = rig.Refs.Shop.makingPanels[0].transform;
+        Assert.Equal(1, board.childCount);
+        Assert.Equal(3, board.GetChild(0).GetComponent<Items>()!.itemLevel);
+    }
+
+    [Fact]
     public void Items_of_other_levels_empty_board_and_a_running_auto_merge_merge_nothing()
     {
         var (rig, dropped, target) = Pair(0, 3);
