@@ -3,6 +3,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Data;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Scene;
 
@@ -40,6 +41,11 @@ internal static class BattleScene
         ground.AddComponent<BoxCollider2D>().size = new Vector2(12f, 0.5f);
 
         var gmObject = new GameObject(world, "GameManager");
+
+        // World touches on the battlefield reach the ground's touch panel; the game acts through its
+        // buttons and board items, so the panel only receives them.
+        new GameObject(world, "TouchInput").AddComponent<TouchInput>();
+        ground.AddComponent<TouchPanel>().gameManager = gmObject;
         var playerPos = new GameObject(world, "PlayerPos", gmObject.transform);
         playerPos.transform.position = new Vector3(PlayerPosition, 0f);
         var background = new GameObject(world, "Background");
