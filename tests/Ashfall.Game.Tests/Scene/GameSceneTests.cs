@@ -9,10 +9,23 @@ public class GameSceneTests
     public void The_scene_has_every_controller_by_name_and_every_picture_it_asks_for()
     {
         var rig = new GameRig();
-        foreach (var name in new[] { SceneNames.DataManager, SceneNames.SaveAndLoad, SceneNames.ItemInfoManager, SceneNames.SoundManager, SceneNames.OptionManager, SceneNames.ShopManager, SceneNames.MainCanvas })
+        foreach (var name in new[]
+        {
+            SceneNames.DataManager, SceneNames.SaveAndLoad, SceneNames.ItemInfoManager, SceneNames.SoundManager, SceneNames.OptionManager,
+            SceneNames.ShopManager, SceneNames.MainCanvas, "GameManager", "EnemySpawner", "DropsObjectPooler", "ParticleObjectPooler",
+            "StartPosX", "ReAttackPosX", "goldImageUI", "gemImageUI", "TouchInput",
+        })
         {
             Assert.NotNull(rig.World.Find(name));
         }
+
+        Assert.NotNull(rig.World.FindWithTag("Player"));
+        Assert.NotNull(rig.World.FindWithTag("Swiper"));
+        var game = rig.Game;
+        Assert.All(new object?[] { game.HPBarImage, game.HPText, game.goldText, game.gemText, game.stageText, game.currentDamageText, game.currentRegenerationText, game.fadeInOut, game.reviveEffect, game.mapPanel, game.finalBackground, game.playerBody, game.eyeSpriteRenderer, game.playerWeaponSpriteRenderer, game.playerShieldSpriteRenderer, game.playerPortionSpriteRenderer }, Assert.NotNull);
+        Assert.Equal(5, game.backgroundSets.Length);
+        Assert.Equal(5, game.mapIconDest.Length);
+        Assert.All(game.foregrounds.Concat(game.middlegrounds).Concat(game.backgrounds), Assert.NotNull);
 
         Assert.Empty(rig.World.Sprites.MissingIds);
         Assert.Equal(32, rig.Refs.Catalogue.weapons.Length);
