@@ -34,6 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Action<World> buildScene;
     private readonly GraphicsDeviceManager graphics;
     private readonly FocusTracker focus = new();
+    private readonly ClickLatch clicks = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private DesktopDeviceServices device = null!;
     private LocalGamesService games = null!;
@@ -78,6 +79,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
+        if (!SdlMouseWatch.Install(clicks))
+        {
+            Console.Error.WriteLine("Ashfall: mouse-button events are not available; clicks shorter than a frame may be missed.");
+        }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage());
         games = LocalGamesService.ForUser(device.Log);
         audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine);
@@ -189,8 +194,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var mouse = Mouse.GetState();
-        var screen = box.WindowToScreen(new NVector2(mouse.X, mouse.Y));
-        world.Input.SetPointer(screen, IsActive && mouse.LeftButton == ButtonState.Pressed);
+        var (pressed, at) = clicks.Frame(mouse.LeftButton == ButtonState.Pressed, new NVector2(mouse.X, mouse.Y));
+        world.Input.SetPointer(box.WindowToScreen(at), IsActive && pressed);
 
         var backDown = IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);
         if (backDown && !backWasDown)
