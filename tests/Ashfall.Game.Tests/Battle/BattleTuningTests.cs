@@ -27,15 +27,6 @@ public class BattleTuningTests
     [InlineData("\"totalWaveNumber\": 10", "\"totalWaveNumber\": 0", "waves.totalWaveNumber", "at least 1")]
     [InlineData("\"kind\": \"hero\"", "\"kind\": \"archer\"", "kind", "\"melee\" or \"hero\"")]
     [InlineData("\"moveSpeed\": 3", "\"moveSpeed\": \"3\"", "demon.moveSpeed", "")]
-    public void A_broken_file_is_refused_naming_the_file_the_entry_and_the_rule(string find, string replace, string entry, string rule)
-    {
-        Assert.Contains(find, Embedded, StringComparison.Ordinal);
-        var broken = Embedded.Replace(find, replace, StringComparison.Ordinal);
-
-        var e = Assert.Throws<TuningDataException>(() => TuningLoader.ParseBattle("battle.json", broken));
-
-        Assert.StartsWith("battle.json", e.Message, StringComparison.Ordinal);
-        Assert.Contains(entry, e.Message, StringComparison.Ordinal);
-        Assert.Contains(rule, e.Message, StringComparison.Ordinal);
-    }
+    public void A_broken_file_is_refused_naming_the_file_the_entry_and_the_rule(string find, string replace, string entry, string rule) =>
+        TuningAssert.Refused((f, t) => TuningLoader.ParseBattle(f, t), "battle.json", Embedded, find, replace, entry, rule);
 }

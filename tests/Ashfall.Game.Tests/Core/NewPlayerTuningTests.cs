@@ -30,15 +30,6 @@ public class NewPlayerTuningTests
     [InlineData("\"skills\": 11", "\"skils\": 11", "skils", "")]
     [InlineData("\"currentGem\": 0,", "", "currentGem", "")]
     [InlineData("\"currentGem\": 0", "\"currentGem\": \"0\"", "startingValues.currentGem", "")]
-    public void A_broken_file_is_refused_naming_the_file_the_entry_and_the_rule(string find, string replace, string entry, string rule)
-    {
-        Assert.Contains(find, Embedded, StringComparison.Ordinal);
-        var broken = Embedded.Replace(find, replace, StringComparison.Ordinal);
-
-        var e = Assert.Throws<TuningDataException>(() => TuningLoader.ParseNewPlayer("newplayer.json", broken));
-
-        Assert.StartsWith("newplayer.json", e.Message, StringComparison.Ordinal);
-        Assert.Contains(entry, e.Message, StringComparison.Ordinal);
-        Assert.Contains(rule, e.Message, StringComparison.Ordinal);
-    }
+    public void A_broken_file_is_refused_naming_the_file_the_entry_and_the_rule(string find, string replace, string entry, string rule) =>
+        TuningAssert.Refused((f, t) => TuningLoader.ParseNewPlayer(f, t), "newplayer.json", Embedded, find, replace, entry, rule);
 }
