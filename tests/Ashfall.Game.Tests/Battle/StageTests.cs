@@ -171,4 +171,43 @@ public class StageTests
         Assert.Equal(0, spawner.currentWaveNumber);
         Assert.True(spawner.waveProgressing || spawner.currentSpawnedNumber > 0);
     }
+
+    [Fact]
+    public void Stage_50_ends_with_the_hero_alone_and_his_fall_starts_a_new_cycle_with_the_other_figure()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        rig.Game.invincible = true;
+        rig.Data.currentStage = rig.Data.farthestStage = 49;
+        rig.Game.SetTheme();
+        var spawner = rig.Refs.Spawner;
+        spawner.waveProgressing = false;
+        spawner.firstWave = false;
+        spawner.lastWave = true;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 1;
+        spawner.currentSpawnedNumber = 0;
+        spawner.StartWave();
+        rig.Seconds(EnemySpawner.NextWaveWait + EnemySpawner.BossDelay + 0.1);
+
+        var hero = Assert.Single(rig.World.FindGameObjectsWithTag("Enemy")).transform.parent!.GetComponent<EnemyController>()!;
+        Assert.IsType<PlayerEnemy>(hero);
+        Assert.Equal("efb0", hero.name);
+        Assert.True(rig.Game.finalBackground!.activeSelf);
+
+        hero.TakeDamage(hero.finalMaxHp, false, false);
+        rig.Seconds(0.6);
+        Assert.True(rig.Game.playerDead);
+        Assert.True(rig.Game.finalBossClear);
+        Assert.Equal(50, rig.Data.currentStage);
+        Assert.Equal(50, rig.Data.farthestStage);
+
+        rig.Seconds(GameManager.LastEndingDelay + 5.2);
+        Assert.False(rig.Game.playerDead);
+        Assert.False(rig.Game.finalBossClear);
+        Assert.False(rig.Game.finalBackground.activeSelf);
+        Assert.Equal(0, rig.Game.currentThemeNumber);
+        Assert.Equal(1, rig.Game.playerNumber);
+        Assert.Equal("Demon1", rig.Game.currentPlayer!.name);
+        Assert.Equal("STAGE 51", rig.Game.stageText!.text);
+    }
 }
