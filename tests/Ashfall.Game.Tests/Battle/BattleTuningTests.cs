@@ -23,7 +23,7 @@ public class BattleTuningTests
     [InlineData("\"tag\": \"efb1\"", "\"tag\": \"efb2\"", "efb1", "every fiftieth stage")]
     [InlineData("\"tag\": \"m0_1\"", "\"tag\": \"m0_0\"", "monsters[1].tag", "unique")]
     [InlineData("[ [ 4.3, 1.45 ], [ 4.6, 1.35 ], [ 4.9, 1.25 ] ]", "[]", "spawnPoints", "at least one place")]
-    [InlineData("\"backgroundColor\": \"#1F2825\"", "\"backgroundColor\": \"#1F28\"", "themes[0].backgroundColor", "#rrggbb")]
+    [InlineData("\"backgroundColor\": \"#2A1C3C\"", "\"backgroundColor\": \"#2A1C\"", "themes[0].backgroundColor", "#rrggbb")]
     [InlineData("\"totalWaveNumber\": 10", "\"totalWaveNumber\": 0", "waves.totalWaveNumber", "at least 1")]
     [InlineData("\"kind\": \"hero\"", "\"kind\": \"archer\"", "kind", "\"melee\" or \"hero\"")]
     [InlineData("\"moveSpeed\": 3", "\"moveSpeed\": \"3\"", "demon.moveSpeed", "")]

@@ -27,7 +27,7 @@ internal static class Flora
             new(foot.X - (trunkWidth * 0.45f), foot.Y - (height * 0.12f)),
             new(foot.X - (trunkWidth * 1.6f), foot.Y + 2f),
         ];
-        Paint(canvas, LimbPath(limbs, roots), bark, outlineWidth, foot, height);
+        Paint(canvas, limbs, roots, bark, outlineWidth, foot, height);
 
         if (glow.Alpha > 0)
         {
@@ -145,6 +145,85 @@ internal static class Flora
         }
     }
 
+    /// <summary>
+    /// A clump of <paramref name="fronds"/> fern fronds fanning out of <paramref name="foot"/>: each a
+    /// curving stem with pairs of leaflets that shrink towards a tip still curled over.
+    /// </summary>
+    public static void Fern(SKCanvas canvas, SKPoint foot, float height, int fronds, uint seed, SKColor light, SKColor dark, float outlineWidth)
+    {
+        // Each frond is filled twice: first grown by the outline width in the outline colour, then
+        // at its true size. Stroking that many tiny leaflets would cost several times more.
+        var rng = new ArtRandom(seed);
+        using var outline = ArtKit.FillPaint(Palette.Outline);
+        using var fill = ArtKit.FillPaint(dark);
+        for (var f = 0; f < fronds; f++)
+        {
+            var spread = fronds <= 1 ? 0f : (f / (float)(fronds - 1)) - 0.5f;
+            var angle = (-90f + (spread * 105f) + rng.Range(-8f, 8f)) * MathF.PI / 180f;
+            var length = height * rng.Range(0.85f, 1.05f) * (1f - (MathF.Abs(spread) * 0.25f));
+            if (outlineWidth > 0f)
+            {
+                using var grown = Frond(foot, angle, length, height, outlineWidth);
+                canvas.DrawPath(grown, outline);
+            }
+
+            using var path = Frond(foot, angle, length, height, 0f);
+            fill.Color = Palette.Mix(dark, light, rng.Range(0.5f, 1f));
+            canvas.DrawPath(path, fill);
+        }
+    }
+
+    /// <summary>
+    /// A little cluster of toadstools on <paramref name="foot"/>, the tallest in the middle: pale
+    /// stems under domed caps, each cap lit on top and shadowed underneath.
+    /// </summary>
+    public static void Mushrooms(SKCanvas canvas, SKPoint foot, float size, uint seed, SKColor cap, SKColor stem)
+    {
+        var rng = new ArtRandom(seed);
+        var count = rng.Int(2, 4);
+        using var outline = ArtKit.StrokePaint(Palette.Outline, 1.2f);
+        using var stemPaint = ArtKit.FillPaint(stem);
+        using var gill = ArtKit.FillPaint(Palette.Darken(cap, 0.45f));
+        for (var i = 0; i < count; i++)
+        {
+            // The middle one first is the tallest; the others lean out from it, smaller.
+            var s = i == 0 ? size : size * rng.Range(0.5f, 0.75f);
+            var x = foot.X + (i == 0 ? 0f : (((i & 1) == 0 ? 1f : -1f) * size * rng.Range(0.35f, 0.6f)));
+            var lean = i == 0 ? rng.Range(-0.1f, 0.1f) : (x - foot.X) / size * 0.5f;
+            var stemHeight = s * rng.Range(0.45f, 0.6f);
+            var top = new SKPoint(x + (lean * stemHeight), foot.Y - stemHeight);
+            var half = MathF.Max(1f, s * 0.12f);
+
+            using var sb = new SKPathBuilder();
+            sb.MoveTo(x - (half * 1.3f), foot.Y + 1f);
+            sb.QuadTo(x - half, foot.Y - (stemHeight * 0.5f), top.X - half, top.Y);
+            sb.LineTo(top.X + half, top.Y);
+            sb.QuadTo(x + half, foot.Y - (stemHeight * 0.5f), x + (half * 1.3f), foot.Y + 1f);
+            sb.Close();
+            using var stemPath = sb.Detach();
+            canvas.DrawPath(stemPath, outline);
+            canvas.DrawPath(stemPath, stemPaint);
+
+            var capHalf = s * rng.Range(0.42f, 0.5f);
+            var capTop = top.Y - (s * rng.Range(0.42f, 0.5f));
+            using var cb = new SKPathBuilder();
+            cb.MoveTo(top.X - capHalf, top.Y + (s * 0.04f));
+            cb.CubicTo(top.X - capHalf, capTop, top.X + capHalf, capTop, top.X + capHalf, top.Y + (s * 0.04f));
+            cb.QuadTo(top.X, top.Y - (s * 0.06f), top.X - capHalf, top.Y + (s * 0.04f));
+            cb.Close();
+            using var capPath = cb.Detach();
+            canvas.DrawPath(capPath, outline);
+            var box = new SKRect(top.X - capHalf, capTop, top.X + capHalf, top.Y);
+            using (var shader = ArtKit.VerticalGradient(box, Palette.Lighten(cap, 0.35f), cap, Palette.Darken(cap, 0.2f)))
+            using (var paint = ArtKit.ShaderPaint(shader))
+            {
+                canvas.DrawPath(capPath, paint);
+            }
+
+            canvas.DrawOval(new SKRect(top.X - (capHalf * 0.7f), top.Y - (s * 0.05f), top.X + (capHalf * 0.7f), top.Y + (s * 0.03f)), gill);
+        }
+    }
+
     /// <summary>A thorny dry shrub: a low cluster of bare, forking twigs.</summary>
     public static void Shrub(SKCanvas canvas, SKPoint foot, float height, uint seed, SKColor color, float outlineWidth)
     {
@@ -157,7 +236,7 @@ internal static class Flora
             Grow(limbs, ref rng, foot, a, height * rng.Range(0.45f, 0.7f), height * 0.07f, 1);
         }
 
-        Paint(canvas, LimbPath(limbs, []), color, outlineWidth, foot, height);
+        Paint(canvas, limbs, [], color, outlineWidth, foot, height);
     }
 
     private static void Grow(List<Limb> limbs, ref ArtRandom rng, SKPoint from, float angle, float length, float width, int depth)
@@ -192,7 +271,8 @@ internal static class Flora
     // All limbs as one path under the winding rule. Every limb outline runs the same way round (its
     // corners are placed relative to its own direction), so overlapping limbs add up instead of
     // cancelling into holes where they fork; the extra outline is given in the same turning sense.
-    private static SKPath LimbPath(List<Limb> limbs, SKPoint[] extra)
+    // Each limb is widened by grow on every side, for the outline drawn under it.
+    private static SKPath LimbPath(List<Limb> limbs, SKPoint[] extra, float grow)
     {
         using var b = new SKPathBuilder { FillType = SKPathFillType.Winding };
         if (extra.Length > 2)
@@ -207,34 +287,106 @@ internal static class Flora
             var len = MathF.Max(0.001f, MathF.Sqrt((dx * dx) + (dy * dy)));
             var nx = -dy / len;
             var ny = dx / len;
-            var a = l.FromWidth * 0.5f;
-            var c = MathF.Max(0.4f, l.ToWidth * 0.5f);
-            b.MoveTo(l.From.X + (nx * a), l.From.Y + (ny * a));
+            var a = (l.FromWidth * 0.5f) + grow;
+            var c = MathF.Max(0.4f, l.ToWidth * 0.5f) + grow;
+            var from = new SKPoint(l.From.X - (dx / len * grow), l.From.Y - (dy / len * grow));
+            b.MoveTo(from.X + (nx * a), from.Y + (ny * a));
             b.LineTo(l.To.X + (nx * c), l.To.Y + (ny * c));
             b.ArcTo(new SKPoint(l.To.X + (dx / len * c), l.To.Y + (dy / len * c)), new SKPoint(l.To.X - (nx * c), l.To.Y - (ny * c)), c);
             b.LineTo(l.To.X - (nx * c), l.To.Y - (ny * c));
-            b.LineTo(l.From.X - (nx * a), l.From.Y - (ny * a));
+            b.LineTo(from.X - (nx * a), from.Y - (ny * a));
             b.Close();
         }
 
         return b.Detach();
     }
 
-    private static void Paint(SKCanvas canvas, SKPath path, SKColor fill, float outlineWidth, SKPoint foot, float height)
+    private static void Paint(SKCanvas canvas, List<Limb> limbs, SKPoint[] extra, SKColor fill, float outlineWidth, SKPoint foot, float height)
     {
-        // The outline is a wide stroke under the fill, so only the silhouette's edge shows, not the
-        // seams between limbs.
+        // The outline is the silhouette grown by its width under the fill, so only the silhouette's
+        // edge shows, not the seams between limbs. Filling the widened limbs costs a fraction of
+        // stroking the whole branching path; only the small root flare is stroked.
         if (outlineWidth > 0f)
         {
-            using var outline = ArtKit.StrokePaint(Palette.Outline, outlineWidth * 2f);
-            canvas.DrawPath(path, outline);
+            using var grown = LimbPath(limbs, [], outlineWidth);
+            using var outline = ArtKit.FillPaint(Palette.Outline);
+            canvas.DrawPath(grown, outline);
+            if (extra.Length > 2)
+            {
+                using var flare = ArtKit.PolygonPath(extra);
+                using var stroke = ArtKit.StrokePaint(Palette.Outline, outlineWidth * 2f);
+                canvas.DrawPath(flare, stroke);
+            }
         }
 
+        using var path = LimbPath(limbs, extra, 0f);
         var box = new SKRect(foot.X - (height * 0.5f), foot.Y - height, foot.X + (height * 0.5f), foot.Y);
         using var shader = ArtKit.HorizontalGradient(box, Palette.Lighten(fill, 0.18f), fill, Palette.Darken(fill, 0.35f));
         using var paint = ArtKit.ShaderPaint(shader);
         canvas.DrawPath(path, paint);
-        path.Dispose();
+    }
+
+    /// <summary>
+    /// One fern frond as straight-edged leaflets on a stem of quads (at the sizes ferns are drawn,
+    /// curves would not show), every part grown by <paramref name="grow"/> pixels for an outline.
+    /// </summary>
+    private static SKPath Frond(SKPoint foot, float angle, float length, float height, float grow)
+    {
+        // The stem arches up along its angle and its tip droops a little, as a frond's weight pulls it.
+        var bend = new SKPoint(foot.X + (MathF.Cos(angle) * length * 0.45f), foot.Y + (MathF.Sin(angle) * length * 0.8f));
+        var tip = new SKPoint(foot.X + (MathF.Cos(angle) * length * 0.95f), foot.Y + (MathF.Sin(angle) * length * 0.85f) + (length * 0.12f * MathF.Abs(MathF.Cos(angle))));
+        var stemHalf = MathF.Max(0.5f, height * 0.02f);
+        using var b = new SKPathBuilder { FillType = SKPathFillType.Winding };
+        const int Pairs = 8;
+        var previous = foot;
+        for (var i = 1; i <= Pairs + 1; i++)
+        {
+            var t = i / (float)(Pairs + 1);
+            var p = Quad(foot, bend, tip, t);
+            var dx = p.X - previous.X;
+            var dy = p.Y - previous.Y;
+            var len = MathF.Max(0.001f, MathF.Sqrt((dx * dx) + (dy * dy)));
+            var ux = dx / len;
+            var uy = dy / len;
+
+            // One length of stem, tapering towards the tip (and reaching a little past it when grown).
+            var w0 = (stemHalf * (1.2f - t)) + grow;
+            var w1 = (stemHalf * (1.2f - t - (1f / (Pairs + 1)))) + grow;
+            var end = i > Pairs ? new SKPoint(p.X + (ux * grow), p.Y + (uy * grow)) : p;
+            b.MoveTo(previous.X - (uy * w0), previous.Y + (ux * w0));
+            b.LineTo(end.X - (uy * w1), end.Y + (ux * w1));
+            b.LineTo(end.X + (uy * w1), end.Y - (ux * w1));
+            b.LineTo(previous.X + (uy * w0), previous.Y - (ux * w0));
+            b.Close();
+            previous = p;
+            if (i > Pairs)
+            {
+                break;
+            }
+
+            // Leaflets are longest a little below the middle and taper to the tip; they sweep forwards.
+            var leaf = (length * 0.17f * MathF.Sin(MathF.PI * ((t * 0.8f) + 0.12f))) + grow;
+            var half = MathF.Max(0.7f, (leaf - grow) * 0.3f) + grow;
+            for (var s = -1; s <= 1; s += 2)
+            {
+                var nx = -uy * s;
+                var ny = ux * s;
+                b.MoveTo(p.X - (ux * half), p.Y - (uy * half));
+                b.LineTo(p.X + (nx * leaf * 0.5f) - (ux * half * 0.2f), p.Y + (ny * leaf * 0.5f) - (uy * half * 0.2f));
+                b.LineTo(p.X + (((nx * 0.8f) + (ux * 0.6f)) * leaf), p.Y + (((ny * 0.8f) + (uy * 0.6f)) * leaf));
+                b.LineTo(p.X + (nx * leaf * 0.4f) + (ux * half * 1.4f), p.Y + (ny * leaf * 0.4f) + (uy * half * 1.4f));
+                b.LineTo(p.X + (ux * half), p.Y + (uy * half));
+                b.Close();
+            }
+        }
+
+        return b.Detach();
+    }
+
+    private static SKPoint Quad(SKPoint a, SKPoint c, SKPoint b, float t)
+    {
+        var u = 1f - t;
+        return new SKPoint((u * u * a.X) + (2f * u * t * c.X) + (t * t * b.X), (u * u * a.Y) + (2f * u * t * c.Y) + (t * t * b.Y));
     }
 
     private static SKPoint Lerp(SKPoint a, SKPoint b, float t) => new(a.X + ((b.X - a.X) * t), a.Y + ((b.Y - a.Y) * t));

@@ -173,6 +173,69 @@ internal static class LandKit
         canvas.DrawCircle(p, size * 0.55f, core);
     }
 
+    /// <summary>
+    /// Embers drifting up on the heat between <paramref name="top"/> and <paramref name="bottom"/>
+    /// (y), each trailing a faint streak of the way it came, so they read as moving rather than as
+    /// stars. Wrapped, so the layer still tiles.
+    /// </summary>
+    public static void Motes(SKCanvas canvas, int width, float top, float bottom, int count, uint seed, SKColor color, float minSize, float maxSize, float intensity)
+    {
+        var rng = new ArtRandom(seed);
+        using var trail = ArtKit.StrokePaint(color, 1f);
+        for (var i = 0; i < count; i++)
+        {
+            var p = new SKPoint(rng.Range(0f, width), rng.Range(top, bottom));
+            var size = rng.Range(minSize, maxSize);
+            var glow = intensity * rng.Range(0.55f, 1f);
+            var length = size * rng.Range(5f, 9f);
+            var drift = rng.Range(-0.6f, 0.6f) * length;
+            Wrap(p.X, length + (size * 4f), width, x =>
+            {
+                var from = new SKPoint(x - drift, p.Y + length);
+                using var fade = SKShader.CreateLinearGradient(from, new SKPoint(x, p.Y), [Palette.WithAlpha(color, 0f), Palette.WithAlpha(color, 0.45f * glow)], SKShaderTileMode.Clamp);
+                trail.Shader = fade;
+                trail.StrokeWidth = MathF.Max(0.8f, size * 0.6f);
+                canvas.DrawLine(from, new SKPoint(x, p.Y), trail);
+                trail.Shader = null;
+                Ember(canvas, new SKPoint(x, p.Y), size, color, glow);
+            });
+        }
+    }
+
+    /// <summary>
+    /// A smouldering crack along <paramref name="path"/>: a soft glow <paramref name="width"/> wide
+    /// under a thin hot core, the way fire still shows through split bark or scorched earth.
+    /// </summary>
+    public static void GlowLine(SKCanvas canvas, SKPath path, float width, SKColor color)
+    {
+        using var paint = ArtKit.StrokePaint(Palette.WithAlpha(color, 0.55f), width);
+        using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, width * 0.45f))
+        {
+            paint.MaskFilter = blur;
+            canvas.DrawPath(path, paint);
+        }
+
+        paint.MaskFilter = null;
+        paint.Color = Palette.Mix(color, Palette.Flame, 0.5f);
+        paint.StrokeWidth = MathF.Max(0.9f, width * 0.22f);
+        canvas.DrawPath(path, paint);
+    }
+
+    /// <summary>
+    /// A soft-edged ellipse filling <paramref name="rect"/>, solid in its middle and fading to nothing
+    /// at its rim: a stretched radial gradient, a fraction of the cost of blurring a wide shape.
+    /// </summary>
+    public static void Haze(SKCanvas canvas, SKRect rect, SKColor color)
+    {
+        var a = color.Alpha / 255f;
+        SKColor[] colors = [color, Palette.WithAlpha(color, a * 0.8f), Palette.WithAlpha(color, a * 0.45f), Palette.WithAlpha(color, a * 0.15f), color.WithAlpha(0)];
+        float[] positions = [0f, 0.3f, 0.55f, 0.8f, 1f];
+        var toRect = SKMatrix.Concat(SKMatrix.CreateTranslation(rect.MidX, rect.MidY), SKMatrix.CreateScale(rect.Width * 0.5f, rect.Height * 0.5f));
+        using var shader = SKShader.CreateRadialGradient(SKPoint.Empty, 1f, colors, positions, SKShaderTileMode.Clamp, toRect);
+        using var paint = ArtKit.ShaderPaint(shader);
+        canvas.DrawOval(rect, paint);
+    }
+
     /// <summary>A blurred filled path, for smoke banks and haze that should have no hard edge.</summary>
     public static void SoftPath(SKCanvas canvas, SKPath path, SKColor color, float blur)
     {
