@@ -14,6 +14,9 @@ internal static class DarkCitadel
     private static readonly SKColor Stone = new(0x4A, 0x3E, 0x5E);
     private static readonly SKColor Slate = new(0x2E, 0x24, 0x44);
     private static readonly SKColor Candle = new(0xFF, 0xC8, 0x60);
+    private static readonly SKColor FarTop = new(0x34, 0x22, 0x50);
+    private static readonly SKColor FarMiddle = new(0x4C, 0x32, 0x6A);
+    private static readonly SKColor FarFoot = new(0x7A, 0x4C, 0x8A);
 
     public static SKColor TopColor => SkyTop;
 
@@ -84,34 +87,30 @@ internal static class DarkCitadel
         var ground = Ridge.Copy(line);
 
         // A lone watchtower on each seam keeps the variants joined; the citadel sits in the middle.
-        LandKit.Wrap(0f, 12f, width, x => Spire(line, ground, x, 12f, 70f, 26f));
+        // Every part is also kept as a shape, so it can be modelled and given windows once the
+        // whole skyline is filled.
+        var parts = new List<Part>();
+        Spire(line, ground, 0f, 12f, 70f, 26f, parts, ArtRandom.Seed(Theme, 3));
         var rng = new ArtRandom(ArtRandom.Seed(Theme, 2, variant + 1));
         var centre = variant == 0 ? rng.Range(300f, 380f) : rng.Range(380f, 440f);
-        Keep(line, ground, centre, rng);
+        Keep(line, ground, centre, rng, parts);
         var outpost = variant == 0 ? rng.Range(560f, 600f) : rng.Range(150f, 200f);
-        Spire(line, ground, outpost, 10f, rng.Range(50f, 80f), 22f);
-        Spire(line, ground, outpost + 18f, 8f, rng.Range(30f, 50f), 16f);
+        Spire(line, ground, outpost, 10f, rng.Range(50f, 80f), 22f, parts, rng.NextUInt());
+        Spire(line, ground, outpost + 18f, 8f, rng.Range(30f, 50f), 16f, parts, rng.NextUInt());
 
-        using var area = Ridge.Area(line, height);
-        LandKit.FillVertical(canvas, area, height - 440f, height - 190f, [new SKColor(0x34, 0x22, 0x50), new SKColor(0x4C, 0x32, 0x6A), new SKColor(0x7A, 0x4C, 0x8A)]);
-        LandKit.CrestLight(canvas, line, height, Palette.WithAlpha(new SKColor(0xC8, 0xA8, 0xFF), 0.4f), 2f);
-
-        // Pin-prick windows in the distant walls.
-        using var win = ArtKit.FillPaint(Palette.WithAlpha(Candle, 0.9f));
-        for (var i = 0; i < 26; i++)
+        using (var area = Ridge.Area(line, height))
         {
-            var x = centre + rng.Range(-120f, 120f);
-            var top = Ridge.At(line, x);
-            var floor = Ridge.At(ground, x);
-            if (top - floor < 30f)
-            {
-                continue;
-            }
-
-            var y = height - rng.Range(floor + 12f, top - 10f);
-            ArtKit.GlowCircle(canvas, new SKPoint(x, y), 6f, Candle, 0.5f);
-            canvas.DrawRect(x - 1f, y - 1.5f, 2f, 3f, win);
+            LandKit.FillVertical(canvas, area, height - 440f, height - 190f, [FarTop, FarMiddle, FarFoot]);
         }
+
+        // Tallest first, so the lower towers and walls stand in front of the keep.
+        parts.Sort((a, b) => (b.Floor + b.Top).CompareTo(a.Floor + a.Top));
+        foreach (var part in parts)
+        {
+            LandKit.Wrap(part.X, part.Half * 1.4f, width, x => Detail(canvas, part with { X = x }, height));
+        }
+
+        LandKit.CrestLight(canvas, line, height, Palette.WithAlpha(new SKColor(0xC8, 0xA8, 0xFF), 0.4f), 2f);
 
         LandKit.FillVertical(canvas, new SKRect(0f, height - 250f, width, height - 150f), [
             Palette.WithAlpha(new SKColor(0x8A, 0x5A, 0x9A), 0f), Palette.WithAlpha(new SKColor(0x8A, 0x5A, 0x9A), 0.5f)]);
@@ -226,24 +225,32 @@ internal static class DarkCitadel
         Lantern(canvas, new SKPoint(lampX, own.Range(54f, 58f)), 40f);
     }
 
-    private static void Keep(float[] line, float[] ground, float centre, ArtRandom rng)
+    /// <summary>
+    /// One piece of the far skyline: a tower (<see cref="Spire"/> above 0, the height of its roof)
+    /// or a crenellated block of wall, <see cref="Half"/> wide either side of <see cref="X"/>, standing
+    /// on <see cref="Floor"/> and reaching <see cref="Top"/> above it (heights above the sprite's bottom).
+    /// </summary>
+    private readonly record struct Part(float X, float Half, float Floor, float Top, float Spire, uint Seed);
+
+    private static void Keep(float[] line, float[] ground, float centre, ArtRandom rng, List<Part> parts)
     {
-        // The great keep with flanking towers, stepped down the hill either side.
-        Block(line, ground, centre, 46f, 120f);
-        Spire(line, ground, centre, 20f, 190f, 60f);
+        // The great keep with corner turrets and flanking towers, stepped down the hill either side.
+        Block(line, ground, centre, 46f, 120f, parts, rng.NextUInt());
+        Spire(line, ground, centre, 20f, 190f, 60f, parts, rng.NextUInt());
         for (var side = -1; side <= 1; side += 2)
         {
+            Spire(line, ground, centre + (side * 42f), 6f, 148f, 20f, parts, rng.NextUInt());
             var x1 = centre + (side * rng.Range(52f, 64f));
-            Block(line, ground, x1, 20f, rng.Range(80f, 100f));
-            Spire(line, ground, x1, 14f, rng.Range(110f, 140f), 40f);
+            Block(line, ground, x1, 20f, rng.Range(80f, 100f), parts, rng.NextUInt());
+            Spire(line, ground, x1, 14f, rng.Range(110f, 140f), 40f, parts, rng.NextUInt());
             var x2 = centre + (side * rng.Range(95f, 120f));
-            Block(line, ground, x2, 30f, rng.Range(50f, 65f));
-            Spire(line, ground, x2, 10f, rng.Range(70f, 95f), 28f);
+            Block(line, ground, x2, 30f, rng.Range(50f, 65f), parts, rng.NextUInt());
+            Spire(line, ground, x2, 10f, rng.Range(70f, 95f), 28f, parts, rng.NextUInt());
         }
     }
 
     /// <summary>A flat-topped block of wall <paramref name="top"/> above the ground, with crenels.</summary>
-    private static void Block(float[] h, float[] ground, float x, float halfWidth, float top)
+    private static void Block(float[] h, float[] ground, float x, float halfWidth, float top, List<Part> parts, uint seed)
     {
         var width = h.Length - 1;
         var floor = Ridge.At(ground, x);
@@ -253,10 +260,12 @@ internal static class DarkCitadel
             var crenel = (((c - (int)(x - halfWidth)) / 5) & 1) == 0 ? 4f : 0f;
             h[i] = MathF.Max(h[i], MathF.Min(floor + top + crenel, 455f));
         }
+
+        parts.Add(new Part(x, halfWidth, floor, MathF.Min(top, 451f - floor), 0f, seed));
     }
 
     /// <summary>A tower of <paramref name="halfWidth"/> rising <paramref name="top"/> above the ground to a spire of <paramref name="spire"/>.</summary>
-    private static void Spire(float[] h, float[] ground, float x, float halfWidth, float top, float spire)
+    private static void Spire(float[] h, float[] ground, float x, float halfWidth, float top, float spire, List<Part> parts, uint seed)
     {
         var width = h.Length - 1;
         var floor = Ridge.At(ground, x);
@@ -270,6 +279,102 @@ internal static class DarkCitadel
         }
 
         h[width] = h[0];
+        parts.Add(new Part(x, halfWidth, floor, top, spire, seed));
+    }
+
+    /// <summary>
+    /// Models one part of the filled skyline: the moon lights its right side and the left falls
+    /// into shade; towers get a darker slate roof with a lit edge and a finial, walls a shadow under
+    /// their crenels; and both get rows of small arched windows, most of them lit.
+    /// </summary>
+    private static void Detail(SKCanvas canvas, Part part, int height)
+    {
+        var rng = new ArtRandom(part.Seed);
+        var eaves = height - (part.Floor + part.Top - part.Spire);
+        var foot = height - part.Floor;
+        var body = new SKRect(part.X - part.Half, eaves, part.X + part.Half, foot);
+        using (var fill = ArtKit.ShaderPaint(SKShader.CreateLinearGradient(new SKPoint(0f, height - 440f), new SKPoint(0f, height - 190f), [FarTop, FarMiddle, FarFoot], SKShaderTileMode.Clamp)))
+        {
+            // Redrawn solid, so whatever stands behind this part is hidden by it.
+            canvas.DrawRect(body, fill);
+            if (part.Spire <= 0f)
+            {
+                for (var x = body.Left; x < body.Right; x += 10f)
+                {
+                    canvas.DrawRect(x, eaves - 4f, MathF.Min(5f, body.Right - x), 4.5f, fill);
+                }
+            }
+
+            fill.Shader?.Dispose();
+        }
+
+        using (var shade = ArtKit.ShaderPaint(ArtKit.HorizontalGradient(body, Palette.WithAlpha(new SKColor(0x12, 0x08, 0x22), 0.45f), Palette.WithAlpha(new SKColor(0x12, 0x08, 0x22), 0f), Palette.WithAlpha(new SKColor(0xC0, 0xA0, 0xF0), 0.22f))))
+        {
+            canvas.DrawRect(body, shade);
+            shade.Shader?.Dispose();
+        }
+
+        using var edge = ArtKit.StrokePaint(Palette.WithAlpha(Palette.Outline, 0.35f), 1f);
+        if (part.Spire > 0f)
+        {
+            var tip = new SKPoint(part.X, MathF.Max(height - (part.Floor + part.Top), 6f));
+            var reach = part.Half * 1.2f;
+            using var roof = ArtKit.PolygonPath(new SKPoint(part.X - reach, eaves + 0.5f), tip, new SKPoint(part.X + reach, eaves + 0.5f));
+            var box = new SKRect(part.X - reach, tip.Y, part.X + reach, eaves);
+            using (var slate = ArtKit.ShaderPaint(ArtKit.HorizontalGradient(box, new SKColor(0x1C, 0x12, 0x30), new SKColor(0x2C, 0x1E, 0x46), new SKColor(0x5A, 0x46, 0x80))))
+            {
+                canvas.DrawPath(roof, slate);
+                slate.Shader?.Dispose();
+            }
+
+            using (var lit = ArtKit.StrokePaint(Palette.WithAlpha(new SKColor(0xD8, 0xC4, 0xFF), 0.55f), 1f))
+            {
+                canvas.DrawLine(tip.X + 0.5f, tip.Y + 1f, part.X + reach - 0.5f, eaves, lit);
+            }
+
+            canvas.DrawLine(part.X - part.Half, eaves + 1f, part.X + part.Half, eaves + 1f, edge);
+            using var finial = ArtKit.StrokePaint(new SKColor(0x2A, 0x1C, 0x40), 1f);
+            var finialTop = MathF.Max(tip.Y - 3f - (part.Half * 0.4f), 1f);
+            canvas.DrawLine(tip.X, tip.Y, tip.X, finialTop, finial);
+            if (part.Half >= 18f)
+            {
+                // The keep flies a pennant from its spire.
+                using var flag = ArtKit.FillPaint(new SKColor(0x9A, 0x24, 0x44));
+                using var pennant = ArtKit.PolygonPath(new SKPoint(tip.X, finialTop), new SKPoint(tip.X + 11f, finialTop + 2.5f), new SKPoint(tip.X + 7f, finialTop + 3.5f), new SKPoint(tip.X, finialTop + 5f));
+                canvas.DrawPath(pennant, flag);
+            }
+        }
+        else
+        {
+            // The wall-walk: a line of shadow under the crenels.
+            canvas.DrawLine(part.X - part.Half, eaves + 2f, part.X + part.Half, eaves + 2f, edge);
+        }
+
+        // Windows in storeys down from the eaves, stopping above the haze at the foot of the hills.
+        var columns = part.Half >= 18f ? 3 : part.Half >= 9f ? 2 : 1;
+        var pitch = (part.Half * 2f) / columns;
+        var storey = part.Spire > 0f ? 14f : 12f;
+        for (var y = eaves + 7f; y < foot - 34f; y += storey)
+        {
+            for (var c = 0; c < columns; c++)
+            {
+                var wx = part.X - part.Half + ((c + 0.5f) * pitch);
+                Window(canvas, new SKPoint(wx, y), rng.Chance(0.5f), rng.Range(0.6f, 1f));
+            }
+        }
+    }
+
+    /// <summary>A distant arched window, a few pixels tall: candle-lit with a soft glow, or dark.</summary>
+    private static void Window(SKCanvas canvas, SKPoint top, bool lit, float brightness)
+    {
+        var rect = new SKRect(top.X - 1.1f, top.Y, top.X + 1.1f, top.Y + 4.2f);
+        if (lit)
+        {
+            ArtKit.GlowCircle(canvas, new SKPoint(top.X, top.Y + 2f), 6f, Candle, 0.45f * brightness);
+        }
+
+        using var paint = ArtKit.FillPaint(lit ? Palette.WithAlpha(Palette.Mix(Candle, Palette.Flame, 0.3f), brightness) : Palette.WithAlpha(new SKColor(0x14, 0x0A, 0x22), 0.7f));
+        canvas.DrawRoundRect(rect, 1.1f, 1.1f, paint);
     }
 
     private static void Gravestone(SKCanvas canvas, SKPoint foot, float size, float tilt)

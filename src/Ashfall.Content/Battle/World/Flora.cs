@@ -147,7 +147,7 @@ internal static class Flora
 
     /// <summary>
     /// A clump of <paramref name="fronds"/> fern fronds fanning out of <paramref name="foot"/>: each a
-    /// curving stem with pairs of leaflets that shrink towards a tip still curled over.
+    /// curving stem with pairs of leaflets that shrink towards its drooping tip.
     /// </summary>
     public static void Fern(SKCanvas canvas, SKPoint foot, float height, int fronds, uint seed, SKColor light, SKColor dark, float outlineWidth)
     {
