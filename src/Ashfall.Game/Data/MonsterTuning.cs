@@ -34,4 +34,7 @@ public sealed record MonsterTuning
     public required float Scale { get; init; }
 
     public required int PoolSize { get; init; }
+
+    /// <summary>Where the hit-point bar floats, in world units above the feet.</summary>
+    public required float BarHeight { get; init; }
 }

@@ -137,6 +137,11 @@ public static partial class TuningLoader
             {
                 problems.Add($"entry '{at}.scale' must be a positive number.");
             }
+
+            if (!(m.BarHeight > 0f) || !float.IsFinite(m.BarHeight))
+            {
+                problems.Add($"entry '{at}.barHeight' must be a positive number of units above the feet.");
+            }
         }
 
         return tags;

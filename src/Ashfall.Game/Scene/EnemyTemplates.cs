@@ -53,7 +53,7 @@ internal static class EnemyTemplates
         var picture = WorldSprites.Add(world, "bodySprite", body.transform, m.Sprite, Vector2.Zero, 0, m.Scale);
         picture.gameObject.AddComponent<Animator>().controller = MonsterController(m.Boss);
 
-        BarAndShadow(world, root.transform, width, height + 0.12f);
+        BarAndShadow(world, root.transform, width, m.BarHeight);
         Configure(root.AddComponent<MeleeEnemy>(), m);
         return root;
     });
@@ -74,7 +74,7 @@ internal static class EnemyTemplates
         hero.AddComponent<Animator>().controller = HeroController();
         WorldSprites.Add(world, "head", hero.transform, m.Sprite + "/head", WorldSprites.Px(HeroRig.Head, 1f), 1);
 
-        BarAndShadow(world, root.transform, width, height + 0.14f);
+        BarAndShadow(world, root.transform, width, m.BarHeight);
         Configure(root.AddComponent<PlayerEnemy>(), m);
         return root;
     });
