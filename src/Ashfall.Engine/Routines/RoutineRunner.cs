@@ -10,9 +10,7 @@ namespace Ashfall.Engine;
 public sealed class RoutineRunner
 {
     private readonly World world;
-    private readonly List<Routine> active = new(64);
-    private readonly Stack<Routine> free = new();
-    private bool ticking;
+    private readonly RecycledList<Routine> routines = new(64);
 
     internal RoutineRunner(World world)
     {
@@ -25,9 +23,9 @@ public sealed class RoutineRunner
         get
         {
             var n = 0;
-            for (var i = 0; i < active.Count; i++)
+            for (var i = 0; i < routines.Active.Count; i++)
             {
-                if (active[i].alive)
+                if (routines.Active[i].alive)
                 {
                     n++;
                 }
@@ -46,7 +44,7 @@ public sealed class RoutineRunner
         Routine,
     }
 
-    internal sealed class Routine
+    internal sealed class Routine : IRecycled
     {
         public readonly List<IEnumerator> stack = new(2);
         public Component? owner;
@@ -57,6 +55,8 @@ public sealed class RoutineRunner
         public double resumeAt;
         public int readyFrame;
         public RoutineHandle waitingFor;
+
+        public bool IsAlive => alive;
     }
 
     internal RoutineHandle Start(Component owner, IEnumerator routine)
@@ -70,7 +70,7 @@ public sealed class RoutineRunner
         var r = Rent();
         r.owner = owner;
         r.stack.Add(routine);
-        active.Add(r);
+        routines.Active.Add(r);
         var handle = new RoutineHandle(r, r.generation);
 
         // The first step runs at once, as the caller expects the routine's opening lines to happen now.
@@ -87,7 +87,7 @@ public sealed class RoutineRunner
         r.action = action;
         r.wait = realTime ? WaitKind.RealTime : WaitKind.GameTime;
         r.resumeAt = (realTime ? world.Time.Real.Now : world.Time.Game.Now) + seconds;
-        active.Add(r);
+        routines.Active.Add(r);
         return new RoutineHandle(r, r.generation);
     }
 
@@ -106,37 +106,49 @@ public sealed class RoutineRunner
 
     internal void CancelDelays(Component owner) => EndAll(owner, delays: true);
 
-    // Ends every routine (or every delayed call) of an owner. The list is compacted once, after the
-    // walk: compacting while walking would shift the next entry under the index and skip it.
+    // Ends every routine (or every delayed call) of an owner, holding the list while walking it.
     private void EndAll(Component owner, bool delays)
     {
-        var ended = false;
-        for (var i = 0; i < active.Count; i++)
+        routines.Hold();
+        try
         {
-            var r = active[i];
-            if (r.alive && r.owner == owner && (r.action != null) == delays)
+            for (var i = 0; i < routines.Active.Count; i++)
             {
-                End(r, compact: false);
-                ended = true;
+                var r = routines.Active[i];
+                if (r.alive && r.owner == owner && (r.action != null) == delays)
+                {
+                    End(r);
+                }
             }
         }
-
-        if (ended && !ticking)
+        finally
         {
-            Compact();
+            routines.Release();
         }
     }
 
     internal void Tick()
     {
-        ticking = true;
+        routines.Hold();
+        try
+        {
+            TickHeld();
+        }
+        finally
+        {
+            routines.Release();
+        }
+    }
+
+    private void TickHeld()
+    {
         var frame = world.Time.frameCount;
 
         // Routines started during this pass already ran their first step; they wait for their yield.
-        var count = active.Count;
+        var count = routines.Active.Count;
         for (var i = 0; i < count; i++)
         {
-            var r = active[i];
+            var r = routines.Active[i];
             if (!r.alive || !IsDue(r, frame))
             {
                 continue;
@@ -152,9 +164,6 @@ public sealed class RoutineRunner
 
             Advance(r);
         }
-
-        ticking = false;
-        Compact();
     }
 
     private bool IsDue(Routine r, int frame) => r.wait switch
@@ -242,7 +251,7 @@ public sealed class RoutineRunner
 
     private Routine Rent()
     {
-        var r = free.Count > 0 ? free.Pop() : new Routine();
+        var r = routines.TakeFree() ?? new Routine();
         r.alive = true;
         r.wait = WaitKind.None;
         r.readyFrame = 0;
@@ -251,7 +260,7 @@ public sealed class RoutineRunner
         return r;
     }
 
-    private void End(Routine r, bool compact = true)
+    private void End(Routine r)
     {
         r.alive = false;
         r.generation++;
@@ -259,28 +268,7 @@ public sealed class RoutineRunner
         r.action = null;
         r.stack.Clear();
         r.waitingFor = default;
-        if (compact && !ticking)
-        {
-            Compact();
-        }
+        routines.Compact();
     }
 
-    private void Compact()
-    {
-        var keep = 0;
-        for (var i = 0; i < active.Count; i++)
-        {
-            var r = active[i];
-            if (r.alive)
-            {
-                active[keep++] = r;
-            }
-            else
-            {
-                free.Push(r);
-            }
-        }
-
-        active.RemoveRange(keep, active.Count - keep);
-    }
 }

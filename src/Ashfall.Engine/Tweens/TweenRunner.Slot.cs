@@ -36,12 +36,14 @@ public sealed partial class TweenRunner
 
     /// <summary>One pooled tween. Values of every kind are held as <see cref="Vector4"/> (a float in X,
     /// a position in XYZ, a colour as RGBA).</summary>
-    internal sealed class Slot
+    internal sealed class Slot : IRecycled
     {
         public readonly TweenRunner runner;
         public int generation;
         public bool alive;
         public bool started;
+
+        public bool IsAlive => alive;
 
         public TweenKind kind;
 

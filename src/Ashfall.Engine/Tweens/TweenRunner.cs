@@ -20,12 +20,8 @@ public sealed partial class TweenRunner
     private const double Tolerance = 1e-9;
 
     private readonly World world;
-    private readonly List<Slot> active = new(64);
-    private readonly Stack<Slot> free = new();
+    private readonly RecycledList<Slot> slots = new(64);
 
-    // While above 0 (ticking, or killing a batch) dead slots stay in the list being walked and are
-    // moved to the free stack when the walk ends.
-    private int holdCompaction;
 
     internal TweenRunner(World world)
     {
@@ -43,9 +39,9 @@ public sealed partial class TweenRunner
         get
         {
             var n = 0;
-            for (var i = 0; i < active.Count; i++)
+            for (var i = 0; i < slots.Active.Count; i++)
             {
-                if (active[i].alive)
+                if (slots.Active[i].alive)
                 {
                     n++;
                 }
@@ -88,14 +84,14 @@ public sealed partial class TweenRunner
         ArgumentNullException.ThrowIfNull(target);
 
         // Completion calls may start tweens; those are new and are left alone.
-        var count = active.Count;
+        var count = slots.Active.Count;
         var killed = 0;
-        holdCompaction++;
+        slots.Hold();
         try
         {
             for (var i = 0; i < count; i++)
             {
-                var s = active[i];
+                var s = slots.Active[i];
                 if (s.alive && (s.target == target || (target is GameObject && s.owner == target)))
                 {
                     Kill(s, complete);
@@ -105,7 +101,7 @@ public sealed partial class TweenRunner
         }
         finally
         {
-            ReleaseCompaction();
+            slots.Release();
         }
 
         return killed;
@@ -114,14 +110,14 @@ public sealed partial class TweenRunner
     /// <summary>Kills every tween alive now. Returns how many died.</summary>
     public int KillAll(bool complete = false)
     {
-        var count = active.Count;
+        var count = slots.Active.Count;
         var killed = 0;
-        holdCompaction++;
+        slots.Hold();
         try
         {
             for (var i = 0; i < count; i++)
             {
-                var s = active[i];
+                var s = slots.Active[i];
                 if (s.alive)
                 {
                     Kill(s, complete);
@@ -131,7 +127,7 @@ public sealed partial class TweenRunner
         }
         finally
         {
-            ReleaseCompaction();
+            slots.Release();
         }
 
         return killed;
@@ -182,7 +178,7 @@ public sealed partial class TweenRunner
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
         }
 
-        var s = free.Count > 0 ? free.Pop() : new Slot(this);
+        var s = slots.TakeFree() ?? new Slot(this);
         s.alive = true;
         s.started = false;
         s.kind = kind;
@@ -203,7 +199,7 @@ public sealed partial class TweenRunner
         s.from = default;
         s.to = default;
         s.endValue = default;
-        active.Add(s);
+        slots.Active.Add(s);
         return s;
     }
 
@@ -222,14 +218,14 @@ public sealed partial class TweenRunner
 
     internal void Tick()
     {
-        holdCompaction++;
+        slots.Hold();
         try
         {
             // Tweens made during this pass (by completion calls) wait for the next frame.
-            var count = active.Count;
+            var count = slots.Active.Count;
             for (var i = 0; i < count; i++)
             {
-                var s = active[i];
+                var s = slots.Active[i];
                 if (s.alive)
                 {
                     Advance(s);
@@ -238,26 +234,23 @@ public sealed partial class TweenRunner
         }
         finally
         {
-            ReleaseCompaction();
+            slots.Release();
         }
     }
 
     /// <summary>Kills the tweens of objects and components the world has just destroyed.</summary>
     internal void RemoveDead()
     {
-        for (var i = 0; i < active.Count; i++)
+        for (var i = 0; i < slots.Active.Count; i++)
         {
-            var s = active[i];
+            var s = slots.Active[i];
             if (s.alive && IsTargetDead(s))
             {
                 MarkDead(s);
             }
         }
 
-        if (holdCompaction == 0)
-        {
-            Compact();
-        }
+        slots.Compact();
     }
 
     private void Advance(Slot s)
@@ -322,10 +315,7 @@ public sealed partial class TweenRunner
     private void End(Slot s)
     {
         MarkDead(s);
-        if (holdCompaction == 0)
-        {
-            Compact();
-        }
+        slots.Compact();
     }
 
     private static void MarkDead(Slot s)
@@ -349,31 +339,5 @@ public sealed partial class TweenRunner
         }
     }
 
-    private void ReleaseCompaction()
-    {
-        holdCompaction--;
-        if (holdCompaction == 0)
-        {
-            Compact();
-        }
-    }
 
-    private void Compact()
-    {
-        var keep = 0;
-        for (var i = 0; i < active.Count; i++)
-        {
-            var s = active[i];
-            if (s.alive)
-            {
-                active[keep++] = s;
-            }
-            else
-            {
-                free.Push(s);
-            }
-        }
-
-        active.RemoveRange(keep, active.Count - keep);
-    }
 }
