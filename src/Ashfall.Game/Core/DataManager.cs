@@ -135,24 +135,11 @@ public sealed class DataManager : Component
         device.ScreenNeverSleeps = true;
         device.TargetFrameRate = 60;
 
-        if (instance != null)
-        {
-            // A second copy (the scene built again): the first keeps the state.
-            world.Destroy(gameObject);
-            return;
-        }
-
-        world.DontDestroyOnLoad(gameObject);
-        instance = this;
+        // A second copy (the scene built again) destroys itself: the first keeps the state.
+        Singleton.Claim(ref instance, this);
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>A detached state with the same array lengths as <paramref name="shape"/>, to read a
     /// save into before anything of the live state is written.</summary>

@@ -68,14 +68,10 @@ public sealed partial class SaveAndLoad : Component
 
     protected override void Awake()
     {
-        if (instance != null)
+        if (!Singleton.Claim(ref instance, this))
         {
-            world.Destroy(gameObject);
             return;
         }
-
-        world.DontDestroyOnLoad(gameObject);
-        instance = this;
 
         if (!isNotFirst)
         {
@@ -96,13 +92,7 @@ public sealed partial class SaveAndLoad : Component
         StartCoroutine(AutoSave());
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>The platform's pause notification: true going to the background, false coming back.</summary>
     protected override void OnApplicationPause(bool pause)

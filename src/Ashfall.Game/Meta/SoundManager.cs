@@ -58,16 +58,7 @@ public sealed class SoundManager : Component
 
     protected override void Awake()
     {
-        if (instance == null)
-        {
-            world.DontDestroyOnLoad(gameObject);
-            instance = this;
-        }
-        else
-        {
-            world.Destroy(gameObject);
-        }
-
+        Singleton.Claim(ref instance, this);
         SetSoundScale();
     }
 
@@ -79,13 +70,7 @@ public sealed class SoundManager : Component
         }
     }
 
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>Applies the stored music and effects volumes to the two sources.</summary>
     public void SetSoundScale()

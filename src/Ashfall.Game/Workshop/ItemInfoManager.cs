@@ -39,25 +39,9 @@ public sealed class ItemInfoManager : Component
         return result;
     }
 
-    protected override void Awake()
-    {
-        if (instance != null && instance != this)
-        {
-            world.Destroy(gameObject);
-            return;
-        }
+    protected override void Awake() => Singleton.Claim(ref instance, this);
 
-        world.DontDestroyOnLoad(gameObject);
-        instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-        {
-            instance = null;
-        }
-    }
+    protected override void OnDestroy() => Singleton.Release(ref instance, this);
 
     /// <summary>The list of a category: 0 weapons, 1 shields, 2 potions; null for any other.</summary>
     public ItemInfo[]? ListOf(int categoryNumber) => categoryNumber switch
