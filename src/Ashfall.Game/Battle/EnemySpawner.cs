@@ -104,7 +104,7 @@ public sealed class EnemySpawner : Component
         if ((s + 1) % 50 == 0 && lastWave)
         {
             yield return Wait.Seconds(BossDelay);
-            Spawn((s / 50) % 2 == 0 ? "efb0" : "efb1", 0);
+            Spawn((s / 50) % 2 == 0 ? "efb0" : "efb1", 0, sortingOrder: 0);
             currentSpawnedNumber++;
             gameManager?.FinalBattle();
             waveProgressing = false;
@@ -141,7 +141,7 @@ public sealed class EnemySpawner : Component
                 tag = n.names[Math.Clamp(j, 0, n.names.Length - 1)];
             }
 
-            Spawn(tag, k);
+            Spawn(tag, k, sortingOrder: k);
         }
 
         if (!lastWave)
@@ -152,12 +152,13 @@ public sealed class EnemySpawner : Component
 
         yield return Wait.Seconds(BossDelay);
         var bossPoint = world.Random.Range(0, spawnPos.Length);
-        Spawn(s % 10 == 9 ? n.b1 : n.b0, bossPoint);
+        Spawn(s % 10 == 9 ? n.b1 : n.b0, bossPoint, sortingOrder: bossPoint);
         waveProgressing = false;
     }
 
-    /// <summary>Takes a monster from the pool at a spawn point; monsters at later points draw in front.</summary>
-    private void Spawn(string tag, int point)
+    /// <summary>Takes a monster from the pool at a spawn point and draws its body at <paramref name="sortingOrder"/>
+    /// (the point's index for the waves, so monsters at later points draw in front).</summary>
+    private void Spawn(string tag, int point, int sortingOrder)
     {
         if (enemyObjectPooler == null || spawnPos.Length == 0)
         {
@@ -168,7 +169,7 @@ public sealed class EnemySpawner : Component
         var monster = enemyObjectPooler.GetPooledObject(tag, at, Vector3.Zero);
         if (monster?.GetComponent<EnemyController>()?.bodySprite is { } sprite)
         {
-            sprite.sortingOrder = tag.StartsWith("efb", StringComparison.Ordinal) ? 0 : point;
+            sprite.sortingOrder = sortingOrder;
         }
     }
 

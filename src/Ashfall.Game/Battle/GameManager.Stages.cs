@@ -127,22 +127,13 @@ public sealed partial class GameManager
         var theme = currentThemeNumber;
         mapPanel?.SetActive(true);
         PlaceMapIcon(Math.Max(theme - 1, 0));
-        foreach (var _ in Ramp(2f, t => { SetShade(mapImage, t); SetShade(mapIconImage, t); }))
-        {
-            yield return null;
-        }
+        yield return Ramp(2f, MapShade.Both, fadeOut: false);
 
         yield return Wait.Seconds(1f);
-        foreach (var _ in Ramp(5f, t => SetShade(mapIconImage, 1f - t)))
-        {
-            yield return null;
-        }
+        yield return Ramp(5f, MapShade.Icon, fadeOut: true);
 
         PlaceMapIcon(theme);
-        foreach (var _ in Ramp(5f, t => SetShade(mapIconImage, t)))
-        {
-            yield return null;
-        }
+        yield return Ramp(5f, MapShade.Icon, fadeOut: false);
 
         yield return Wait.Seconds(1f);
         var icon = mapIcon?.gameObject;
@@ -154,24 +145,35 @@ public sealed partial class GameManager
         yield return Wait.Seconds(0.25f);
         icon?.SetActive(true);
         yield return Wait.Seconds(1.5f);
-        foreach (var _ in Ramp(2f, t => { SetShade(mapImage, 1f - t); SetShade(mapIconImage, 1f - t); }))
-        {
-            yield return null;
-        }
+        yield return Ramp(2f, MapShade.Both, fadeOut: true);
 
         mapPanel?.SetActive(false);
     }
 
-    /// <summary>Runs <paramref name="apply"/> once per frame with a ramp rising from 0 by
-    /// <paramref name="speed"/> times the frame time, clamped to 1, until it passes 1.</summary>
-    private IEnumerable<int> Ramp(float speed, Action<float> apply)
+    private enum MapShade
+    {
+        Icon,
+        Both,
+    }
+
+    /// <summary>A nested routine: each frame a ramp rises from 0 by <paramref name="speed"/> times the
+    /// frame time, clamped to 1, until it passes 1, and shades the icon (and the map) by it, or by
+    /// 1 minus it when fading out.</summary>
+    private IEnumerator Ramp(float speed, MapShade what, bool fadeOut)
     {
         var t = 0f;
         while (t <= 1f)
         {
             t += speed * world.Time.deltaTime;
-            apply(Math.Clamp(t, 0f, 1f));
-            yield return 0;
+            var v = Math.Clamp(t, 0f, 1f);
+            v = fadeOut ? 1f - v : v;
+            SetShade(mapIconImage, v);
+            if (what == MapShade.Both)
+            {
+                SetShade(mapImage, v);
+            }
+
+            yield return null;
         }
     }
 
