@@ -37,12 +37,12 @@ public sealed class DemoRenderTests
         Assert.True(picture.CountDistinctColors() > 200, "The picture is (nearly) one flat colour.");
 
         // The rich line: the base colour for "의 공방 ▶ Demon's workshop ※" and the highlight for "마왕".
-        var rich = ScreenRect(camera, world.Find("RichLabel")!.rectTransform);
+        var rich = Picture.ScreenRect(camera, world.Find("RichLabel")!.rectTransform);
         Assert.True(picture.Count(rich, DemoScene.TextColor, 40) > 800, "The rich line's text colour is missing.");
         Assert.True(picture.Count(rich, Color.FromHex(DemoScene.Highlight), 40) > 150, "The highlighted word of the rich line is missing.");
 
         // Text changed by the clock routine.
-        var clock = ScreenRect(camera, world.Find("ClockLabel")!.rectTransform);
+        var clock = Picture.ScreenRect(camera, world.Find("ClockLabel")!.rectTransform);
         Assert.True(picture.Count(clock, DemoScene.TextColor, 40) > 300, "The clock text is missing.");
 
         // The crate sprite covers its bounds with something other than the background.
@@ -50,15 +50,6 @@ public sealed class DemoRenderTests
         var crateOnScreen = Rect.FromMinMax(ToScreen(camera, crate.Min), ToScreen(camera, crate.Max));
         var background = picture.Count(crateOnScreen, camera.backgroundColor, 6);
         Assert.True(background < picture.PixelCount(crateOnScreen) / 4, $"The crate's area is mostly background ({background} px).");
-    }
-
-    private static Rect ScreenRect(Camera camera, RectTransform rt)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        var a = camera.WorldToScreenPoint(corners[0]);
-        var b = camera.WorldToScreenPoint(corners[2]);
-        return Rect.FromMinMax(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 
     private static Vector2 ToScreen(Camera camera, Vector2 world)

@@ -35,7 +35,7 @@ public sealed class GameRenderTests
         var camera = world.MainCamera!;
         foreach (var name in new[] { "Board", "MakingButton" })
         {
-            var area = ScreenRect(camera, world.Find(name)!.rectTransform);
+            var area = Picture.ScreenRect(camera, world.Find(name)!.rectTransform);
             var background = picture.Count(area, camera.backgroundColor, 6);
             Assert.True(background < picture.PixelCount(area) / 10, $"{name} is mostly background ({background} px).");
         }
@@ -76,7 +76,7 @@ public sealed class GameRenderTests
         var picture = Render(world, sprites, "desktop/notice.png");
         var box = world.Find(SceneNames.Instruction)!;
         Assert.True(box.activeInHierarchy);
-        var area = ScreenRect(world.MainCamera!, box.rectTransform);
+        var area = Picture.ScreenRect(world.MainCamera!, box.rectTransform);
         Assert.True(picture.Count(area, world.MainCamera!.backgroundColor, 6) < picture.PixelCount(area) / 10);
     }
 
@@ -166,14 +166,5 @@ public sealed class GameRenderTests
             return offscreen.RenderToPng(world, RepoPaths.Artifacts(artifact));
         });
         return new Picture(rgba, OffscreenRenderer.Width, OffscreenRenderer.Height);
-    }
-
-    private static Rect ScreenRect(Camera camera, RectTransform rt)
-    {
-        Span<Vector3> corners = stackalloc Vector3[4];
-        rt.GetWorldCorners(corners);
-        var a = camera.WorldToScreenPoint(corners[0]);
-        var b = camera.WorldToScreenPoint(corners[2]);
-        return Rect.FromMinMax(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 }

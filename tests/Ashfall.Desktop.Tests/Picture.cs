@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ashfall.Engine;
 
 namespace Ashfall.Desktop.Tests;
@@ -79,5 +80,15 @@ internal sealed class Picture
                 yield return (x, y);
             }
         }
+    }
+
+    /// <summary>Where an interface rectangle lies on the reference screen, in this picture's coordinates.</summary>
+    public static Rect ScreenRect(Camera camera, RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var a = camera.WorldToScreenPoint(corners[0]);
+        var b = camera.WorldToScreenPoint(corners[2]);
+        return Rect.FromMinMax(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y));
     }
 }

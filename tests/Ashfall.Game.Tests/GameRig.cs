@@ -44,6 +44,20 @@ internal sealed class GameRig
     /// <summary>Stops the waves, so a test places its own monsters.</summary>
     public void StopWaves() => Refs.Spawner.StopAllCoroutines();
 
+    /// <summary>Stops the waves and puts the spawner at wave <paramref name="wave"/> (0-based) after its
+    /// spawning, with <paramref name="alive"/> monsters of it counted; the last wave is flagged as such.</summary>
+    public Game.Battle.EnemySpawner AtWave(int wave, int alive)
+    {
+        StopWaves();
+        var spawner = Refs.Spawner;
+        spawner.waveProgressing = false;
+        spawner.firstWave = false;
+        spawner.currentWaveNumber = wave;
+        spawner.lastWave = wave >= spawner.totalWaveNumber - 1;
+        spawner.currentSpawnedNumber = alive;
+        return spawner;
+    }
+
     /// <summary>Takes a monster of <paramref name="tag"/> from the enemy pool at (x, ground).</summary>
     public Game.Battle.EnemyController Spawn(string tag, float x = 1.5f)
     {

@@ -94,13 +94,8 @@ public class StageTests
     public void The_tenth_wave_shows_the_warning_and_ends_with_the_boss()
     {
         var rig = new GameRig();
-        rig.StopWaves();
         rig.Game.invincible = true;
-        var spawner = rig.Refs.Spawner;
-        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
-        spawner.currentSpawnedNumber = 1;
-        spawner.firstWave = false;
-        spawner.waveProgressing = false;
+        var spawner = rig.AtWave(rig.Refs.Spawner.totalWaveNumber - 2, alive: 1);
 
         spawner.ReduceEnemyCount();
 
@@ -114,14 +109,8 @@ public class StageTests
     public void The_last_wave_waits_for_its_boss_even_when_its_monsters_fall_before_the_boss_comes()
     {
         var rig = new GameRig();
-        rig.StopWaves();
         rig.Game.invincible = true;
-        var spawner = rig.Refs.Spawner;
-        spawner.waveProgressing = false;
-        spawner.firstWave = false;
-        spawner.lastWave = true;
-        spawner.currentWaveNumber = spawner.totalWaveNumber - 1;
-        spawner.currentSpawnedNumber = 0;
+        var spawner = rig.AtWave(rig.Refs.Spawner.totalWaveNumber - 1, alive: 0);
         spawner.StartWave();
 
         // The moment the ordinary monsters are all out, they fall at once, before the boss's 0.7 s.
@@ -180,12 +169,7 @@ public class StageTests
         rig.Game.invincible = true;
         rig.Data.currentStage = rig.Data.farthestStage = 49;
         rig.Game.SetTheme();
-        var spawner = rig.Refs.Spawner;
-        spawner.waveProgressing = false;
-        spawner.firstWave = false;
-        spawner.lastWave = true;
-        spawner.currentWaveNumber = spawner.totalWaveNumber - 1;
-        spawner.currentSpawnedNumber = 0;
+        var spawner = rig.AtWave(rig.Refs.Spawner.totalWaveNumber - 1, alive: 0);
         spawner.StartWave();
         rig.Seconds(EnemySpawner.NextWaveWait + EnemySpawner.BossDelay + 0.1);
 
