@@ -76,8 +76,4 @@ public sealed partial class GameManager : Component
     }
 
     private static DataManager? Data => DataManager.instance;
-
-    private static string Pick(string korean, string english) => SaveAndLoad.languageNum == 1 ? korean : english;
-
-    private static Vector3 Flat(Vector3 v) => new(v.X, v.Y, 0f);
 }

@@ -30,6 +30,9 @@ public sealed partial class SaveAndLoad : Component
     /// <summary>1 when the device's language is Korean, otherwise 0 (English texts).</summary>
     public static int languageNum;
 
+    /// <summary>The text of the current language: <paramref name="korean"/> when <see cref="languageNum"/> is 1.</summary>
+    public static string Pick(string korean, string english) => languageNum == 1 ? korean : english;
+
     /// <summary>The first load of this process has been done.</summary>
     public static bool isNotFirst;
 

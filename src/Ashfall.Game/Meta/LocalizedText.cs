@@ -21,7 +21,7 @@ public sealed class LocalizedText : Component
     {
         if (GetComponent<Text>() is { } text)
         {
-            text.text = SaveAndLoad.languageNum == 1 ? korean : english;
+            text.text = SaveAndLoad.Pick(korean, english);
         }
     }
 }

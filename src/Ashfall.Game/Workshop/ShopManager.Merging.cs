@@ -76,14 +76,14 @@ public sealed partial class ShopManager
     private void Equip(DataManager data, int k, int l)
     {
         var catalogue = ItemInfoManager.instance;
-        var title = Pick("새로운 아이템", "New Item");
+        var title = SaveAndLoad.Pick("새로운 아이템", "New Item");
         data.currentEquippedItemNumber[k] = l + 1;
         if (l < itemLastNumber)
         {
             if (data.tutorialOrder == 1)
             {
                 optionManager?.ShowInstruction(
-                    Pick("새로운 아이템을 획득했습니다!\n새로운 아이템은 자동으로 착용됩니다", "You've got a new item!\nNew items will be equipped automatically"),
+                    SaveAndLoad.Pick("새로운 아이템을 획득했습니다!\n새로운 아이템은 자동으로 착용됩니다", "You've got a new item!\nNew items will be equipped automatically"),
                     false);
             }
 
@@ -139,9 +139,9 @@ public sealed partial class ShopManager
         var catalogue = ItemInfoManager.instance;
         var prefix = categoryNumber switch
         {
-            0 => Pick("공격력 +", "DAMAGE +"),
-            1 => Pick("체력 +", "HP +"),
-            2 => Pick("체력회복 +", "REGENERATION +"),
+            0 => SaveAndLoad.Pick("공격력 +", "DAMAGE +"),
+            1 => SaveAndLoad.Pick("체력 +", "HP +"),
+            2 => SaveAndLoad.Pick("체력회복 +", "REGENERATION +"),
             _ => null,
         };
         if (prefix != null && catalogue?.ListOf(categoryNumber) is { Length: > 0 } list)
@@ -159,7 +159,7 @@ public sealed partial class ShopManager
 
         if (infoConfirmButtonText != null)
         {
-            infoConfirmButtonText.text = Pick("확인", "Confirm");
+            infoConfirmButtonText.text = SaveAndLoad.Pick("확인", "Confirm");
         }
     }
 

@@ -39,7 +39,5 @@ public sealed partial class ShopManager : Component
         ChangeMakingButtonColors(0);
     }
 
-    private static string Pick(string korean, string english) => Core.SaveAndLoad.languageNum == 1 ? korean : english;
-
     private static Upgrade[] NoUpgrades => Array.Empty<Upgrade>();
 }
