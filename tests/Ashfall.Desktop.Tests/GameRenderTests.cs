@@ -125,6 +125,27 @@ public sealed class GameRenderTests
     }
 
     [Fact]
+    public void A_theme_change_shows_the_map_over_the_black_fade()
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        data.currentStage = data.farthestStage = 9;
+        refs.Game.SetTheme();
+        refs.Game.invincible = true;
+        var spawner = refs.Spawner;
+        spawner.StopAllCoroutines();
+        spawner.lastWave = true;
+        spawner.currentSpawnedNumber = 1;
+        spawner.ReduceEnemyCount();
+        world.AdvanceSeconds(5.5);
+
+        var picture = Render(world, sprites, "desktop/map.png");
+        Assert.True(refs.Game.mapPanel!.activeSelf);
+        var area = Picture.ScreenRect(world.MainCamera!, refs.Game.mapImage!.rectTransform);
+        Assert.True(picture.Count(area, Color.Black, 20) < picture.PixelCount(area) / 4, "The map is hidden by the fade.");
+    }
+
+    [Fact]
     public void The_demon_s_fall_fades_the_screen_to_black()
     {
         var (world, refs, sprites) = NewWorld();

@@ -8,7 +8,7 @@ namespace Ashfall.Game.Scene;
 /// <summary>
 /// The interface over the battlefield in the upper half of the screen: gold, gems and stage along the
 /// top, the demon's hit points with his damage and regeneration under them, the wave bar with its
-/// marker, the boss-wave banner and the theme map. Positions are pixels from the half's lower-left corner.
+/// marker, the boss-wave banner, and the theme map. Positions are pixels from the half's lower-left corner.
 /// </summary>
 internal static class BattlefieldLayout
 {
@@ -42,7 +42,6 @@ internal static class BattlefieldLayout
 
         BuildWaveBar(world, root, spawner);
         spawner.warningGB = Warning(world, root);
-        BuildMap(world, root, gm);
     }
 
     private static Text Counter(World world, RectTransform root, string name, string iconName, string iconSprite, Vector2 at, float width)
@@ -85,10 +84,11 @@ internal static class BattlefieldLayout
         return banner.gameObject;
     }
 
-    /// <summary>The map of the five regions, shown over the black fade when the theme changes.</summary>
-    private static void BuildMap(World world, RectTransform root, GameManager gm)
+    /// <summary>The map of the five regions over the battlefield, built on the canvas after the black
+    /// fade so that it shows over the fade when the theme changes.</summary>
+    public static void BuildMap(World world, Transform canvas, GameManager gm)
     {
-        var panel = Ui.Rect(world, "MapPanel", root, new Vector2(360f, 320f), new Vector2(720f, 640f));
+        var panel = Ui.Rect(world, "MapPanel", canvas, new Vector2(360f, 960f), new Vector2(720f, 640f));
         var map = Ui.Image(world, "MapImage", panel, new Vector2(360f, 300f), new Vector2(600f, 420f), "ui/map");
         var places = new RectTransform?[MapPlaces.Places.Length];
         for (var i = 0; i < places.Length; i++)

@@ -51,7 +51,7 @@ public static class GameScene
             var fade = Ui.Image(world, "FadeInOut", canvas.transform, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", Color.Black);
             fade.gameObject.SetActive(false);
             game.fadeInOut = fade.gameObject;
-            game.mapPanel?.transform.SetParent(canvas.transform, worldPositionStays: true);
+            BattlefieldLayout.BuildMap(world, canvas.transform, game);
             InfoPanelLayout.Build(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
