@@ -34,7 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Action<World> buildScene;
     private readonly GraphicsDeviceManager graphics;
     private readonly FocusTracker focus = new();
-    private readonly ClickLatch clicks = new();
+    private readonly MouseLatch mouseEvents = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private DesktopDeviceServices device = null!;
     private LocalGamesService games = null!;
@@ -79,9 +79,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
-        if (!SdlMouseWatch.Install(clicks))
+        if (!SdlMouseWatch.Install(mouseEvents))
         {
-            Console.Error.WriteLine("Ashfall: mouse-button events are not available; clicks shorter than a frame may be missed.");
+            Console.Error.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage());
         games = LocalGamesService.ForUser(device.Log);
@@ -194,7 +194,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var box = Letterbox.Fit(GraphicsDevice.PresentationParameters.BackBufferWidth, GraphicsDevice.PresentationParameters.BackBufferHeight);
         var mouse = Mouse.GetState();
-        var (pressed, at) = clicks.Frame(mouse.LeftButton == ButtonState.Pressed, new NVector2(mouse.X, mouse.Y));
+        var (pressed, at) = mouseEvents.Frame(mouse.LeftButton == ButtonState.Pressed, new NVector2(mouse.X, mouse.Y));
         world.Input.SetPointer(box.WindowToScreen(at), IsActive && pressed);
 
         var backDown = IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);

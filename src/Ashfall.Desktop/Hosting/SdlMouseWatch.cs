@@ -5,22 +5,23 @@ using System.Runtime.InteropServices;
 namespace Ashfall.Desktop.Hosting;
 
 /// <summary>
-/// Listens to the window system's mouse-button events (SDL's event watch, in the SDL library the window
-/// runs on) and hands presses of the left button to a <see cref="ClickLatch"/>. Without the library
-/// or the entry point the game still runs; it samples the mouse once a frame as before.
+/// Listens to the window system's mouse events (SDL's event watch, in the SDL library the window runs
+/// on) and hands movements and presses of the left button to a <see cref="MouseLatch"/>. Without the
+/// library or the entry point the game still runs; it samples the mouse once a frame instead.
 /// </summary>
 public static unsafe class SdlMouseWatch
 {
+    private const uint MouseMotion = 0x400;
     private const uint MouseButtonDown = 0x401;
     private const byte LeftButton = 1;
 
     private static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "libSDL2.so"];
 
-    private static ClickLatch? latch;
+    private static MouseLatch? latch;
 
-    /// <summary>Starts passing left-button presses to <paramref name="target"/>; returns false when SDL
+    /// <summary>Starts passing movements and left-button presses to <paramref name="target"/>; returns false when SDL
     /// or its event watch cannot be found.</summary>
-    public static bool Install(ClickLatch target)
+    public static bool Install(MouseLatch target)
     {
         if (latch != null)
         {
@@ -43,15 +44,23 @@ public static unsafe class SdlMouseWatch
         return false;
     }
 
+    // Both events put the window position at bytes 20 and 24. SDL_MouseMotionEvent: type (u32),
+    // timestamp (u32), windowID (u32), which (u32), state (u32), x (s32), y (s32), ...
     // SDL_MouseButtonEvent: type (u32), timestamp (u32), windowID (u32), which (u32), button (u8),
     // state (u8), clicks (u8), padding (u8), x (s32), y (s32).
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static int OnEvent(nint userdata, nint sdlEvent)
     {
         var bytes = (byte*)sdlEvent;
-        if (*(uint*)bytes == MouseButtonDown && bytes[16] == LeftButton)
+        var type = *(uint*)bytes;
+        var at = new Vector2(*(int*)(bytes + 20), *(int*)(bytes + 24));
+        if (type == MouseMotion)
         {
-            latch?.Pressed(new Vector2(*(int*)(bytes + 20), *(int*)(bytes + 24)));
+            latch?.Moved(at);
+        }
+        else if (type == MouseButtonDown && bytes[16] == LeftButton)
+        {
+            latch?.Pressed(at);
         }
 
         return 1;
