@@ -12,7 +12,8 @@ public class MouseLatchTests
         latch.Pressed(new Vector2(10f, 20f));
 
         Assert.Equal((true, new Vector2(10f, 20f)), latch.Frame(sampledPressed: false, new Vector2(50f, 60f)));
-        Assert.Equal((false, new Vector2(50f, 60f)), latch.Frame(sampledPressed: false, new Vector2(50f, 60f)));
+        // Once events have reported a position, they are where the pointer is.
+        Assert.Equal((false, new Vector2(10f, 20f)), latch.Frame(sampledPressed: false, new Vector2(50f, 60f)));
     }
 
     [Fact]
