@@ -1,0 +1,89 @@
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
+
+namespace Ashfall.Simulator.Play;
+
+/// <summary>
+/// One player's game: the real scene in a headless world over an in-memory store and a manual unbiased
+/// clock, stepped at the game's own 1/60 s frames. Leaving and coming back go through the game's own
+/// offline path: the pause and quit notifications save, the clock moves on by the time away, and a
+/// fresh scene starts over the same store, as when the player opens the game again.
+/// </summary>
+internal sealed class GameSession
+{
+    public const double Frame = 1.0 / 60.0;
+
+    private static readonly DateTime FirstStart = new(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc);
+
+    private readonly int seed;
+    private readonly InMemoryPreferenceStore store = new();
+    private readonly ManualUnbiasedClock clock = new(FirstStart);
+    private readonly InMemoryGamesService games = new();
+    private long frames;
+
+    public GameSession(int seed)
+    {
+        this.seed = seed;
+        Hands = new Hands(this);
+        Start();
+    }
+
+    public World World { get; private set; } = null!;
+
+    public SceneRefs Refs { get; private set; } = null!;
+
+    public QuietDevice Device { get; private set; } = null!;
+
+    public Hands Hands { get; }
+
+    /// <summary>The game state of the running scene.</summary>
+    public DataManager Data => DataManager.instance ?? throw new InvalidOperationException("The scene has no game state.");
+
+    /// <summary>Seconds of the player's day since the first start: frames played plus time away.</summary>
+    public double Elapsed => (clock.UtcNow - FirstStart).TotalSeconds;
+
+    /// <summary>Frames stepped in all the starts of this game.</summary>
+    public long Frames => frames;
+
+    /// <summary>Times the scene was started (1 for a player who never left).</summary>
+    public int Starts { get; private set; }
+
+    /// <summary>One frame: the hands put their pointer for it, then the world steps and the clock moves on.</summary>
+    public void Step()
+    {
+        Hands.BeforeFrame();
+        World.Step(Frame);
+        clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+        frames++;
+    }
+
+    /// <summary>The player puts the game away for <paramref name="seconds"/> and opens it again.</summary>
+    public void LeaveFor(double seconds)
+    {
+        Hands.Release();
+        World.NotifyApplicationPause(true);
+        World.NotifyApplicationQuit();
+        clock.Advance(TimeSpan.FromSeconds(seconds));
+        Start();
+    }
+
+    private void Start()
+    {
+        Device = new QuietDevice();
+        var services = new WorldServices
+        {
+            Preferences = store,
+            UnbiasedClock = clock,
+            Device = Device,
+            GamesService = games,
+            Audio = new SilentAudio(),
+            Sprites = ContentSpriteCatalog.Default,
+            Clips = ContentClipCatalog.Default,
+            Seed = unchecked((seed * 7919) + Starts),
+        };
+        World = new World(services);
+        Refs = GameScene.Build(World);
+        Starts++;
+    }
+}

@@ -1,0 +1,66 @@
+using Ashfall.Engine;
+using Ashfall.Simulator.Recording;
+
+namespace Ashfall.Simulator.Play;
+
+/// <summary>
+/// A policy's view of its game: the session with its hands, the workbench, the shop's offers, and a
+/// note of every action the policy wanted that the game does not offer.
+/// </summary>
+internal sealed class Player
+{
+    private readonly HashSet<string> notOffered = new(StringComparer.Ordinal);
+
+    public Player(GameSession session, RunRecord record)
+    {
+        Session = session;
+        Record = record;
+        Workbench = new Workbench(session);
+        Shopfront = new Shopfront(session);
+    }
+
+    public GameSession Session { get; }
+
+    public RunRecord Record { get; }
+
+    public Workbench Workbench { get; }
+
+    public Shopfront Shopfront { get; }
+
+    public Hands Hands => Session.Hands;
+
+    /// <summary>Seconds of the player's day.</summary>
+    public double Now => Session.Elapsed;
+
+    /// <summary>Whether the scene has an object of this name; when it has not, the action that needs it
+    /// is noted as not offered.</summary>
+    public bool Offers(string action, string sceneName)
+    {
+        if (Session.World.FindIncludingInactive(sceneName) != null)
+        {
+            return true;
+        }
+
+        if (notOffered.Add(action))
+        {
+            Record.NotOffered.Add(action);
+        }
+
+        return false;
+    }
+
+    /// <summary>Notes an action the game offers but this tool does not play yet; always false, so the
+    /// policy goes on with its other actions.</summary>
+    public bool NotPlayedYet(string action)
+    {
+        if (notOffered.Add(action))
+        {
+            Record.NotOffered.Add(action + " (offered by the game, not played by the policy)");
+        }
+
+        return false;
+    }
+
+    /// <summary>Taps the button of this name when it shows and can be reached.</summary>
+    public bool TapButton(string name) => Hands.Tap(Session.World.Find(name)?.GetComponent<Button>());
+}

@@ -1,0 +1,157 @@
+using Ashfall.Simulator.Play;
+
+namespace Ashfall.Simulator.Policies;
+
+/// <summary>
+/// The player who never looks away: taps craft twice a second, merges every equal pair, closes each
+/// new-item panel at once, and spends on the progression screens, skills, auto merge, achievements and
+/// the chest as soon as the game offers them.
+/// </summary>
+internal sealed class ActivePolicy : IPlayerPolicy
+{
+    /// <summary>Seconds between two craft taps.</summary>
+    public const double CraftTapInterval = 0.5;
+
+    /// <summary>Seconds between two visits of the progression screens.</summary>
+    public const double ShopVisitInterval = 5.0;
+
+    /// <summary>Equipped levels by which another category must lag before the player switches to it
+    /// without being forced by a full board.</summary>
+    public const int LagBeforeSwitch = 2;
+
+    private double nextCraftTap;
+    private double nextShopVisit;
+
+    /// <summary>Seconds a new-item panel stays open before the player closes it (0: at once).</summary>
+    public double PanelReadingSeconds { get; init; }
+
+    /// <summary>Seconds between two craft taps for this player.</summary>
+    public double CraftInterval { get; init; } = CraftTapInterval;
+
+    private double panelSeenAt = double.NaN;
+
+    public string Name => "active";
+
+    public void Act(Player player)
+    {
+        if (player.Hands.Busy)
+        {
+            return;
+        }
+
+        var bench = player.Workbench;
+        if (bench.NewItemPanelOpen)
+        {
+            if (double.IsNaN(panelSeenAt))
+            {
+                panelSeenAt = player.Now;
+            }
+
+            if (player.Now - panelSeenAt >= PanelReadingSeconds)
+            {
+                bench.CloseNewItemPanel();
+            }
+
+            return;
+        }
+
+        panelSeenAt = double.NaN;
+        if (CastReadySkills(player) || TapChest(player) || ClaimAchievements(player))
+        {
+            return;
+        }
+
+        if (bench.MergeAPair())
+        {
+            return;
+        }
+
+        if (player.Now >= nextCraftTap)
+        {
+            var wanted = CategoryToCraft(bench);
+            if (wanted != bench.SelectedCategory)
+            {
+                bench.SelectCategory(wanted);
+                return;
+            }
+
+            bench.TapCraft();
+            nextCraftTap = player.Now + CraftInterval;
+            return;
+        }
+
+        if (player.Now >= nextShopVisit)
+        {
+            nextShopVisit = player.Now + ShopVisitInterval;
+            if (BuyCheapestUsefulUpgrade(player) || LevelUpDemon(player) || LevelUpSkills(player) || EquipSkills(player) || StartAutoMerge(player))
+            {
+                nextShopVisit = player.Now;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Stays with the shown category until its board is full without a pair to merge, or another
+    /// category's equipped item lags well behind; then goes to the category with the lowest equipped level.
+    /// </summary>
+    private static int CategoryToCraft(Workbench bench)
+    {
+        var current = bench.SelectedCategory;
+        var lowest = current;
+        for (var c = 0; c < 3; c++)
+        {
+            if (bench.EquippedLevel(c) < bench.EquippedLevel(lowest) && bench.StoredItems(c) < bench.StorageLimit)
+            {
+                lowest = c;
+            }
+        }
+
+        var full = bench.StoredItems(current) >= bench.StorageLimit && !bench.HasPair(current);
+        if (full)
+        {
+            for (var c = 0; c < 3; c++)
+            {
+                if (c != current && bench.StoredItems(c) < bench.StorageLimit && (lowest == current || bench.EquippedLevel(c) < bench.EquippedLevel(lowest)))
+                {
+                    lowest = c;
+                }
+            }
+
+            return lowest;
+        }
+
+        return bench.EquippedLevel(current) - bench.EquippedLevel(lowest) >= LagBeforeSwitch ? lowest : current;
+    }
+
+    /// <summary>Buys the cheapest next level on the upgrade screens that the player can afford.</summary>
+    private static bool BuyCheapestUsefulUpgrade(Player player) =>
+        player.Offers("buy the cheapest useful upgrade", FeatureNames.UpgradeScreen) && player.NotPlayedYet("buy the cheapest useful upgrade");
+
+    /// <summary>Raises the demon's level (each teaches a skill) when the skill shop sells it.</summary>
+    private static bool LevelUpDemon(Player player) =>
+        player.Offers("level up the demon", FeatureNames.SkillManager) && player.NotPlayedYet("level up the demon");
+
+    /// <summary>Raises the level of a learnt skill when the skill shop sells it.</summary>
+    private static bool LevelUpSkills(Player player) =>
+        player.Offers("level up skills", FeatureNames.SkillManager) && player.NotPlayedYet("level up skills");
+
+    /// <summary>Puts a learnt skill into an empty slot.</summary>
+    private static bool EquipSkills(Player player) =>
+        player.Offers("equip skills", FeatureNames.SkillManager) && player.NotPlayedYet("equip skills");
+
+    /// <summary>Taps every equipped skill whose cool-down has run out.</summary>
+    private static bool CastReadySkills(Player player) =>
+        player.Offers("cast ready skills", FeatureNames.SkillManager) && player.NotPlayedYet("cast ready skills");
+
+    /// <summary>Starts auto merge when its cool-down allows.</summary>
+    private static bool StartAutoMerge(Player player) =>
+        player.Offers("start auto merge", FeatureNames.AutoMergeButton) && player.TapButton(FeatureNames.AutoMergeButton);
+
+    /// <summary>Claims every achievement whose reward is ready.</summary>
+    private static bool ClaimAchievements(Player player) =>
+        player.Offers("claim achievements", FeatureNames.AchievementManager) && player.NotPlayedYet("claim achievements");
+
+    /// <summary>Taps the treasure chest while it flies, then takes its reward.</summary>
+    private static bool TapChest(Player player) =>
+        player.Offers("tap the chest", FeatureNames.ChestPanel) && player.TapButton(FeatureNames.ChestPanelButton);
+}

@@ -1,0 +1,236 @@
+using Ashfall.Engine;
+using Ashfall.Game.Battle;
+using Ashfall.Game.Core;
+using Ashfall.Game.Workshop;
+using Ashfall.Simulator.Play;
+
+namespace Ashfall.Simulator.Recording;
+
+/// <summary>
+/// Watches one run frame by frame, from the game's own state (read only): deaths, stage records, final
+/// battles, crafts, merges and purchases, affordability, and a row every minute of the player's day.
+/// </summary>
+internal sealed class Recorder
+{
+    /// <summary>Displayed stage numbers whose first arrival is a headline figure.</summary>
+    public static readonly int[] StageMilestones = [5, 10, 25, 50];
+
+    private readonly GameSession session;
+    private readonly Shopfront shopfront;
+    private readonly RunRecord record;
+    private readonly bool measureMemory;
+    private int nextMinute;
+    private int nextAffordCheck;
+    private int lastFarthest = -1;
+    private double lastFarthestAt;
+    private double lastAffordableAt;
+    private bool anythingOffered;
+    private bool wasDead;
+    private bool wasCleared;
+    private int craftsAtStart;
+    private int boardAtStart;
+    private int purchasesAtStart;
+    private int crafts;
+    private int merges;
+    private int purchases;
+    private World? seenWorld;
+
+    public Recorder(GameSession session, Shopfront shopfront, RunRecord record, bool measureMemory)
+    {
+        this.session = session;
+        this.shopfront = shopfront;
+        this.record = record;
+        this.measureMemory = measureMemory;
+    }
+
+    /// <summary>Called after every frame (and after a return from time away).</summary>
+    public void Observe()
+    {
+        var data = session.Data;
+        var game = session.Refs.Game;
+        var now = session.Elapsed;
+        if (seenWorld != session.World)
+        {
+            // A fresh start of the scene: the counters go on from the stored state.
+            seenWorld = session.World;
+            craftsAtStart = data.totalMakingItemCount - crafts;
+            boardAtStart = BoardItems(data) + merges - crafts;
+            purchasesAtStart = Purchased(data) - purchases;
+            wasDead = game.playerDead;
+            wasCleared = game.finalBossClear;
+        }
+
+        crafts = data.totalMakingItemCount - craftsAtStart;
+        merges = crafts - (BoardItems(data) - boardAtStart);
+        purchases = Purchased(data) - purchasesAtStart;
+        if (merges > 0)
+        {
+            Milestone("first merge", now);
+        }
+
+        if (game.playerDead && !wasDead)
+        {
+            record.Deaths++;
+            record.DeathsByStage[data.currentStage] = record.DeathsByStage.GetValueOrDefault(data.currentStage) + 1;
+        }
+
+        wasDead = game.playerDead;
+        if (game.finalBossClear && !wasCleared)
+        {
+            record.FinalBattlesWon++;
+        }
+
+        wasCleared = game.finalBossClear;
+        if (data.farthestStage != lastFarthest)
+        {
+            if (lastFarthest >= 0)
+            {
+                record.LongestWithoutNewFarthest = Math.Max(record.LongestWithoutNewFarthest, now - lastFarthestAt);
+            }
+
+            lastFarthest = data.farthestStage;
+            lastFarthestAt = now;
+            foreach (var stage in StageMilestones)
+            {
+                if (data.farthestStage + 1 >= stage)
+                {
+                    Milestone("stage " + stage, now);
+                }
+            }
+        }
+
+        if (now >= nextAffordCheck)
+        {
+            nextAffordCheck = (int)now + 1;
+            var cheapest = shopfront.CheapestOffer();
+            if (cheapest.HasValue)
+            {
+                anythingOffered = true;
+                if (cheapest.Value <= data.currentGold)
+                {
+                    record.LongestWithoutAffordable = Math.Max(record.LongestWithoutAffordable, now - lastAffordableAt);
+                    lastAffordableAt = now;
+                }
+            }
+        }
+
+        while (now >= nextMinute * 60.0)
+        {
+            record.Rows.Add(Row(nextMinute, data, game));
+            if (measureMemory && nextMinute % 10 == 0)
+            {
+                record.Memory.Add((now, GC.GetTotalMemory(forceFullCollection: true), PooledCopies(), session.World.Objects.Count));
+            }
+
+            nextMinute++;
+        }
+    }
+
+    /// <summary>Closes the open stretches at the end of the run.</summary>
+    public void Finish()
+    {
+        var now = session.Elapsed;
+        record.LongestWithoutNewFarthest = Math.Max(record.LongestWithoutNewFarthest, now - lastFarthestAt);
+        record.LongestWithoutAffordable = anythingOffered ? Math.Max(record.LongestWithoutAffordable, now - lastAffordableAt) : -1;
+        record.Seconds = now;
+        record.Frames = session.Frames;
+    }
+
+    private void Milestone(string name, double now) => record.Milestones.TryAdd(name, now);
+
+    private MinuteRow Row(int minute, DataManager data, GameManager game)
+    {
+        var skills = 0;
+        foreach (var level in data.skillUpgradeLevel)
+        {
+            skills += level;
+        }
+
+        var equipped = 0;
+        foreach (var slot in data.equippedSkillNumber)
+        {
+            if (slot >= 0)
+            {
+                equipped++;
+            }
+        }
+
+        var price = shopfront.CheapestOffer();
+        return new MinuteRow(
+            minute,
+            data.currentStage,
+            data.farthestStage,
+            (double)data.currentGold,
+            data.currentGem,
+            data.currentEquippedItemNumber[0],
+            data.currentEquippedItemNumber[1],
+            data.currentEquippedItemNumber[2],
+            data.demonLevel,
+            skills,
+            equipped,
+            record.Deaths,
+            crafts,
+            merges,
+            purchases,
+            price.HasValue ? (double)price.Value : double.NaN,
+            record.FinalBattlesWon);
+    }
+
+    private static int BoardItems(DataManager data)
+    {
+        var n = 0;
+        foreach (var count in data.currentBeMadeItemNumber)
+        {
+            n += count;
+        }
+
+        return n;
+    }
+
+    /// <summary>Every level bought anywhere: crafting and stat upgrades, demon levels, skill levels.</summary>
+    private static int Purchased(DataManager data)
+    {
+        var n = data.demonLevel;
+        foreach (var l in data.makingUpgradeLevel)
+        {
+            n += l;
+        }
+
+        foreach (var l in data.upgradeLevel)
+        {
+            n += l;
+        }
+
+        foreach (var l in data.skillUpgradeLevel)
+        {
+            n += l;
+        }
+
+        return n;
+    }
+
+    private int PooledCopies()
+    {
+        var n = 0;
+        foreach (var name in new[] { "DropsObjectPooler", "ParticleObjectPooler" })
+        {
+            n += Copies(session.World.Find(name)?.GetComponent<ObjectPooler>());
+        }
+
+        return n + Copies(session.Refs.Spawner.enemyObjectPooler);
+    }
+
+    private static int Copies(ObjectPooler? pooler)
+    {
+        var n = 0;
+        if (pooler != null)
+        {
+            foreach (var pool in pooler.pools)
+            {
+                n += pool.PooledObjects.Count;
+            }
+        }
+
+        return n;
+    }
+}

@@ -1,0 +1,41 @@
+namespace Ashfall.Simulator.Recording;
+
+/// <summary>Everything one run measured: the minute rows, the moments that matter for pacing, and the
+/// soak's memory and pool readings.</summary>
+internal sealed class RunRecord
+{
+    public string Policy { get; set; } = string.Empty;
+
+    public int Seed { get; set; }
+
+    public double Seconds { get; set; }
+
+    public double WallSeconds { get; set; }
+
+    public long Frames { get; set; }
+
+    public List<MinuteRow> Rows { get; } = new();
+
+    /// <summary>Seconds of the player's day at which each milestone was first reached (absent: never).</summary>
+    public Dictionary<string, double> Milestones { get; } = new();
+
+    /// <summary>Deaths of the demon by the stage (0-based) he fell on.</summary>
+    public SortedDictionary<int, int> DeathsByStage { get; } = new();
+
+    public double LongestWithoutNewFarthest { get; set; }
+
+    /// <summary>Longest stretch without anything affordable; negative when the game offered nothing to buy.</summary>
+    public double LongestWithoutAffordable { get; set; }
+
+    public int Deaths { get; set; }
+
+    public int FinalBattlesWon { get; set; }
+
+    /// <summary>Actions the policy wanted to take that the game does not offer (yet).</summary>
+    public List<string> NotOffered { get; } = new();
+
+    /// <summary>Soak readings: (game seconds, managed bytes after a full collection, pooled copies, scene objects).</summary>
+    public List<(double Seconds, long Bytes, int Pooled, int Objects)> Memory { get; } = new();
+
+    public string? Failure { get; set; }
+}

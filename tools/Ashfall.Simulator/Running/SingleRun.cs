@@ -1,0 +1,64 @@
+using System.Diagnostics;
+using Ashfall.Simulator.Play;
+using Ashfall.Simulator.Policies;
+using Ashfall.Simulator.Recording;
+
+namespace Ashfall.Simulator.Running;
+
+/// <summary>Plays one game with one policy for a span of the player's day, in this process.</summary>
+internal static class SingleRun
+{
+    /// <summary>Frames between two progress reports.</summary>
+    public const int ProgressFrames = 3600;
+
+    public static RunRecord Play(string policyName, int seed, double seconds, bool measureMemory, Action<double>? progress = null)
+    {
+        var policy = Policy(policyName);
+        var record = new RunRecord { Policy = policy.Name, Seed = seed };
+        var wall = Stopwatch.StartNew();
+        var session = new GameSession(seed);
+        var player = new Player(session, record);
+        var recorder = new Recorder(session, player.Shopfront, record, measureMemory);
+        try
+        {
+            recorder.Observe();
+            while (session.Elapsed < seconds)
+            {
+                var startsBefore = session.Starts;
+                policy.Act(player);
+                if (session.Starts != startsBefore)
+                {
+                    // The policy left and came back: the new scene is seen before its first frame.
+                    recorder.Observe();
+                    continue;
+                }
+
+                session.Step();
+                recorder.Observe();
+                if (progress != null && session.Frames % ProgressFrames == 0)
+                {
+                    progress(Math.Min(1.0, session.Elapsed / seconds));
+                }
+            }
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            record.Failure = e.ToString();
+        }
+
+        recorder.Finish();
+        record.WallSeconds = wall.Elapsed.TotalSeconds;
+        progress?.Invoke(1.0);
+        return record;
+    }
+
+    public static IPlayerPolicy Policy(string name) => name switch
+    {
+        "active" => new ActivePolicy(),
+        "idle" => new IdlePolicy(),
+        "new" => new NewPlayerPolicy(),
+        _ => throw new ArgumentException($"unknown policy '{name}': choose active, idle or new", nameof(name)),
+    };
+
+    public static readonly string[] PolicyNames = ["active", "idle", "new"];
+}
