@@ -18,7 +18,7 @@ internal sealed class Recorder
     private readonly GameSession session;
     private readonly Shopfront shopfront;
     private readonly RunRecord record;
-    private readonly bool measureMemory;
+    private readonly int memoryEveryMinutes;
     private int nextMinute;
     private int nextAffordCheck;
     private int lastFarthest = -1;
@@ -35,12 +35,14 @@ internal sealed class Recorder
     private int purchases;
     private World? seenWorld;
 
-    public Recorder(GameSession session, Shopfront shopfront, RunRecord record, bool measureMemory)
+    /// <param name="memoryEveryMinutes">Minutes between two memory readings; 0 takes none (a full
+    /// collection each time costs wall time).</param>
+    public Recorder(GameSession session, Shopfront shopfront, RunRecord record, int memoryEveryMinutes)
     {
         this.session = session;
         this.shopfront = shopfront;
         this.record = record;
-        this.measureMemory = measureMemory;
+        this.memoryEveryMinutes = memoryEveryMinutes;
     }
 
     /// <summary>Called after every frame (and after a return from time away).</summary>
@@ -117,9 +119,9 @@ internal sealed class Recorder
         while (now >= nextMinute * 60.0)
         {
             record.Rows.Add(Row(nextMinute, data, game));
-            if (measureMemory && nextMinute % 10 == 0)
+            if (memoryEveryMinutes > 0 && nextMinute % memoryEveryMinutes == 0)
             {
-                record.Memory.Add((now, GC.GetTotalMemory(forceFullCollection: true), PooledCopies(), session.World.Objects.Count));
+                record.Memory.Add(new MemoryReading(now, GC.GetTotalMemory(forceFullCollection: true), PooledCopies(), session.World.Objects.Count));
             }
 
             nextMinute++;

@@ -34,8 +34,8 @@ internal sealed class RunRecord
     /// <summary>Actions the policy wanted to take that the game does not offer (yet).</summary>
     public List<string> NotOffered { get; } = new();
 
-    /// <summary>Soak readings: (game seconds, managed bytes after a full collection, pooled copies, scene objects).</summary>
-    public List<(double Seconds, long Bytes, int Pooled, int Objects)> Memory { get; } = new();
+    /// <summary>Soak readings at regular minutes of the player's day.</summary>
+    public List<MemoryReading> Memory { get; } = new();
 
     public string? Failure { get; set; }
 }

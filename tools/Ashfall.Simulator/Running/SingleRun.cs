@@ -13,12 +13,19 @@ internal static class SingleRun
 
     public static RunRecord Play(string policyName, int seed, double seconds, bool measureMemory, Action<double>? progress = null)
     {
+        // About a hundred readings whatever the length, at least one a minute.
+        var memoryEvery = measureMemory ? Math.Max(1, (int)(seconds / 60 / 100)) : 0;
+        return Play(policyName, seed, seconds, memoryEvery, progress);
+    }
+
+    private static RunRecord Play(string policyName, int seed, double seconds, int memoryEveryMinutes, Action<double>? progress)
+    {
         var policy = Policy(policyName);
         var record = new RunRecord { Policy = policy.Name, Seed = seed };
         var wall = Stopwatch.StartNew();
         var session = new GameSession(seed);
         var player = new Player(session, record);
-        var recorder = new Recorder(session, player.Shopfront, record, measureMemory);
+        var recorder = new Recorder(session, player.Shopfront, record, memoryEveryMinutes);
         try
         {
             recorder.Observe();
