@@ -11,8 +11,9 @@ internal sealed class Player
 {
     private readonly HashSet<string> notOffered = new(StringComparer.Ordinal);
 
-    public Player(GameSession session, RunRecord record)
+    public Player(GameSession session, RunRecord record, double endsAt)
     {
+        EndsAt = endsAt;
         Session = session;
         Record = record;
         Workbench = new Workbench(session);
@@ -28,6 +29,12 @@ internal sealed class Player
     public Shopfront Shopfront { get; }
 
     public Hands Hands => Session.Hands;
+
+    /// <summary>Seconds of the player's day at which the run ends.</summary>
+    public double EndsAt { get; }
+
+    /// <summary>Puts the game away for a while (never past the end of the run) and opens it again.</summary>
+    public void LeaveFor(double seconds) => Session.LeaveFor(Math.Max(0, Math.Min(seconds, EndsAt - Now)));
 
     /// <summary>Seconds of the player's day.</summary>
     public double Now => Session.Elapsed;

@@ -20,7 +20,7 @@ internal sealed class IdlePolicy : IPlayerPolicy
     {
         if (player.Now - visitStartedAt >= VisitLength && !player.Hands.Busy)
         {
-            player.Session.LeaveFor(VisitEvery - (player.Now - visitStartedAt));
+            player.LeaveFor(VisitEvery - (player.Now - visitStartedAt));
             visitStartedAt = player.Now;
             return;
         }

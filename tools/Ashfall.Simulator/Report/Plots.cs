@@ -35,6 +35,7 @@ internal static class Plots
             var line = plot.Add.ScatterLine(Hours(run), Column(run, r => r.FarthestStage + 1));
             line.LegendText = Label(run) + " farthest";
             line.LineWidth = 2;
+            line.ConnectStyle = ConnectStyle.StepHorizontal;
             var now = plot.Add.ScatterLine(Hours(run), Column(run, r => r.Stage + 1));
             now.LegendText = Label(run) + " current";
             now.Color = line.Color.WithAlpha(0.45);
@@ -51,6 +52,7 @@ internal static class Plots
         plot.Title("Stage over time");
         plot.XLabel("hours of the player's day");
         plot.YLabel("stage (as shown)");
+        WholeNumbers(plot.Axes.Left);
         plot.ShowLegend(Alignment.UpperLeft);
         return Save(plot, folder, "stage-over-time.png");
     }
@@ -92,11 +94,13 @@ internal static class Plots
             var line = plot.Add.ScatterLine(Hours(run), Column(run, columns[k]));
             line.LegendText = names[k];
             line.LineWidth = 2;
+            line.ConnectStyle = ConnectStyle.StepHorizontal;
         }
 
         plot.Title($"Equipped item levels, {Label(run)}");
         plot.XLabel("hours of the player's day");
         plot.YLabel("level");
+        WholeNumbers(plot.Axes.Left);
         plot.ShowLegend(Alignment.UpperLeft);
         return Save(plot, folder, $"item-levels-{RunFiles.Name(run.Policy, run.Seed)}.png");
     }
@@ -128,10 +132,16 @@ internal static class Plots
         plot.Title("Deaths per stage");
         plot.XLabel("stage (as shown)");
         plot.YLabel("deaths");
+        WholeNumbers(plot.Axes.Left);
+        WholeNumbers(plot.Axes.Bottom);
         plot.Axes.Margins(bottom: 0);
         plot.ShowLegend(Alignment.UpperRight);
         return Save(plot, folder, "deaths-per-stage.png");
     }
+
+    /// <summary>Stages, levels and deaths are counts: no ticks between them.</summary>
+    private static void WholeNumbers(ScottPlot.IAxis axis) =>
+        axis.TickGenerator = new ScottPlot.TickGenerators.NumericAutomatic { IntegerTicksOnly = true };
 
     private static string Label(RunRecord run) => $"{run.Policy} #{run.Seed}";
 

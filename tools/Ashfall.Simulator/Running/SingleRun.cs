@@ -24,7 +24,7 @@ internal static class SingleRun
         var record = new RunRecord { Policy = policy.Name, Seed = seed };
         var wall = Stopwatch.StartNew();
         var session = new GameSession(seed);
-        var player = new Player(session, record);
+        var player = new Player(session, record, seconds);
         var recorder = new Recorder(session, player.Shopfront, record, memoryEveryMinutes);
         try
         {
