@@ -20,6 +20,7 @@ internal sealed class GameSession
     private readonly InMemoryPreferenceStore store = new();
     private readonly ManualUnbiasedClock clock = new(FirstStart);
     private readonly InMemoryGamesService games = new();
+    private readonly Dictionary<string, bool> present = new(StringComparer.Ordinal);
     private long frames;
 
     public GameSession(int seed)
@@ -48,6 +49,19 @@ internal sealed class GameSession
 
     /// <summary>Times the scene was started (1 for a player who never left).</summary>
     public int Starts { get; private set; }
+
+    /// <summary>Whether the scene was built with an object of this name, shown or not. The scene builds
+    /// its screens once, so the answer holds until the next start.</summary>
+    public bool Has(string sceneName)
+    {
+        if (!present.TryGetValue(sceneName, out var has))
+        {
+            has = World.FindIncludingInactive(sceneName) != null;
+            present[sceneName] = has;
+        }
+
+        return has;
+    }
 
     /// <summary>One frame: the hands put their pointer for it, then the world steps and the clock moves on.</summary>
     public void Step()
@@ -83,6 +97,7 @@ internal sealed class GameSession
             Seed = unchecked((seed * 7919) + Starts),
         };
         World = new World(services);
+        present.Clear();
         Refs = GameScene.Build(World);
         Starts++;
     }

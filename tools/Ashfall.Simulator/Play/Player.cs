@@ -43,7 +43,7 @@ internal sealed class Player
     /// is noted as not offered.</summary>
     public bool Offers(string action, string sceneName)
     {
-        if (Session.World.FindIncludingInactive(sceneName) != null)
+        if (Session.Has(sceneName))
         {
             return true;
         }

@@ -15,7 +15,7 @@ internal sealed class Shopfront
     public Shopfront(GameSession session) => this.session = session;
 
     /// <summary>Whether the game has a screen that sells upgrades.</summary>
-    public bool Open => session.World.FindIncludingInactive(FeatureNames.UpgradeScreen) != null;
+    public bool Open => session.Has(FeatureNames.UpgradeScreen);
 
     /// <summary>The cheapest price of a next level on sale for gold, or null when nothing is on sale.</summary>
     public Money? CheapestOffer()

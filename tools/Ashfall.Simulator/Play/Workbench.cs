@@ -52,14 +52,21 @@ internal sealed class Workbench
     /// </summary>
     public bool MergeAPair()
     {
-        if (session.Hands.Busy)
+        if (session.Hands.Busy || !HasPair(SelectedCategory))
         {
             return false;
         }
 
         CollectRestingItems();
+        var counts = ShopManager.CountsOf(session.Data, SelectedCategory)!;
         for (var i = 0; i < items.Count; i++)
         {
+            var level = items[i].itemLevel;
+            if ((uint)level < (uint)counts.Length && counts[level] < 2)
+            {
+                continue;
+            }
+
             var picked = PickedUpAt(items[i].transform.position);
             if (picked == null)
             {

@@ -32,9 +32,12 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
     public string Name => "active";
 
+    /// <summary>Frames between two looks at the game: a tenth of a second, quicker than a player reacts.</summary>
+    public const int FramesBetweenLooks = 6;
+
     public void Act(Player player)
     {
-        if (player.Hands.Busy)
+        if (player.Hands.Busy || player.Session.Frames % FramesBetweenLooks != 0)
         {
             return;
         }

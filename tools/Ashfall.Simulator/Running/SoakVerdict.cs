@@ -5,18 +5,17 @@ using Ashfall.Simulator.Recording;
 namespace Ashfall.Simulator.Running;
 
 /// <summary>
-/// Judges a soak run: it must end without an exception, and after the warm-up (the first hour, or the
-/// first sixth of a shorter run) the managed memory and the object pools must stay within 10 % of where
+/// Judges a soak run: it must end without an exception, and after the warm-up the managed memory and the object pools must stay within 10 % of where
 /// the warm-up left them.
 /// </summary>
 internal sealed class SoakVerdict
 {
     public const double Tolerance = 0.10;
 
-    private SoakVerdict(RunRecord run)
+    private SoakVerdict(RunRecord run, double warmUpSeconds)
     {
         Run = run;
-        WarmUpSeconds = Math.Min(3600, run.Seconds / 6);
+        WarmUpSeconds = warmUpSeconds;
         var after = run.Memory.Where(m => m.Seconds >= WarmUpSeconds).ToList();
         if (after.Count == 0)
         {
@@ -66,7 +65,9 @@ internal sealed class SoakVerdict
 
     public bool Passed => Problems.Count == 0;
 
-    public static SoakVerdict Judge(RunRecord run) => new(run);
+    /// <summary>Judges a run after a warm-up: by default the first hour, or the first sixth of a shorter run.</summary>
+    public static SoakVerdict Judge(RunRecord run, double? warmUpSeconds = null) =>
+        new(run, warmUpSeconds ?? Math.Min(3600, run.Seconds / 6));
 
     public string Report()
     {
