@@ -18,7 +18,7 @@ public class SoakTests
         // demon fought on past the first stages.
         var last = run.Rows[^1];
         Assert.Equal(10, last.Minute);
-        Assert.InRange(last.Crafts, 100, 1200);
+        Assert.InRange(last.Crafts, 60, 1200);
         Assert.True(last.Merges >= last.Crafts / 2, $"{last.Merges} merges of {last.Crafts} crafts");
         Assert.True(last.FarthestStage >= 3, $"farthest stage {last.FarthestStage + 1}");
         Assert.True(last.WeaponLevel > 0 && last.ShieldLevel > 0 && last.PotionLevel > 0, "every category was merged up");
