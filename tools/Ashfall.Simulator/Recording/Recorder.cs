@@ -19,6 +19,7 @@ internal sealed class Recorder
     private readonly Shopfront shopfront;
     private readonly RunRecord record;
     private readonly int memoryEveryMinutes;
+    private readonly int readingsExpected;
     private int nextMinute;
     private int nextAffordCheck;
     private int lastFarthest = -1;
@@ -37,8 +38,14 @@ internal sealed class Recorder
 
     /// <param name="memoryEveryMinutes">Minutes between two memory readings; 0 takes none (a full
     /// collection each time costs wall time).</param>
-    public Recorder(GameSession session, Shopfront shopfront, RunRecord record, int memoryEveryMinutes)
+    /// <param name="expectedSeconds">Length of the run: the record's lists are sized for it at once, so
+    /// that their growth does not show in the memory readings.</param>
+    public Recorder(GameSession session, Shopfront shopfront, RunRecord record, int memoryEveryMinutes, double expectedSeconds)
     {
+        var minutes = (int)(expectedSeconds / 60) + 2;
+        record.Rows.Capacity = minutes;
+        readingsExpected = memoryEveryMinutes > 0 ? (minutes / memoryEveryMinutes) + 2 : 0;
+        record.Memory.Capacity = readingsExpected;
         this.session = session;
         this.shopfront = shopfront;
         this.record = record;
@@ -121,7 +128,7 @@ internal sealed class Recorder
             record.Rows.Add(Row(nextMinute, data, game));
             if (memoryEveryMinutes > 0 && nextMinute % memoryEveryMinutes == 0)
             {
-                record.Memory.Add(new MemoryReading(now, GC.GetTotalMemory(forceFullCollection: true), PooledCopies(), session.World.Objects.Count));
+                record.Memory.Add(new MemoryReading(now, GC.GetTotalMemory(forceFullCollection: true), PooledCopies(), session.World.Objects.Count, data.farthestStage));
             }
 
             nextMinute++;
@@ -211,24 +218,30 @@ internal sealed class Recorder
         return n;
     }
 
+    /// <summary>Copies held by the three pools (drops, effects, monsters); each pool's count is kept in
+    /// the record, so a growing pool can be named.</summary>
     private int PooledCopies()
     {
-        var n = 0;
-        foreach (var name in new[] { "DropsObjectPooler", "ParticleObjectPooler" })
-        {
-            n += Copies(session.World.Find(name)?.GetComponent<ObjectPooler>());
-        }
-
-        return n + Copies(session.Refs.Spawner.enemyObjectPooler);
+        var n = Copies("drops", session.World.Find("DropsObjectPooler")?.GetComponent<ObjectPooler>());
+        n += Copies("effects", session.World.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>());
+        return n + Copies("monsters", session.Refs.Spawner.enemyObjectPooler);
     }
 
-    private static int Copies(ObjectPooler? pooler)
+    private int Copies(string pooler, ObjectPooler? pools)
     {
         var n = 0;
-        if (pooler != null)
+        if (pools != null)
         {
-            foreach (var pool in pooler.pools)
+            foreach (var pool in pools.pools)
             {
+                var key = pooler + "/" + pool.tag;
+                if (!record.PoolSizes.TryGetValue(key, out var sizes))
+                {
+                    sizes = new List<int>(readingsExpected);
+                    record.PoolSizes[key] = sizes;
+                }
+
+                sizes.Add(pool.PooledObjects.Count);
                 n += pool.PooledObjects.Count;
             }
         }

@@ -37,5 +37,8 @@ internal sealed class RunRecord
     /// <summary>Soak readings at regular minutes of the player's day.</summary>
     public List<MemoryReading> Memory { get; } = new();
 
+    /// <summary>Copies of each pool ("pooler/tag") at each memory reading.</summary>
+    public SortedDictionary<string, List<int>> PoolSizes { get; } = new(StringComparer.Ordinal);
+
     public string? Failure { get; set; }
 }

@@ -16,10 +16,12 @@ internal sealed class ProgressBoard
     private readonly int[] reportedTenths;
     private readonly bool live = !Console.IsOutputRedirected;
     private readonly Lock gate = new();
+    private readonly bool quiet;
     private bool drawn;
 
-    public ProgressBoard(IReadOnlyList<string> names)
+    public ProgressBoard(IReadOnlyList<string> names, bool show = true)
     {
+        quiet = !show;
         this.names = names.ToArray();
         done = new double[names.Count];
         reportedTenths = new int[names.Count];
@@ -30,6 +32,11 @@ internal sealed class ProgressBoard
         lock (gate)
         {
             done[run] = Math.Clamp(fraction, 0, 1);
+            if (quiet)
+            {
+                return;
+            }
+
             if (live)
             {
                 Draw(note);

@@ -15,10 +15,10 @@ internal static class RunLauncher
     public const string ProgressPrefix = "progress ";
 
     /// <summary>Plays every run, <paramref name="jobs"/> at once; returns the runs that failed to finish.</summary>
-    public static List<string> PlayAll(IReadOnlyList<(string Policy, int Seed)> runs, Options options, string runFolder)
+    public static List<string> PlayAll(IReadOnlyList<(string Policy, int Seed)> runs, Options options, string runFolder, bool showProgress = true)
     {
         var names = runs.Select(r => $"{r.Policy} seed {r.Seed}").ToList();
-        var board = new ProgressBoard(names);
+        var board = new ProgressBoard(names, showProgress);
         var failures = new List<string>();
         var gate = new Lock();
         Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
@@ -83,16 +83,20 @@ internal static class RunLauncher
         }
     }
 
-    /// <summary>How to start this tool again: its own executable, or the dotnet host with its assembly.</summary>
+    /// <summary>How to start this tool again: its own executable when it runs as one, otherwise the dotnet
+    /// host with the tool's assembly (started through dotnet, or from another program such as a benchmark).</summary>
     private static ProcessStartInfo ChildStart()
     {
-        var path = Environment.ProcessPath ?? throw new InvalidOperationException("the tool cannot find its own executable");
-        var start = new ProcessStartInfo(path);
-        if (Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase))
+        var tool = typeof(RunLauncher).Assembly;
+        var path = Environment.ProcessPath;
+        var host = path != null && Path.GetFileNameWithoutExtension(path).Equals("dotnet", StringComparison.OrdinalIgnoreCase);
+        if (path != null && !host && Assembly.GetEntryAssembly() == tool)
         {
-            start.ArgumentList.Add(Assembly.GetEntryAssembly()!.Location);
+            return new ProcessStartInfo(path);
         }
 
+        var start = new ProcessStartInfo(host ? path! : "dotnet");
+        start.ArgumentList.Add(tool.Location);
         return start;
     }
 }

@@ -25,7 +25,7 @@ internal static class SingleRun
         var wall = Stopwatch.StartNew();
         var session = new GameSession(seed);
         var player = new Player(session, record, seconds);
-        var recorder = new Recorder(session, player.Shopfront, record, memoryEveryMinutes);
+        var recorder = new Recorder(session, player.Shopfront, record, memoryEveryMinutes, seconds);
         try
         {
             recorder.Observe();
