@@ -6,13 +6,27 @@ namespace Ashfall.Simulator.Play;
 /// </summary>
 internal static class FeatureNames
 {
-    public const string UpgradeScreen = "UpgradePanel";
+    public const string CraftButton = "MakingButton";
+    public const string NewItemConfirmButton = "InfoConfirmButton";
+
+    public const string UpgradeButton = "UpgradeButton";
+    public const string MakingUpgradePanel = "MakingUpgradePanel";
+    public const string StatUpgradePanel = "StatUpgradePanel";
+    public const string MakingUpgradeTab = "MakingUpgradeTab";
+    public const string StatUpgradeTab = "StatUpgradeTab";
+    public const string UpgradeRow = "UpgradeRow";
+    public const string PurchaseButton = "PurchaseButton";
+    public const string AutoMergeButton = "AutoMergeButton";
+
     public const string SkillManager = "SkillManager";
     public const string AchievementManager = "AchievementManager";
     public const string TutorialManager = "TutorialManager";
-    public const string AutoMergeButton = "AutoMergeButton";
-    public const string OfflineRewardPanel = "InitGetGoldPanel";
-    public const string OfflineRewardButton = "InitGetGoldNormalButton";
+
+    public const string Chest = "AdChest";
     public const string ChestPanel = "AdChestPanel";
-    public const string ChestPanelButton = "AdChestNormalButton";
+
+    /// <summary>The multiplied reward: the reward dispatcher grants it at once, so a player takes it.</summary>
+    public const string ChestPanelButton = "AdChestPanelAdsButton";
+    public const string OfflineRewardPanel = "InitGetGoldPanel";
+    public const string OfflineRewardButton = "InitGetGoldPanelAdsButton";
 }

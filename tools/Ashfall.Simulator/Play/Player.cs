@@ -17,7 +17,8 @@ internal sealed class Player
         Session = session;
         Record = record;
         Workbench = new Workbench(session);
-        Shopfront = new Shopfront(session);
+        Upgrades = new UpgradeScreen(session);
+        Shopfront = new Shopfront(Upgrades);
     }
 
     public GameSession Session { get; }
@@ -27,6 +28,8 @@ internal sealed class Player
     public Workbench Workbench { get; }
 
     public Shopfront Shopfront { get; }
+
+    public UpgradeScreen Upgrades { get; }
 
     public Hands Hands => Session.Hands;
 

@@ -165,8 +165,8 @@ internal sealed class Workbench
 
         builtFor = session.World;
         lastSeen.Clear();
-        craft = ButtonNamed("MakingButton");
-        confirm = ButtonNamed("InfoConfirmButton");
+        craft = ButtonNamed(FeatureNames.CraftButton);
+        confirm = ButtonNamed(FeatureNames.NewItemConfirmButton);
         var images = Shop.makingButtonImage;
         for (var i = 0; i < categories.Length; i++)
         {

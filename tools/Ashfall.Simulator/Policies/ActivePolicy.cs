@@ -1,3 +1,4 @@
+using Ashfall.Engine;
 using Ashfall.Simulator.Play;
 
 namespace Ashfall.Simulator.Policies;
@@ -12,15 +13,24 @@ internal sealed class ActivePolicy : IPlayerPolicy
     /// <summary>Seconds between two craft taps.</summary>
     public const double CraftTapInterval = 0.5;
 
-    /// <summary>Seconds between two visits of the progression screens.</summary>
+    /// <summary>Seconds between two looks at the progression screens' prices.</summary>
     public const double ShopVisitInterval = 5.0;
 
     /// <summary>Equipped levels by which another category must lag before the player switches to it
     /// without being forced by a full board.</summary>
     public const int LagBeforeSwitch = 2;
 
+    /// <summary>Frames between two looks at the game: a tenth of a second, quicker than a player reacts.</summary>
+    public const int FramesBetweenLooks = 6;
+
+    /// <summary>The stat upgrade that pays only for time away, which this player never spends.</summary>
+    public const int OfflineBonusUpgrade = 6;
+
     private double nextCraftTap;
     private double nextShopVisit;
+    private double nextAutoMergeTry;
+    private double panelSeenAt = double.NaN;
+    private bool shopping;
 
     /// <summary>Seconds a new-item panel stays open before the player closes it (0: at once).</summary>
     public double PanelReadingSeconds { get; init; }
@@ -28,12 +38,10 @@ internal sealed class ActivePolicy : IPlayerPolicy
     /// <summary>Seconds between two craft taps for this player.</summary>
     public double CraftInterval { get; init; } = CraftTapInterval;
 
-    private double panelSeenAt = double.NaN;
+    /// <summary>Whether the offline bonus counts as useful (for a player who leaves the game).</summary>
+    public bool BuysOfflineBonus { get; init; }
 
     public string Name => "active";
-
-    /// <summary>Frames between two looks at the game: a tenth of a second, quicker than a player reacts.</summary>
-    public const int FramesBetweenLooks = 6;
 
     public void Act(Player player)
     {
@@ -59,7 +67,27 @@ internal sealed class ActivePolicy : IPlayerPolicy
         }
 
         panelSeenAt = double.NaN;
-        if (CastReadySkills(player) || TapChest(player) || ClaimAchievements(player))
+        if (TakeChestReward(player))
+        {
+            return;
+        }
+
+        if (shopping)
+        {
+            if (BuyCheapestUsefulUpgrade(player) || LevelUpDemon(player) || LevelUpSkills(player) || EquipSkills(player))
+            {
+                return;
+            }
+
+            shopping = false;
+        }
+
+        if (player.Upgrades.BackToWorkshop())
+        {
+            return;
+        }
+
+        if (CastReadySkills(player) || TapChest(player) || ClaimAchievements(player) || StartAutoMerge(player))
         {
             return;
         }
@@ -86,10 +114,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
         if (player.Now >= nextShopVisit)
         {
             nextShopVisit = player.Now + ShopVisitInterval;
-            if (BuyCheapestUsefulUpgrade(player) || LevelUpDemon(player) || LevelUpSkills(player) || EquipSkills(player) || StartAutoMerge(player))
-            {
-                nextShopVisit = player.Now;
-            }
+            shopping = AffordableUpgrade(player) != null;
         }
     }
 
@@ -100,6 +125,11 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private static int CategoryToCraft(Workbench bench)
     {
         var current = bench.SelectedCategory;
+        if (current < 0)
+        {
+            return 0;
+        }
+
         var lowest = current;
         for (var c = 0; c < 3; c++)
         {
@@ -126,9 +156,22 @@ internal sealed class ActivePolicy : IPlayerPolicy
         return bench.EquippedLevel(current) - bench.EquippedLevel(lowest) >= LagBeforeSwitch ? lowest : current;
     }
 
-    /// <summary>Buys the cheapest next level on the upgrade screens that the player can afford.</summary>
-    private static bool BuyCheapestUsefulUpgrade(Player player) =>
-        player.Offers("buy the cheapest useful upgrade", FeatureNames.UpgradeScreen) && player.NotPlayedYet("buy the cheapest useful upgrade");
+    /// <summary>The cheapest useful next level the player's gold pays for, or null.</summary>
+    private (int List, int Row, Ashfall.Game.Core.Money Price)? AffordableUpgrade(Player player)
+    {
+        if (!player.Offers("buy the cheapest useful upgrade", FeatureNames.MakingUpgradePanel))
+        {
+            return null;
+        }
+
+        var cheapest = player.Upgrades.Cheapest((list, row) => BuysOfflineBonus || list != 1 || row != OfflineBonusUpgrade);
+        return cheapest is { } c && c.Price <= player.Session.Data.currentGold ? c : null;
+    }
+
+    /// <summary>Buys the cheapest useful next level on the upgrade screen while the gold lasts, one tap
+    /// at a time: open the screen, its tab, the row's purchase button.</summary>
+    private bool BuyCheapestUsefulUpgrade(Player player) =>
+        AffordableUpgrade(player) is { } target && player.Upgrades.StepTowardsBuying(target.List, target.Row);
 
     /// <summary>Raises the demon's level (each teaches a skill) when the skill shop sells it.</summary>
     private static bool LevelUpDemon(Player player) =>
@@ -146,15 +189,28 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private static bool CastReadySkills(Player player) =>
         player.Offers("cast ready skills", FeatureNames.SkillManager) && player.NotPlayedYet("cast ready skills");
 
-    /// <summary>Starts auto merge when its cool-down allows.</summary>
-    private static bool StartAutoMerge(Player player) =>
-        player.Offers("start auto merge", FeatureNames.AutoMergeButton) && player.TapButton(FeatureNames.AutoMergeButton);
+    /// <summary>Starts auto merge once its cool-down has run out, from the workshop screen.</summary>
+    private bool StartAutoMerge(Player player)
+    {
+        if (!player.Offers("start auto merge", FeatureNames.AutoMergeButton) || player.Now < nextAutoMergeTry)
+        {
+            return false;
+        }
+
+        nextAutoMergeTry = player.Now + ShopVisitInterval;
+        var data = player.Session.Data;
+        return data.autoMergeTimer <= 0f && data.currentAutoMergeCoolTime <= 0f && player.TapButton(FeatureNames.AutoMergeButton);
+    }
 
     /// <summary>Claims every achievement whose reward is ready.</summary>
     private static bool ClaimAchievements(Player player) =>
         player.Offers("claim achievements", FeatureNames.AchievementManager) && player.NotPlayedYet("claim achievements");
 
-    /// <summary>Taps the treasure chest while it flies, then takes its reward.</summary>
+    /// <summary>Taps the treasure chest while the bat carries it across the battlefield.</summary>
     private static bool TapChest(Player player) =>
-        player.Offers("tap the chest", FeatureNames.ChestPanel) && player.TapButton(FeatureNames.ChestPanelButton);
+        player.Offers("tap the chest", FeatureNames.Chest) && player.TapButton(FeatureNames.Chest);
+
+    /// <summary>Takes the chest's reward from the panel the tap opened.</summary>
+    private static bool TakeChestReward(Player player) =>
+        player.Session.Has(FeatureNames.ChestPanel) && player.TapButton(FeatureNames.ChestPanelButton);
 }
