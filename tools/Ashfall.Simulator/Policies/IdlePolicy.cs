@@ -11,7 +11,7 @@ internal sealed class IdlePolicy : IPlayerPolicy
     public const double VisitEvery = 2 * 3600;
     public const double VisitLength = 120;
 
-    private readonly ActivePolicy playing = new();
+    private readonly ActivePolicy playing = new() { BuysOfflineBonus = true };
     private double visitStartedAt;
 
     public string Name => "idle";
