@@ -21,7 +21,14 @@ internal sealed class UpgradeScreen
 
     private readonly GameSession session;
 
+    /// <summary>Rows whose purchase button the player could not reach on this visit of the screen
+    /// (hidden below the list's visible part, or covered).</summary>
+    private readonly HashSet<(int List, int Row)> outOfReach = new();
+
     public UpgradeScreen(GameSession session) => this.session = session;
+
+    /// <summary>Every row the player has ever found out of reach, as "list row" pairs.</summary>
+    public SortedSet<(int List, int Row)> EverOutOfReach { get; } = new();
 
     public bool Exists => session.Has(FeatureNames.MakingUpgradePanel);
 
@@ -40,6 +47,7 @@ internal sealed class UpgradeScreen
                 var r = records[i];
                 if (r.goldPrice && levels[i] < r.maxLevel && r.currentPrice > (Money)0
                     && (wanted == null || wanted(list, i))
+                    && !outOfReach.Contains((list, i))
                     && (best == null || r.currentPrice < best.Value.Item3))
                 {
                     best = (list, i, r.currentPrice);
@@ -52,34 +60,51 @@ internal sealed class UpgradeScreen
 
     /// <summary>
     /// One step towards buying row <paramref name="row"/> of list <paramref name="list"/>: opens the
-    /// screen, then its tab, then taps the row's purchase button. Returns whether a tap was made.
+    /// screen, then its tab, then taps the row's purchase button. Returns whether a tap was made; a row
+    /// whose button cannot be reached is set aside for the rest of the visit.
     /// </summary>
-    public bool StepTowardsBuying(int list, int row)
+    public BuyStep StepTowardsBuying(int list, int row)
     {
         var hands = session.Hands;
         if (!Showing)
         {
-            return hands.Tap(Button(FeatureNames.UpgradeButton));
+            return hands.Tap(Button(FeatureNames.UpgradeButton)) ? BuyStep.Tapped : BuyStep.Blocked;
         }
 
         var panel = session.World.FindIncludingInactive(Lists[list].Panel);
         if (panel == null)
         {
-            return false;
+            return BuyStep.Blocked;
         }
 
         if (!panel.activeInHierarchy)
         {
-            return hands.Tap(Button(Lists[list].Tab));
+            return hands.Tap(Button(Lists[list].Tab)) ? BuyStep.Tapped : BuyStep.Blocked;
         }
 
         var rowObject = GameManager.FindDescendentTransform(panel.transform, FeatureNames.UpgradeRow + row);
-        var purchase = GameManager.FindDescendentTransform(rowObject, FeatureNames.PurchaseButton);
-        return hands.Tap(purchase?.gameObject.GetComponent<Button>());
+        var purchase = GameManager.FindDescendentTransform(rowObject, FeatureNames.PurchaseButton)?.gameObject.GetComponent<Button>();
+        if (hands.CanReach(purchase))
+        {
+            return hands.Tap(purchase) ? BuyStep.Tapped : BuyStep.Blocked;
+        }
+
+        outOfReach.Add((list, row));
+        EverOutOfReach.Add((list, row));
+        return BuyStep.RowOutOfReach;
     }
 
     /// <summary>Leaves the upgrade screen for the workshop through the craft button.</summary>
-    public bool BackToWorkshop() => Showing && session.Hands.Tap(Button(FeatureNames.CraftButton));
+    public bool BackToWorkshop()
+    {
+        if (!Showing || !session.Hands.Tap(Button(FeatureNames.CraftButton)))
+        {
+            return false;
+        }
+
+        outOfReach.Clear();
+        return true;
+    }
 
     private (Upgrade[] Records, int[] Levels) Records(int list) => list == 0
         ? (session.Refs.Shop.makingUpgradePro, session.Data.makingUpgradeLevel)

@@ -170,8 +170,20 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
     /// <summary>Buys the cheapest useful next level on the upgrade screen while the gold lasts, one tap
     /// at a time: open the screen, its tab, the row's purchase button.</summary>
-    private bool BuyCheapestUsefulUpgrade(Player player) =>
-        AffordableUpgrade(player) is { } target && player.Upgrades.StepTowardsBuying(target.List, target.Row);
+    private bool BuyCheapestUsefulUpgrade(Player player)
+    {
+        // A row found out of reach drops out of the choice, and the next cheapest is tried.
+        while (AffordableUpgrade(player) is { } target)
+        {
+            var step = player.Upgrades.StepTowardsBuying(target.List, target.Row);
+            if (step != BuyStep.RowOutOfReach)
+            {
+                return step == BuyStep.Tapped;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Raises the demon's level (each teaches a skill) when the skill shop sells it.</summary>
     private static bool LevelUpDemon(Player player) =>

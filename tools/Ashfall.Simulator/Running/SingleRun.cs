@@ -53,6 +53,13 @@ internal static class SingleRun
             record.Failure = e.ToString();
         }
 
+        foreach (var (list, row) in player.Upgrades.EverOutOfReach)
+        {
+            var records = list == 0 ? session.Refs.Shop.makingUpgradePro : session.Refs.Shop.upgradePro;
+            var title = row < records.Length ? records[row].engTitle : row.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            record.NotOffered.Add($"buy '{title}' (its purchase button lies out of reach on the upgrade screen)");
+        }
+
         recorder.Finish();
         record.WallSeconds = wall.Elapsed.TotalSeconds;
         progress?.Invoke(1.0);
