@@ -19,7 +19,7 @@ public sealed class PanelStack
     public IPanelClock? Clock { get; set; }
 
     /// <summary>Open panels, oldest first; the last is on top.</summary>
-    public IReadOnlyList<ModalPanel> Open => open;
+    public IReadOnlyList<ModalPanel> OpenPanels => open;
 
     /// <summary>The panel on top, or null when none is open.</summary>
     public ModalPanel? Top => open.Count > 0 ? open[^1] : null;

@@ -64,7 +64,7 @@ public class ModalPanelTests
         next.Close();
         world.RunFrames(AnimationFrames);
         Assert.Equal(2, clock.stops);
-        Assert.Empty(world.Panels.Open);
+        Assert.Empty(world.Panels.OpenPanels);
     }
 
     [Fact]
