@@ -8,7 +8,7 @@ namespace Ashfall.Engine;
 /// that are not inside a canvas, by sorting order, ties in creation order) merged with the canvases (each
 /// drawn whole at its sorting order, after world items of the same order), and inside a canvas everything in
 /// hierarchy order. Items under a <see cref="RectMask2D"/> carry its screen rectangle (the overlap of nested
-/// masks) as their clip. The lists are reused, so collecting a steady frame allocates nothing.
+/// masks) as their clip; those wholly outside it are left out. The lists are reused, so collecting a steady frame allocates nothing.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -190,12 +190,7 @@ public sealed class RenderQueue
 
         if (clipped)
         {
-            var added = CollectionsMarshal.AsSpan(items)[first..];
-            for (var i = 0; i < added.Length; i++)
-            {
-                added[i].Clipped = true;
-                added[i].Clip = clip;
-            }
+            ClipAdded(first, clip);
         }
 
         var children = t.ChildList;
@@ -203,6 +198,28 @@ public sealed class RenderQueue
         {
             CollectTree(children[i], view, clipped, clip);
         }
+    }
+
+    /// <summary>Clips the items added from <paramref name="first"/> on, dropping those wholly outside the
+    /// clip: a long list draws only the rows its viewport shows.</summary>
+    private void ClipAdded(int first, Rect clip)
+    {
+        var added = CollectionsMarshal.AsSpan(items)[first..];
+        var kept = 0;
+        for (var i = 0; i < added.Length; i++)
+        {
+            var bounds = ScreenBounds(added[i].LocalRect, added[i].Transform);
+            if (bounds.XMax < clip.XMin || bounds.XMin > clip.XMax || bounds.YMax < clip.YMin || bounds.YMin > clip.YMax)
+            {
+                continue;
+            }
+
+            added[i].Clipped = true;
+            added[i].Clip = clip;
+            added[kept++] = added[i];
+        }
+
+        items.RemoveRange(first + kept, added.Length - kept);
     }
 
     /// <summary>The axis-aligned screen rectangle that holds a local rectangle mapped by <paramref name="m"/>.</summary>

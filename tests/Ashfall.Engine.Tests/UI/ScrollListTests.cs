@@ -112,7 +112,7 @@ public class ScrollListTests
     }
 
     [Fact]
-    public void Rows_outside_the_viewport_are_clipped_for_drawing_and_out_of_reach()
+    public void Rows_are_clipped_to_the_viewport_for_drawing_and_those_outside_are_out_of_reach()
     {
         var list = new TestList();
         var world = list.Scene.World;
@@ -133,7 +133,8 @@ public class ScrollListTests
             }
         }
 
-        Assert.Equal(Rows, rowItems);
+        // Half way down (350 pixels), the 300-pixel viewport shows rows 7 to 12; the rest are left out.
+        Assert.Equal(6, rowItems);
 
         // A row scrolled below the viewport is not there for the pointer; one inside is.
         var below = list.Row(19);
