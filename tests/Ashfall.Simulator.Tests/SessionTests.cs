@@ -1,4 +1,4 @@
-using Ashfall.Game.Workshop;
+using Ashfall.Game.Meta;
 using Ashfall.Simulator.Play;
 using Ashfall.Simulator.Policies;
 using Ashfall.Simulator.Recording;
@@ -53,15 +53,20 @@ public class SessionTests
         Assert.True(session.Hands.CanReach(craft));
 
         var shop = session.Refs.Shop;
-        shop.itemInfoPanel!.SetActive(true);
+        shop.itemInfoPanel.OpenPanel();
+        session.Step();
+        Assert.True(player.Workbench.NewItemPanelOpen);
         Assert.False(session.Hands.CanReach(craft));
         Assert.False(session.Hands.Tap(craft));
 
         Assert.True(player.Workbench.CloseNewItemPanel());
-        session.Step();
-        session.Step();
-        Assert.False(shop.itemInfoPanel.activeSelf);
+        for (var i = 0; i < 60; i++)
+        {
+            session.Step();
+        }
+
+        Assert.False(player.Workbench.NewItemPanelOpen);
+        Assert.False(shop.itemInfoPanel!.activeSelf);
         Assert.True(session.Hands.CanReach(craft));
-        Assert.IsType<ShopManager>(shop);
     }
 }

@@ -71,6 +71,9 @@ internal sealed class Player
         return false;
     }
 
+    /// <summary>Whether the panel of this scene name is open.</summary>
+    public bool PanelOpen(string name) => Panels.IsOpen(Session.World.FindIncludingInactive(name));
+
     /// <summary>Taps the button of this name when it shows and can be reached.</summary>
     public bool TapButton(string name) => Hands.Tap(Session.World.Find(name)?.GetComponent<Button>());
 }

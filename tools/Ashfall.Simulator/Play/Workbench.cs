@@ -27,7 +27,7 @@ internal sealed class Workbench
     /// <summary>The category whose board shows.</summary>
     public int SelectedCategory => Shop.itemCategory;
 
-    public bool NewItemPanelOpen => Shop.itemInfoPanel is { activeInHierarchy: true };
+    public bool NewItemPanelOpen => Panels.IsOpen(Shop.itemInfoPanel);
 
     /// <summary>Taps the new-item panel's confirm button.</summary>
     public bool CloseNewItemPanel() => NewItemPanelOpen && session.Hands.Tap(Find().confirm);

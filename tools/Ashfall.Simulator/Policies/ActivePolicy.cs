@@ -224,5 +224,5 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
     /// <summary>Takes the chest's reward from the panel the tap opened.</summary>
     private static bool TakeChestReward(Player player) =>
-        player.Session.Has(FeatureNames.ChestPanel) && player.TapButton(FeatureNames.ChestPanelButton);
+        player.Session.Has(FeatureNames.ChestPanel) && player.PanelOpen(FeatureNames.ChestPanel) && player.TapButton(FeatureNames.ChestPanelButton);
 }

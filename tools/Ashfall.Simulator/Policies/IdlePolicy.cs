@@ -35,5 +35,5 @@ internal sealed class IdlePolicy : IPlayerPolicy
 
     /// <summary>Takes the offline gold from the panel the game opens at start after time away.</summary>
     private static bool TakeOfflineReward(Player player) =>
-        player.Offers("take the offline reward", FeatureNames.OfflineRewardPanel) && player.TapButton(FeatureNames.OfflineRewardButton);
+        player.Offers("take the offline reward", FeatureNames.OfflineRewardPanel) && player.PanelOpen(FeatureNames.OfflineRewardPanel) && player.TapButton(FeatureNames.OfflineRewardButton);
 }
