@@ -98,19 +98,26 @@ internal sealed class Hands
     }
 
     /// <summary>Presses at one world point, moves to another and lets go there.</summary>
-    public bool Drag(Vector3 from, Vector3 to)
+    public bool Drag(Vector3 from, Vector3 to) => DragScreen(ToScreen(from), ToScreen(to), DragMoveFrames, 0);
+
+    /// <summary>Presses at one screen point, moves to another over <paramref name="moveFrames"/> frames,
+    /// rests there for <paramref name="holdFrames"/> frames (so a list stops gliding) and lets go.</summary>
+    public bool DragScreen(Vector2 a, Vector2 b, int moveFrames, int holdFrames)
     {
         if (Busy)
         {
             return false;
         }
 
-        var a = ToScreen(from);
-        var b = ToScreen(to);
         script.Enqueue((a, true));
-        for (var i = 1; i <= DragMoveFrames; i++)
+        for (var i = 1; i <= moveFrames; i++)
         {
-            script.Enqueue((Vector2.Lerp(a, b, i / (float)DragMoveFrames), true));
+            script.Enqueue((Vector2.Lerp(a, b, i / (float)moveFrames), true));
+        }
+
+        for (var i = 0; i < holdFrames; i++)
+        {
+            script.Enqueue((b, true));
         }
 
         script.Enqueue((b, false));

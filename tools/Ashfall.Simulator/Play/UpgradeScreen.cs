@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
@@ -19,7 +20,14 @@ internal sealed class UpgradeScreen
         (FeatureNames.StatUpgradePanel, FeatureNames.StatUpgradeTab),
     ];
 
+    /// <summary>Scroll drags a visit may make before the rows still out of view are given up.</summary>
+    public const int MaxScrollsPerVisit = 6;
+
+    private const int ScrollMoveFrames = 12;
+    private const int ScrollHoldFrames = 10;
+
     private readonly GameSession session;
+    private int scrollsThisVisit;
 
     /// <summary>Rows whose purchase button the player could not reach on this visit of the screen
     /// (hidden below the list's visible part, or covered).</summary>
@@ -89,6 +97,12 @@ internal sealed class UpgradeScreen
             return hands.Tap(purchase) ? BuyStep.Tapped : BuyStep.Blocked;
         }
 
+        if (purchase != null && scrollsThisVisit < MaxScrollsPerVisit && ScrollTowards(purchase))
+        {
+            scrollsThisVisit++;
+            return BuyStep.Tapped;
+        }
+
         outOfReach.Add((list, row));
         EverOutOfReach.Add((list, row));
         return BuyStep.RowOutOfReach;
@@ -103,7 +117,31 @@ internal sealed class UpgradeScreen
         }
 
         outOfReach.Clear();
+        scrollsThisVisit = 0;
         return true;
+    }
+
+    /// <summary>Drags the list that holds <paramref name="target"/> so that it comes to the middle of the
+    /// list's view, slowly and with a rest before letting go, as a finger scrolls a list.</summary>
+    private bool ScrollTowards(Component target)
+    {
+        ScrollRect? scroll = null;
+        for (var t = target.transform.parent; t != null && scroll == null; t = t.parent)
+        {
+            scroll = t.gameObject.GetComponent<ScrollRect>();
+        }
+
+        if (scroll?.viewport is not { } view || !scroll.isActiveAndEnabled)
+        {
+            return false;
+        }
+
+        var hands = session.Hands;
+        var middle = hands.ScreenCentre(view);
+        var at = hands.ScreenCentre((RectTransform)target.transform);
+        var half = view.rect.Height * 0.45f;
+        var dy = Math.Clamp(middle.Y - at.Y, -half, half);
+        return Math.Abs(dy) >= 1f && hands.DragScreen(middle - new Vector2(0f, dy * 0.5f), middle + new Vector2(0f, dy * 0.5f), ScrollMoveFrames, ScrollHoldFrames);
     }
 
     private (Upgrade[] Records, int[] Levels) Records(int list) => list == 0
