@@ -19,6 +19,9 @@ internal static class FeatureNames
     public const string AutoMergeButton = "AutoMergeButton";
 
     public const string SkillManager = "SkillManager";
+
+    /// <summary>Skill slot buttons on the battlefield, numbered from 0.</summary>
+    public const string SkillSlot = "SkillSlot";
     public const string AchievementManager = "AchievementManager";
     public const string TutorialManager = "TutorialManager";
 

@@ -197,9 +197,25 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private static bool EquipSkills(Player player) =>
         player.Offers("equip skills", FeatureNames.SkillManager) && player.NotPlayedYet("equip skills");
 
-    /// <summary>Taps every equipped skill whose cool-down has run out.</summary>
-    private static bool CastReadySkills(Player player) =>
-        player.Offers("cast ready skills", FeatureNames.SkillManager) && player.NotPlayedYet("cast ready skills");
+    /// <summary>Taps an equipped skill's slot once its cool-down has run out (one slot per look).</summary>
+    private static bool CastReadySkills(Player player)
+    {
+        if (!player.Offers("cast ready skills", FeatureNames.SkillManager) || player.Session.Refs.Game.playerDead)
+        {
+            return false;
+        }
+
+        var data = player.Session.Data;
+        for (var slot = 0; slot < data.equippedSkillNumber.Length && slot < data.skillCoolTime.Length; slot++)
+        {
+            if (data.equippedSkillNumber[slot] >= 0 && data.skillCoolTime[slot] <= 0f && player.TapButton(FeatureNames.SkillSlot + slot))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>Starts auto merge once its cool-down has run out, from the workshop screen.</summary>
     private bool StartAutoMerge(Player player)
