@@ -106,8 +106,8 @@ public static class Program
         var all = Timed(many, options, folder);
         var text = string.Create(CultureInfo.InvariantCulture, $"""
             Speed of the active player over {options.Hours:0.##} h of game time, each run in its own process:
-              one run alone            {one.PerRun:0}x real time
-              {options.Jobs} runs at once         {all.PerRun:0}x real time each, {all.Together:0}x together
+              one run alone          {one.PerRun:0}x real time
+              {options.Jobs + " runs at once",-22} {all.PerRun:0}x real time each, {all.Together:0}x together
             """) + "\n";
         File.WriteAllText(Path.Combine(options.Out, "speed.txt"), text);
         Console.Write(text);

@@ -68,7 +68,10 @@ internal sealed class GameSession
     {
         Hands.BeforeFrame();
         World.Step(Frame);
-        clock.Advance(TimeSpan.FromTicks(TimeSpan.TicksPerSecond / 60));
+
+        // A sixtieth of a second is no whole number of ticks: the remainder is carried, so the clock
+        // keeps step with the frames over hours.
+        clock.Advance(TimeSpan.FromTicks(((frames + 1) * TimeSpan.TicksPerSecond / 60) - (frames * TimeSpan.TicksPerSecond / 60)));
         frames++;
     }
 
