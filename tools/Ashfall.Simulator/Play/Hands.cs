@@ -18,6 +18,7 @@ internal sealed class Hands
     private readonly Queue<(Vector2 Screen, bool Pressed)> script = new();
     private readonly Vector3[] corners = new Vector3[4];
     private Vector2 last;
+    private bool backPending;
 
     public Hands(GameSession session) => this.session = session;
 
@@ -125,6 +126,20 @@ internal sealed class Hands
         return true;
     }
 
+    /// <summary>Presses the back key (Escape on the desktop) in the next frame.</summary>
+    public bool PressBack()
+    {
+        if (Busy)
+        {
+            return false;
+        }
+
+        backPending = true;
+        script.Enqueue((last, false));
+        Gestures++;
+        return true;
+    }
+
     /// <summary>Lifts the finger at once (before leaving the game).</summary>
     public void Release()
     {
@@ -142,5 +157,10 @@ internal sealed class Hands
         var (screen, pressed) = script.Dequeue();
         last = screen;
         session.World.Input.SetPointer(screen, pressed);
+        if (backPending)
+        {
+            backPending = false;
+            session.World.Input.PressBack();
+        }
     }
 }

@@ -59,6 +59,15 @@ internal sealed class Player
         return false;
     }
 
+    /// <summary>Notes, once, something the player met that stops the game being played.</summary>
+    public void Note(string problem)
+    {
+        if (notOffered.Add(problem))
+        {
+            Record.NotOffered.Add(problem);
+        }
+    }
+
     /// <summary>Notes an action the game offers but this tool does not play yet; always false, so the
     /// policy goes on with its other actions.</summary>
     public bool NotPlayedYet(string action)

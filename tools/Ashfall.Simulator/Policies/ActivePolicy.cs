@@ -31,6 +31,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private double nextAutoMergeTry;
     private double panelSeenAt = double.NaN;
     private bool shopping;
+    private ModalPanel? backPressedFor;
 
     /// <summary>Seconds a new-item panel stays open before the player closes it (0: at once).</summary>
     public double PanelReadingSeconds { get; init; }
@@ -67,7 +68,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
         }
 
         panelSeenAt = double.NaN;
-        if (TakeChestReward(player))
+        if (TakeChestReward(player) || CloseOtherPanel(player))
         {
             return;
         }
@@ -237,6 +238,29 @@ internal sealed class ActivePolicy : IPlayerPolicy
     /// <summary>Taps the treasure chest while the bat carries it across the battlefield.</summary>
     private static bool TapChest(Player player) =>
         player.Offers("tap the chest", FeatureNames.Chest) && player.TapButton(FeatureNames.Chest);
+
+    /// <summary>
+    /// Closes any other panel that opens over the game (a review request, a notice of the game's own)
+    /// with the back key, as a player who wants to go on playing does. A panel that stays open after
+    /// the key is noted, since the player can then do nothing else.
+    /// </summary>
+    private bool CloseOtherPanel(Player player)
+    {
+        var top = player.Session.World.Panels.Top;
+        if (top == null)
+        {
+            backPressedFor = null;
+            return false;
+        }
+
+        if (backPressedFor == top && !top.closesOnBack)
+        {
+            player.Note($"the player cannot close the panel '{top.gameObject.name}' with the back key");
+        }
+
+        backPressedFor = top;
+        return player.Hands.PressBack();
+    }
 
     /// <summary>Takes the chest's reward from the panel the tap opened.</summary>
     private static bool TakeChestReward(Player player) =>

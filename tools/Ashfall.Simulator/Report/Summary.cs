@@ -31,7 +31,7 @@ internal static class Summary
             sb.Append(c, $"  speed                                {run.Seconds / Math.Max(run.WallSeconds, 1e-9):0}x real time ({run.WallSeconds:0.0} s wall)\n");
             if (run.NotOffered.Count > 0)
             {
-                sb.Append(c, $"  not offered by the game yet          {string.Join("; ", run.NotOffered)}\n");
+                sb.Append(c, $"  what the player could not do        {string.Join("; ", run.NotOffered)}\n");
             }
 
             if (run.Failure != null)
