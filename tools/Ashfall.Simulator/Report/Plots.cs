@@ -49,6 +49,7 @@ internal static class Plots
             mark.LinePattern = LinePattern.Dashed;
         }
 
+        plot.Axes.Rules.Add(new ScottPlot.AxisRules.LockedBottom(plot.Axes.Left, 0));
         plot.Title("Stage over time");
         plot.XLabel("hours of the player's day");
         plot.YLabel("stage (as shown)");
@@ -97,6 +98,7 @@ internal static class Plots
             line.ConnectStyle = ConnectStyle.StepHorizontal;
         }
 
+        plot.Axes.Rules.Add(new ScottPlot.AxisRules.LockedBottom(plot.Axes.Left, 0));
         plot.Title($"Equipped item levels, {Label(run)}");
         plot.XLabel("hours of the player's day");
         plot.YLabel("level");
