@@ -23,6 +23,11 @@ internal static class FeatureNames
     /// <summary>Skill slot buttons on the battlefield, numbered from 0.</summary>
     public const string SkillSlot = "SkillSlot";
     public const string AchievementManager = "AchievementManager";
+    public const string OptionButton = "OptionButton";
+    public const string OptionPanel = "OptionPanel";
+    public const string AchievementEntry = "AchievementEntry";
+    public const string AchievementPanel = "AchievementPanel";
+    public const string AchievementClaimButton = "GetGemButton";
     public const string TutorialManager = "TutorialManager";
 
     public const string Chest = "AdChest";

@@ -14,6 +14,9 @@ internal sealed class Hands
     /// as it does under a real finger instead of jumping.</summary>
     public const int DragMoveFrames = 4;
 
+    private const int ScrollMoveFrames = 12;
+    private const int ScrollHoldFrames = 10;
+
     private readonly GameSession session;
     private readonly Queue<(Vector2 Screen, bool Pressed)> script = new();
     private readonly Vector3[] corners = new Vector3[4];
@@ -124,6 +127,28 @@ internal sealed class Hands
         script.Enqueue((b, false));
         Gestures++;
         return true;
+    }
+
+    /// <summary>Drags the list that holds <paramref name="target"/> so that it comes to the middle of the
+    /// list's view, slowly and with a rest before letting go, as a finger scrolls a list.</summary>
+    public bool ScrollTowards(Component target)
+    {
+        ScrollRect? scroll = null;
+        for (var t = target.transform.parent; t != null && scroll == null; t = t.parent)
+        {
+            scroll = t.gameObject.GetComponent<ScrollRect>();
+        }
+
+        if (scroll?.viewport is not { } view || !scroll.isActiveAndEnabled)
+        {
+            return false;
+        }
+
+        var middle = ScreenCentre(view);
+        var at = ScreenCentre((RectTransform)target.transform);
+        var half = view.rect.Height * 0.45f;
+        var dy = Math.Clamp(middle.Y - at.Y, -half, half);
+        return Math.Abs(dy) >= 1f && DragScreen(middle - new Vector2(0f, dy * 0.5f), middle + new Vector2(0f, dy * 0.5f), ScrollMoveFrames, ScrollHoldFrames);
     }
 
     /// <summary>Presses the back key (Escape on the desktop) in the next frame.</summary>

@@ -19,6 +19,7 @@ internal sealed class Player
         Workbench = new Workbench(session);
         Upgrades = new UpgradeScreen(session);
         Shopfront = new Shopfront(Upgrades);
+        Achievements = new AchievementScreen(session);
     }
 
     public GameSession Session { get; }
@@ -30,6 +31,8 @@ internal sealed class Player
     public Shopfront Shopfront { get; }
 
     public UpgradeScreen Upgrades { get; }
+
+    public AchievementScreen Achievements { get; }
 
     public Hands Hands => Session.Hands;
 

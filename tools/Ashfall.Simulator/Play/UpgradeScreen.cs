@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
@@ -22,9 +21,6 @@ internal sealed class UpgradeScreen
 
     /// <summary>Scroll drags a visit may make before the rows still out of view are given up.</summary>
     public const int MaxScrollsPerVisit = 6;
-
-    private const int ScrollMoveFrames = 12;
-    private const int ScrollHoldFrames = 10;
 
     private readonly GameSession session;
     private int scrollsThisVisit;
@@ -97,7 +93,7 @@ internal sealed class UpgradeScreen
             return hands.Tap(purchase) ? BuyStep.Tapped : BuyStep.Blocked;
         }
 
-        if (purchase != null && scrollsThisVisit < MaxScrollsPerVisit && ScrollTowards(purchase))
+        if (purchase != null && scrollsThisVisit < MaxScrollsPerVisit && hands.ScrollTowards(purchase))
         {
             scrollsThisVisit++;
             return BuyStep.Tapped;
@@ -121,28 +117,6 @@ internal sealed class UpgradeScreen
         return true;
     }
 
-    /// <summary>Drags the list that holds <paramref name="target"/> so that it comes to the middle of the
-    /// list's view, slowly and with a rest before letting go, as a finger scrolls a list.</summary>
-    private bool ScrollTowards(Component target)
-    {
-        ScrollRect? scroll = null;
-        for (var t = target.transform.parent; t != null && scroll == null; t = t.parent)
-        {
-            scroll = t.gameObject.GetComponent<ScrollRect>();
-        }
-
-        if (scroll?.viewport is not { } view || !scroll.isActiveAndEnabled)
-        {
-            return false;
-        }
-
-        var hands = session.Hands;
-        var middle = hands.ScreenCentre(view);
-        var at = hands.ScreenCentre((RectTransform)target.transform);
-        var half = view.rect.Height * 0.45f;
-        var dy = Math.Clamp(middle.Y - at.Y, -half, half);
-        return Math.Abs(dy) >= 1f && hands.DragScreen(middle - new Vector2(0f, dy * 0.5f), middle + new Vector2(0f, dy * 0.5f), ScrollMoveFrames, ScrollHoldFrames);
-    }
 
     private (Upgrade[] Records, int[] Levels) Records(int list) => list == 0
         ? (session.Refs.Shop.makingUpgradePro, session.Data.makingUpgradeLevel)

@@ -23,6 +23,12 @@ internal sealed class ActivePolicy : IPlayerPolicy
     /// <summary>Frames between two looks at the game: a tenth of a second, quicker than a player reacts.</summary>
     public const int FramesBetweenLooks = 6;
 
+    /// <summary>Seconds between two looks at the achievements.</summary>
+    public const double ClaimVisitInterval = 300;
+
+    /// <summary>Taps one look at the achievements may take (menu, list, claims, scrolls).</summary>
+    public const int MaxClaimSteps = 24;
+
     /// <summary>The stat upgrade that pays only for time away, which this player never spends.</summary>
     public const int OfflineBonusUpgrade = 6;
 
@@ -32,6 +38,8 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private double panelSeenAt = double.NaN;
     private bool shopping;
     private ModalPanel? backPressedFor;
+    private double nextClaimVisit = ClaimVisitInterval;
+    private int claimSteps;
 
     /// <summary>Seconds a new-item panel stays open before the player closes it (0: at once).</summary>
     public double PanelReadingSeconds { get; init; }
@@ -68,7 +76,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
         }
 
         panelSeenAt = double.NaN;
-        if (TakeChestReward(player) || CloseOtherPanel(player))
+        if (TakeChestReward(player) || ClaimAchievements(player) || CloseOtherPanel(player))
         {
             return;
         }
@@ -88,7 +96,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
             return;
         }
 
-        if (CastReadySkills(player) || TapChest(player) || ClaimAchievements(player) || StartAutoMerge(player))
+        if (CastReadySkills(player) || TapChest(player) || StartAutoMerge(player))
         {
             return;
         }
@@ -231,9 +239,32 @@ internal sealed class ActivePolicy : IPlayerPolicy
         return data.autoMergeTimer <= 0f && data.currentAutoMergeCoolTime <= 0f && player.TapButton(FeatureNames.AutoMergeButton);
     }
 
-    /// <summary>Claims every achievement whose reward is ready.</summary>
-    private static bool ClaimAchievements(Player player) =>
-        player.Offers("claim achievements", FeatureNames.AchievementManager) && player.NotPlayedYet("claim achievements");
+    /// <summary>
+    /// Every few minutes opens the achievements through the options menu and claims every reward that
+    /// is ready, one tap at a time; the panels left open are closed with the back key afterwards.
+    /// </summary>
+    private bool ClaimAchievements(Player player)
+    {
+        if (claimSteps <= 0)
+        {
+            if (player.Now < nextClaimVisit || !player.Offers("claim achievements", FeatureNames.AchievementManager))
+            {
+                return false;
+            }
+
+            nextClaimVisit = player.Now + ClaimVisitInterval;
+            claimSteps = MaxClaimSteps;
+        }
+
+        claimSteps--;
+        if (player.Achievements.Step())
+        {
+            return true;
+        }
+
+        claimSteps = 0;
+        return false;
+    }
 
     /// <summary>Taps the treasure chest while the bat carries it across the battlefield.</summary>
     private static bool TapChest(Player player) =>
