@@ -18,4 +18,5 @@ internal readonly record struct MinuteRow(
     int Merges,
     int Purchases,
     double NextPrice,
-    int FinalBattlesWon);
+    int FinalBattlesWon,
+    int AchievementsClaimed);

@@ -149,11 +149,7 @@ internal sealed class Recorder
 
     private MinuteRow Row(int minute, DataManager data, GameManager game)
     {
-        var skills = 0;
-        foreach (var level in data.skillUpgradeLevel)
-        {
-            skills += level;
-        }
+        var skills = Sum(data.skillUpgradeLevel);
 
         var equipped = 0;
         foreach (var slot in data.equippedSkillNumber)
@@ -182,15 +178,18 @@ internal sealed class Recorder
             merges,
             purchases,
             price.HasValue ? (double)price.Value : double.NaN,
-            record.FinalBattlesWon);
+            record.FinalBattlesWon,
+            Sum(data.achievements));
     }
 
-    private static int BoardItems(DataManager data)
+    private static int BoardItems(DataManager data) => Sum(data.currentBeMadeItemNumber);
+
+    private static int Sum(int[] values)
     {
         var n = 0;
-        foreach (var count in data.currentBeMadeItemNumber)
+        foreach (var v in values)
         {
-            n += count;
+            n += v;
         }
 
         return n;

@@ -9,7 +9,7 @@ namespace Ashfall.Simulator.Recording;
 /// for the tool's own report.</summary>
 internal static class RunFiles
 {
-    public const string CsvHeader = "minute,stage,farthest_stage,gold,gems,weapon_level,shield_level,potion_level,demon_level,skill_levels,skills_equipped,deaths,crafts,merges,purchases,next_price,final_battles_won";
+    public const string CsvHeader = "minute,stage,farthest_stage,gold,gems,weapon_level,shield_level,potion_level,demon_level,skill_levels,skills_equipped,deaths,crafts,merges,purchases,next_price,final_battles_won,achievements_claimed";
 
     private static readonly JsonSerializerOptions Json = new()
     {
@@ -43,7 +43,7 @@ internal static class RunFiles
         {
             sb.Append(c, $"{r.Minute},{r.Stage + 1},{r.FarthestStage + 1},{r.Gold:G6},{r.Gems},{r.WeaponLevel},{r.ShieldLevel},{r.PotionLevel},{r.DemonLevel},{r.SkillLevels},{r.SkillsEquipped},{r.Deaths},{r.Crafts},{r.Merges},{r.Purchases},")
               .Append(double.IsNaN(r.NextPrice) ? string.Empty : r.NextPrice.ToString("G6", c))
-              .Append(c, $",{r.FinalBattlesWon}\n");
+              .Append(c, $",{r.FinalBattlesWon},{r.AchievementsClaimed}\n");
         }
 
         return sb.ToString();

@@ -60,6 +60,11 @@ internal static class SingleRun
             record.NotOffered.Add($"buy '{title}' (its purchase button lies out of reach on the upgrade screen)");
         }
 
+        if (player.Achievements.Covered)
+        {
+            record.NotOffered.Add("reach the achievement list directly (it opens beneath the options menu; the player closes the menu first)");
+        }
+
         recorder.Finish();
         record.WallSeconds = wall.Elapsed.TotalSeconds;
         progress?.Invoke(1.0);
