@@ -22,6 +22,18 @@ internal static class FeatureNames
 
     /// <summary>Skill slot buttons on the battlefield, numbered from 0.</summary>
     public const string SkillSlot = "SkillSlot";
+
+    /// <summary>The dim screen while a slot is chosen for a skill.</summary>
+    public const string SkillSlotChoice = "SkillBackgroundPanel";
+    public const string SkillPanel = "SkillPanel";
+    public const string SkillTab = "SkillTab";
+    public const string SkillPage = "SkillPage";
+    public const string DemonLevelUpRow = "DemonLevelUpRow";
+    public const string SkillRow = "SkillRow";
+    public const string SkillBuyButton = "BuyButton";
+    public const string SkillEquipButton = "EquipButton";
+    public const string SkillPrice = "Price";
+    public const string SkillLock = "Lock";
     public const string AchievementManager = "AchievementManager";
     public const string OptionButton = "OptionButton";
     public const string OptionPanel = "OptionPanel";

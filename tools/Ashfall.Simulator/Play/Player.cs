@@ -20,6 +20,7 @@ internal sealed class Player
         Upgrades = new UpgradeScreen(session);
         Shopfront = new Shopfront(Upgrades);
         Achievements = new AchievementScreen(session);
+        Skills = new SkillPage(session, Upgrades);
     }
 
     public GameSession Session { get; }
@@ -33,6 +34,8 @@ internal sealed class Player
     public UpgradeScreen Upgrades { get; }
 
     public AchievementScreen Achievements { get; }
+
+    public SkillPage Skills { get; }
 
     public Hands Hands => Session.Hands;
 

@@ -69,13 +69,30 @@ internal sealed class UpgradeScreen
     /// </summary>
     public BuyStep StepTowardsBuying(int list, int row)
     {
+        var step = StepTowards(Lists[list].Panel, Lists[list].Tab, FeatureNames.UpgradeRow + row, FeatureNames.PurchaseButton);
+        if (step == BuyStep.RowOutOfReach)
+        {
+            outOfReach.Add((list, row));
+            EverOutOfReach.Add((list, row));
+        }
+
+        return step;
+    }
+
+    /// <summary>
+    /// One step towards tapping the button <paramref name="button"/> of the row <paramref name="row"/> on
+    /// the page <paramref name="panelName"/> of the upgrade screen: opens the screen, then the page's
+    /// tab, scrolls the row into view, then taps the button.
+    /// </summary>
+    public BuyStep StepTowards(string panelName, string tabName, string row, string button)
+    {
         var hands = session.Hands;
         if (!Showing)
         {
             return hands.Tap(Button(FeatureNames.UpgradeButton)) ? BuyStep.Tapped : BuyStep.Blocked;
         }
 
-        var panel = session.World.FindIncludingInactive(Lists[list].Panel);
+        var panel = session.World.FindIncludingInactive(panelName);
         if (panel == null)
         {
             return BuyStep.Blocked;
@@ -83,26 +100,27 @@ internal sealed class UpgradeScreen
 
         if (!panel.activeInHierarchy)
         {
-            return hands.Tap(Button(Lists[list].Tab)) ? BuyStep.Tapped : BuyStep.Blocked;
+            return hands.Tap(Button(tabName)) ? BuyStep.Tapped : BuyStep.Blocked;
         }
 
-        var rowObject = GameManager.FindDescendentTransform(panel.transform, FeatureNames.UpgradeRow + row);
-        var purchase = GameManager.FindDescendentTransform(rowObject, FeatureNames.PurchaseButton)?.gameObject.GetComponent<Button>();
-        if (hands.CanReach(purchase))
+        var target = RowButton(panel, row, button);
+        if (hands.CanReach(target))
         {
-            return hands.Tap(purchase) ? BuyStep.Tapped : BuyStep.Blocked;
+            return hands.Tap(target) ? BuyStep.Pressed : BuyStep.Blocked;
         }
 
-        if (purchase != null && scrollsThisVisit < MaxScrollsPerVisit && hands.ScrollTowards(purchase))
+        if (target != null && scrollsThisVisit < MaxScrollsPerVisit && hands.ScrollTowards(target))
         {
             scrollsThisVisit++;
             return BuyStep.Tapped;
         }
 
-        outOfReach.Add((list, row));
-        EverOutOfReach.Add((list, row));
         return BuyStep.RowOutOfReach;
     }
+
+    /// <summary>The button named <paramref name="button"/> in the row named <paramref name="row"/> of a page.</summary>
+    public static Button? RowButton(GameObject page, string row, string button) =>
+        GameManager.FindDescendentTransform(GameManager.FindDescendentTransform(page.transform, row), button)?.gameObject.GetComponent<Button>();
 
     /// <summary>Leaves the upgrade screen for the workshop through the craft button.</summary>
     public bool BackToWorkshop()

@@ -23,6 +23,9 @@ internal sealed class ActivePolicy : IPlayerPolicy
     /// <summary>Frames between two looks at the game: a tenth of a second, quicker than a player reacts.</summary>
     public const int FramesBetweenLooks = 6;
 
+    /// <summary>Seconds a purchase the game refused is left alone.</summary>
+    public const double RefusalPause = 60;
+
     /// <summary>Seconds between two looks at the achievements.</summary>
     public const double ClaimVisitInterval = 300;
 
@@ -38,6 +41,9 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private double panelSeenAt = double.NaN;
     private bool shopping;
     private ModalPanel? backPressedFor;
+    private readonly Dictionary<string, double> refusedUntil = new(StringComparer.Ordinal);
+    private string? lastPress;
+    private Ashfall.Game.Core.Money goldAtLastPress;
     private double nextClaimVisit = ClaimVisitInterval;
     private int claimSteps;
 
@@ -83,7 +89,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
         if (shopping)
         {
-            if (BuyCheapestUsefulUpgrade(player) || LevelUpDemon(player) || LevelUpSkills(player) || EquipSkills(player))
+            if (EquipSkills(player) || BuyCheapest(player))
             {
                 return;
             }
@@ -123,7 +129,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
         if (player.Now >= nextShopVisit)
         {
             nextShopVisit = player.Now + ShopVisitInterval;
-            shopping = AffordableUpgrade(player) != null;
+            shopping = AffordableUpgrade(player) != null || AffordableSkillBuy(player) != null || player.Skills.SkillForAFreeSlot() != null;
         }
     }
 
@@ -173,8 +179,66 @@ internal sealed class ActivePolicy : IPlayerPolicy
             return null;
         }
 
-        var cheapest = player.Upgrades.Cheapest((list, row) => BuysOfflineBonus || list != 1 || row != OfflineBonusUpgrade);
+        var cheapest = player.Upgrades.Cheapest((list, row) => (BuysOfflineBonus || list != 1 || row != OfflineBonusUpgrade) && !Refused(player, UpgradeKey(list, row)));
         return cheapest is { } c && c.Price <= player.Session.Data.currentGold ? c : null;
+    }
+
+    /// <summary>Buys whatever useful is cheapest, an upgrade, a demon level or a skill level, while the
+    /// gold lasts.</summary>
+    private bool BuyCheapest(Player player)
+    {
+        var upgrade = AffordableUpgrade(player);
+        var skill = AffordableSkillBuy(player);
+        if (skill is { } s && (upgrade == null || s.Price < upgrade.Value.Price))
+        {
+            var key = s.Skill < 0 ? "demon" : "skill " + s.Skill.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            return Pressing(player, key, s.Skill < 0 ? player.Skills.StepTowardsLevelUp() : player.Skills.StepTowardsSkillLevel(s.Skill));
+        }
+
+        return BuyCheapestUsefulUpgrade(player);
+    }
+
+    /// <summary>
+    /// Notes a press of a purchase button. A second press of the same one that took no gold means the
+    /// game refuses it (it shows a price it will not sell at, say): that purchase is left alone for a
+    /// minute, so the player does not hammer it.
+    /// </summary>
+    private bool Pressing(Player player, string key, BuyStep step)
+    {
+        if (step == BuyStep.Pressed)
+        {
+            var gold = player.Session.Data.currentGold;
+            if (key == lastPress && gold >= goldAtLastPress)
+            {
+                refusedUntil[key] = player.Now + RefusalPause;
+            }
+
+            lastPress = key;
+            goldAtLastPress = gold;
+        }
+
+        return step is BuyStep.Tapped or BuyStep.Pressed;
+    }
+
+    private bool Refused(Player player, string key) => refusedUntil.TryGetValue(key, out var until) && player.Now < until;
+
+    /// <summary>The cheaper of the demon level-up and the cheapest skill level, when the gold pays for
+    /// it (skill −1 is the level-up), or null.</summary>
+    private (int Skill, Ashfall.Game.Core.Money Price)? AffordableSkillBuy(Player player)
+    {
+        if (!player.Offers("level up the demon and skills", FeatureNames.SkillPage))
+        {
+            return null;
+        }
+
+        var gold = player.Session.Data.currentGold;
+        (int, Ashfall.Game.Core.Money)? best = player.Skills.LevelUpPrice is { } up && !Refused(player, "demon") ? (-1, up) : null;
+        if (player.Skills.CheapestSkillLevel() is { } level && !Refused(player, "skill " + level.Skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) && (best == null || level.Price < best.Value.Item2))
+        {
+            best = level;
+        }
+
+        return best is { } b && b.Item2 <= gold ? b : null;
     }
 
     /// <summary>Buys the cheapest useful next level on the upgrade screen while the gold lasts, one tap
@@ -187,24 +251,37 @@ internal sealed class ActivePolicy : IPlayerPolicy
             var step = player.Upgrades.StepTowardsBuying(target.List, target.Row);
             if (step != BuyStep.RowOutOfReach)
             {
-                return step == BuyStep.Tapped;
+                return Pressing(player, UpgradeKey(target.List, target.Row), step);
             }
         }
 
         return false;
     }
 
-    /// <summary>Raises the demon's level (each teaches a skill) when the skill shop sells it.</summary>
-    private static bool LevelUpDemon(Player player) =>
-        player.Offers("level up the demon", FeatureNames.SkillManager) && player.NotPlayedYet("level up the demon");
+    private static string UpgradeKey(int list, int row) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"upgrade {list} {row}");
 
-    /// <summary>Raises the level of a learnt skill when the skill shop sells it.</summary>
-    private static bool LevelUpSkills(Player player) =>
-        player.Offers("level up skills", FeatureNames.SkillManager) && player.NotPlayedYet("level up skills");
+    /// <summary>Puts a learnt skill that is in no slot into a free slot: its equip button, then, while
+    /// the slots shake, the slot. An equip button that opens no choice is left alone for a while.</summary>
+    private bool EquipSkills(Player player)
+    {
+        if (!player.Offers("equip skills", FeatureNames.SkillPage) || player.Skills.SkillForAFreeSlot() is not { } pick)
+        {
+            return false;
+        }
 
-    /// <summary>Puts a learnt skill into an empty slot.</summary>
-    private static bool EquipSkills(Player player) =>
-        player.Offers("equip skills", FeatureNames.SkillManager) && player.NotPlayedYet("equip skills");
+        if (!player.Skills.ChoosingSlot && Refused(player, "equip"))
+        {
+            return false;
+        }
+
+        var step = player.Skills.StepTowardsEquip(pick.Skill, pick.Slot);
+        if (step == BuyStep.Pressed && !player.Skills.ChoosingSlot)
+        {
+            refusedUntil["equip"] = player.Now + ShopVisitInterval;
+        }
+
+        return step is BuyStep.Tapped or BuyStep.Pressed;
+    }
 
     /// <summary>Taps an equipped skill's slot once its cool-down has run out (one slot per look).</summary>
     private static bool CastReadySkills(Player player)
