@@ -227,17 +227,7 @@ public sealed class LocalGamesService : IGamesService
         return new SavedGame(name, description, played, File.GetLastWriteTimeUtc(data));
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
-    {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-        {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
-        }
-
-        File.Move(temp, path, overwrite: true);
-    }
+    private static void WriteAtomically(string path, byte[] bytes) => Persistence.AtomicFile.Write(path, bytes);
 
     private void Fail(string message) => log(message);
 

@@ -50,6 +50,33 @@ public sealed class GameRecoveryTests : IDisposable
         Assert.Equal(damaged != "nothing", storeLog.Count > 0);
     }
 
+    [Fact]
+    public void A_store_the_system_refuses_to_read_starts_the_game_without_ever_replacing_it()
+    {
+        var path = folder.File(FilePreferenceStore.FileName);
+        for (var gems = 2; gems <= 3; gems++)
+        {
+            var run = Run(new FilePreferenceStore(path));
+            run.Data.currentGem = gems;
+            run.World.NotifyApplicationQuit();
+        }
+
+        var before = (File.ReadAllText(path), File.ReadAllText(path + ".bak"));
+        var storeLog = new List<string>();
+        static byte[] Refuse(string file) => throw new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
+
+        var next = Run(new FilePreferenceStore(path, storeLog.Add, Refuse));
+        next.World.RunFrames(3);
+        next.Data.currentGem = 9;
+        next.World.NotifyApplicationPause(true);
+        next.World.NotifyApplicationQuit();
+
+        Assert.Equal(before, (File.ReadAllText(path), File.ReadAllText(path + ".bak")));
+        Assert.False(File.Exists(path + ".corrupt"));
+        Assert.Equal(3, new FilePreferenceStore(path).GetInt("1"));
+        Assert.Contains(storeLog, line => line.Contains("nothing is saved", StringComparison.Ordinal));
+    }
+
     private static (World World, DataManager Data, InMemoryDeviceServices Device) Run(FilePreferenceStore store)
     {
         var device = new InMemoryDeviceServices();
