@@ -1,6 +1,7 @@
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Fonts;
 using Ashfall.Desktop.Hosting;
+using Ashfall.Desktop.Services;
 using Ashfall.Desktop.Typography;
 using Ashfall.Engine;
 using Ashfall.Game.Demo;
@@ -12,6 +13,7 @@ public static class Program
 {
     public const int ExitUsage = 64;
     public const int ExitFontsMissing = 3;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -31,6 +33,21 @@ public static class Program
         {
             Console.WriteLine(HostOptions.Usage);
             return 0;
+        }
+
+        // Before anything reads or writes the data folder: a second copy must leave the store alone.
+        var dataFolder = UserDataFolder.Resolve();
+        using var instance = SingleInstanceLock.TryAcquire(dataFolder, out var busy, out var reason);
+        if (busy)
+        {
+            Console.Error.WriteLine($"Ashfall is already running: another copy of the game uses {dataFolder}. "
+                + "Switch to its window; this copy quits without touching the save.");
+            return ExitAlreadyRunning;
+        }
+
+        if (instance == null)
+        {
+            Console.Error.WriteLine($"Ashfall: the data folder {dataFolder} cannot be used ({reason}); the game runs, but cannot save.");
         }
 
         // Fonts first: without them there is nothing to show, and the player should hear why at once.

@@ -1,3 +1,4 @@
+using Ashfall.Desktop.Services;
 using Ashfall.Engine;
 
 namespace Ashfall.Desktop.Persistence;
@@ -28,7 +29,6 @@ namespace Ashfall.Desktop.Persistence;
 public sealed class FilePreferenceStore : IPreferenceStore
 {
     public const string FileName = "preferences.txt";
-    public const string FolderName = "Ashfall";
 
     private readonly Dictionary<string, PreferenceValue> values = new(StringComparer.Ordinal);
     private readonly Action<string>? log;
@@ -88,30 +88,8 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Values have been set since the last successful write.</summary>
     public bool IsDirty => dirty;
 
-    /// <summary>
-    /// The preference file in the user's data folder: <c>$XDG_DATA_HOME/Ashfall</c> (or
-    /// <c>~/.local/share/Ashfall</c>) on Linux, the application-data folder elsewhere.
-    /// </summary>
-    public static string DefaultPath() => Path.Combine(
-        DataFolder(OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD(), Environment.GetEnvironmentVariable("XDG_DATA_HOME")),
-        FolderName,
-        FileName);
-
-    /// <summary>The user's data folder; an unset or relative XDG data home is ignored, as the XDG rules say.</summary>
-    internal static string DataFolder(bool xdg, string? xdgDataHome)
-    {
-        if (!xdg)
-        {
-            return Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
-        }
-
-        if (!string.IsNullOrEmpty(xdgDataHome) && Path.IsPathRooted(xdgDataHome))
-        {
-            return xdgDataHome;
-        }
-
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-    }
+    /// <summary>The preference file in the user's data folder (<see cref="UserDataFolder"/>).</summary>
+    public static string DefaultPath() => Path.Combine(UserDataFolder.Resolve(), FileName);
 
     /// <summary>Forgets unsaved values and reads the newest readable generation from disk.</summary>
     public void Reload()

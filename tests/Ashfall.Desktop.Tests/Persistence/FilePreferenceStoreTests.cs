@@ -234,18 +234,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("other"));
     }
 
-    [Theory]
-    [InlineData(true, "/data/home", "/data/home")]
-    [InlineData(true, "", null)]
-    [InlineData(true, null, null)]
-    [InlineData(true, "relative/path", null)]
-    public void The_data_folder_follows_the_xdg_rules(bool xdg, string? xdgDataHome, string? expected)
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-
-        Assert.Equal(expected ?? Path.Combine(home, ".local", "share"), FilePreferenceStore.DataFolder(xdg, xdgDataHome));
-    }
-
     [Fact]
     public void The_default_file_lives_in_an_Ashfall_folder_of_the_data_folder()
     {
