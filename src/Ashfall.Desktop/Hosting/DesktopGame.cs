@@ -86,9 +86,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage());
         games = LocalGamesService.ForUser(device.Log);
         audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine);
+        var store = new FilePreferenceStore(Console.Error.WriteLine);
         world = new World(new WorldServices
         {
-            Preferences = new FilePreferenceStore(Console.Error.WriteLine),
+            Preferences = store,
             UnbiasedClock = new SystemUnbiasedClock(),
             Device = device,
             GamesService = games,
@@ -98,6 +99,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Seed = Environment.TickCount,
         });
         world.Build(() => buildScene(world));
+        SaveTroubleNotice.Attach(world, () => store.WriteFailure);
         renderer = new WorldRenderer(GraphicsDevice, fonts, content.Pixels, device.Log);
         lastStep = clock.Elapsed.TotalSeconds;
     }

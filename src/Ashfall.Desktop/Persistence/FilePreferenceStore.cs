@@ -83,7 +83,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     /// <summary>Why the last save wrote nothing (the write failed, or <see cref="ReadFailure"/>); null
     /// once a save succeeds.</summary>
-    public string? WriteFailure { get; private set; }
+    public SaveFailure? WriteFailure { get; private set; }
 
     /// <summary>Values have been set since the last successful write.</summary>
     public bool IsDirty => dirty;
@@ -243,7 +243,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     {
         if (ReadFailure != null)
         {
-            WriteFailure = ReadFailure;
+            WriteFailure = new SaveFailure(SaveFailureKind.Unreadable, ReadFailure);
             return;
         }
 
@@ -260,7 +260,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            WriteFailure = e.Message;
+            WriteFailure = SaveFailure.Of(e);
             Log($"Preferences: could not write {FilePath} ({e.Message}); the values stay unsaved until the next save.");
         }
     }
@@ -310,6 +310,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private void Hold(string path, string error)
     {
         ReadFailure ??= $"{path} cannot be read ({error})";
+        WriteFailure ??= new SaveFailure(SaveFailureKind.Unreadable, ReadFailure);
         Log($"Preferences: {path} exists but cannot be read ({error}). It is kept as it is, and nothing is saved in this run; "
             + "give the game access to it again (check the file's owner and permissions) and restart.");
     }

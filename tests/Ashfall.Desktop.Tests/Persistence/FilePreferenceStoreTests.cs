@@ -165,7 +165,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.Equal(before, Snapshot());
         Assert.Contains("denied", store.ReadFailure, StringComparison.Ordinal);
-        Assert.Equal(store.ReadFailure, store.WriteFailure);
+        Assert.Equal(new SaveFailure(SaveFailureKind.Unreadable, store.ReadFailure!), store.WriteFailure);
         Assert.Contains(log, line => line.Contains("cannot be read", StringComparison.Ordinal) && line.Contains("nothing is saved", StringComparison.Ordinal));
     }
 
