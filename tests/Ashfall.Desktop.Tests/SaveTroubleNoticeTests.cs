@@ -1,10 +1,8 @@
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Hosting;
 using Ashfall.Desktop.Persistence;
-using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
-using Ashfall.Game.Scene;
 
 namespace Ashfall.Desktop.Tests;
 
@@ -79,21 +77,9 @@ public sealed class SaveTroubleNoticeTests
 
     private static (World World, SaveTroubleNotice Notice, ContentSprites Sprites) NewWorld()
     {
-        var sprites = ContentSprites.CreateDefault();
-        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
-        GameScene.Build(world);
-        var notice = SaveTroubleNotice.Attach(world, static () => null)!;
-        world.Step(1.0 / 60.0);
-        return (world, notice, sprites);
+        var (world, _, sprites) = SceneRender.NewGame();
+        return (world, SaveTroubleNotice.Attach(world, static () => null)!, sprites);
     }
 
-    private Picture Render(World world, ContentSprites sprites, string artifact)
-    {
-        var rgba = graphics.Run(() =>
-        {
-            using var offscreen = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites);
-            return offscreen.RenderToPng(world, RepoPaths.Artifacts(artifact));
-        });
-        return new Picture(rgba, OffscreenRenderer.Width, OffscreenRenderer.Height);
-    }
+    private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);
 }
