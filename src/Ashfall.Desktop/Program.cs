@@ -1,4 +1,5 @@
 using Ashfall.Desktop.ContentBridge;
+using Ashfall.Desktop.Diagnostics;
 using Ashfall.Desktop.Fonts;
 using Ashfall.Desktop.Hosting;
 using Ashfall.Desktop.Services;
@@ -45,9 +46,13 @@ public static class Program
             return ExitAlreadyRunning;
         }
 
+        // Only the copy that holds the folder turns the log files over.
+        using var logFile = instance != null ? LogFile.Open(dataFolder, Console.Error) : null;
+        var log = (TextWriter?)logFile ?? Console.Error;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.WriteLine($"Ashfall stopped on an error: {e.ExceptionObject}");
         if (instance == null)
         {
-            Console.Error.WriteLine($"Ashfall: the data folder {dataFolder} cannot be used ({reason}); the game runs, but cannot save.");
+            log.WriteLine($"Ashfall: the data folder {dataFolder} cannot be used ({reason}); the game runs, but cannot save.");
         }
 
         // Fonts first: without them there is nothing to show, and the player should hear why at once.
@@ -58,19 +63,19 @@ public static class Program
         }
         catch (FontsMissingException e)
         {
-            Console.Error.WriteLine(e.Message);
+            log.WriteLine(e.Message);
             return ExitFontsMissing;
         }
         catch (InvalidDataException e)
         {
-            Console.Error.WriteLine($"Ashfall: {e.Message}");
+            log.WriteLine($"Ashfall: {e.Message}");
             return ExitFontsMissing;
         }
 
         using (fonts)
         {
             Action<World> scene = options.Demo ? DemoScene.Build : static world => GameScene.Build(world);
-            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), scene);
+            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), scene, log);
             game.Run();
             return game.ExitCode;
         }

@@ -32,6 +32,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FontSet fonts;
     private readonly HostContent content;
     private readonly Action<World> buildScene;
+    private readonly TextWriter log;
     private readonly GraphicsDeviceManager graphics;
     private readonly FocusTracker focus = new();
     private readonly MouseLatch mouseEvents = new();
@@ -46,8 +47,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool quitNotified;
     private int framesDrawn;
 
-    public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene)
+    /// <param name="log">Where the host and the game log (standard error and the log file).</param>
+    public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene, TextWriter log)
     {
+        this.log = log;
         this.options = options;
         this.fonts = fonts;
         this.content = content;
@@ -81,12 +84,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         if (!SdlMouseWatch.Install(mouseEvents))
         {
-            Console.Error.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
+            log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
         }
-        device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage());
+        device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = LocalGamesService.ForUser(device.Log);
-        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine);
-        var store = new FilePreferenceStore(Console.Error.WriteLine);
+        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine);
+        var store = new FilePreferenceStore(log.WriteLine);
         world = new World(new WorldServices
         {
             Preferences = store,
@@ -183,11 +186,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             var rgba = FrameCapture.Capture(GraphicsDevice, width, height, () => DrawFrame(width, height));
             PngWriter.Write(path, width, height, rgba);
-            Console.Error.WriteLine($"Screenshot of {width}x{height} after {framesDrawn} frames written to {Path.GetFullPath(path)}");
+            log.WriteLine($"Screenshot of {width}x{height} after {framesDrawn} frames written to {Path.GetFullPath(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write the screenshot {path}: {e.Message}");
+            log.WriteLine($"Could not write the screenshot {path}: {e.Message}");
             ExitCode = 1;
         }
     }
