@@ -41,8 +41,9 @@ public static class Program
         using var instance = SingleInstanceLock.TryAcquire(dataFolder, out var busy, out var reason);
         if (busy)
         {
-            Console.Error.WriteLine($"Ashfall is already running: another copy of the game uses {dataFolder}. "
-                + "Switch to its window; this copy quits without touching the save.");
+            Console.Error.WriteLine(options.SaveCommand == SaveCommand.None
+                ? $"Ashfall is already running: another copy of the game uses {dataFolder}. Switch to its window; this copy quits without touching the save."
+                : $"Ashfall is running and uses {dataFolder}: quit the game first, then run this again. Nothing was changed.");
             return ExitAlreadyRunning;
         }
 
@@ -53,6 +54,18 @@ public static class Program
         if (instance == null)
         {
             log.WriteLine($"Ashfall: the data folder {dataFolder} cannot be used ({reason}); the game runs, but cannot save.");
+        }
+
+        if (options.SaveCommand != SaveCommand.None)
+        {
+            var tools = new SaveFileCommands(dataFolder, Console.Out, log);
+            return options.SaveCommand switch
+            {
+                SaveCommand.Export => tools.Export(options.SaveFile!),
+                SaveCommand.Import => tools.Import(options.SaveFile!),
+                SaveCommand.ListBackups => tools.ListBackups(),
+                _ => tools.Restore(options.BackupNumber),
+            };
         }
 
         // Fonts first: without them there is nothing to show, and the player should hear why at once.

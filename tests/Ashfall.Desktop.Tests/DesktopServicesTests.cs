@@ -146,6 +146,9 @@ public sealed class DesktopServicesTests
     [InlineData("--screenshot a.png --frames 0", "whole number from 1")]
     [InlineData("--size 100", "WIDTHxHEIGHT")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--export-save", "needs a value")]
+    [InlineData("--restore-backup first", "the number of a backup")]
+    [InlineData("--list-backups --import-save a.txt", "cannot be combined")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(line.Split(' ')));

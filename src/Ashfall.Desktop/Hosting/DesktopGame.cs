@@ -90,6 +90,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         games = LocalGamesService.ForUser(device.Log);
         audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine);
         var store = new FilePreferenceStore(log.WriteLine);
+        var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
+        store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
         world = new World(new WorldServices
         {
             Preferences = store,

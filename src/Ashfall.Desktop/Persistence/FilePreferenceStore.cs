@@ -85,6 +85,10 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// once a save succeeds.</summary>
     public SaveFailure? WriteFailure { get; private set; }
 
+    /// <summary>Called after every successful write with the file's new contents (the host keeps its
+    /// rolling backups from it).</summary>
+    public Action<byte[]>? Written { get; set; }
+
     /// <summary>Values have been set since the last successful write.</summary>
     public bool IsDirty => dirty;
 
@@ -252,9 +256,11 @@ public sealed class FilePreferenceStore : IPreferenceStore
             return;
         }
 
+        byte[] contents;
         try
         {
-            AtomicFile.Write(FilePath, PreferenceFile.Serialize(values), BackupPath);
+            contents = PreferenceFile.Serialize(values);
+            AtomicFile.Write(FilePath, contents, BackupPath);
             dirty = false;
             WriteFailure = null;
         }
@@ -262,7 +268,36 @@ public sealed class FilePreferenceStore : IPreferenceStore
         {
             WriteFailure = SaveFailure.Of(e);
             Log($"Preferences: could not write {FilePath} ({e.Message}); the values stay unsaved until the next save.");
+            return;
         }
+
+        Written?.Invoke(contents);
+    }
+
+    /// <summary>The values as a complete store file, as a save would write them now.</summary>
+    public byte[] Snapshot() => PreferenceFile.Serialize(values);
+
+    /// <summary>
+    /// Replaces every value with those of a complete store file (a backup being restored); nothing
+    /// changes when <paramref name="file"/> is not one.
+    /// </summary>
+    /// <returns>Whether the values were replaced; the next <see cref="Save"/> writes them.</returns>
+    public bool Adopt(byte[] file, out string error)
+    {
+        var read = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+        if (!PreferenceFile.TryParse(file, read, out error))
+        {
+            return false;
+        }
+
+        values.Clear();
+        foreach (var (key, value) in read)
+        {
+            values[key] = value;
+        }
+
+        dirty = true;
+        return true;
     }
 
     private void Set(string key, PreferenceValue value)

@@ -1,3 +1,4 @@
+using Ashfall.Desktop.Hosting;
 using Ashfall.Desktop.Persistence;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
@@ -77,22 +78,6 @@ public sealed class GameRecoveryTests : IDisposable
         Assert.Contains(storeLog, line => line.Contains("nothing is saved", StringComparison.Ordinal));
     }
 
-    private static (World World, DataManager Data, InMemoryDeviceServices Device) Run(FilePreferenceStore store)
-    {
-        var device = new InMemoryDeviceServices();
-        var world = new World(new WorldServices
-        {
-            Preferences = store,
-            UnbiasedClock = new ManualUnbiasedClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
-            Device = device,
-            GamesService = new InMemoryGamesService(),
-            Audio = new RecordingAudioBackend(),
-        });
-        world.Build(() =>
-        {
-            new GameObject(world, "DataManager").AddComponent<DataManager>();
-            new GameObject(world, "SaveAndLoad").AddComponent<SaveAndLoad>();
-        });
-        return (world, DataManager.instance!, device);
-    }
+    private static HeadlessGame Run(FilePreferenceStore store) =>
+        HeadlessGame.Load(store, new ManualUnbiasedClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
 }
