@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Diagnostics;
 using Ashfall.Desktop.Fonts;
@@ -89,6 +90,13 @@ public static class Program
         {
             Action<World> scene = options.Demo ? DemoScene.Build : static world => GameScene.Build(world);
             using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), scene, log);
+
+            // Logging out or a plain kill asks the process to end: save on the way out, as closing does.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                game.RequestQuit();
+            });
             game.Run();
             return game.ExitCode;
         }

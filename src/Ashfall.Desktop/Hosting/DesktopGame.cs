@@ -33,6 +33,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly HostContent content;
     private readonly Action<World> buildScene;
     private readonly TextWriter log;
+    private readonly WindowKeeper? windowKeeper;
     private readonly GraphicsDeviceManager graphics;
     private readonly FocusTracker focus = new();
     private readonly MouseLatch mouseEvents = new();
@@ -45,6 +46,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private double lastStep;
     private bool backWasDown;
     private bool quitNotified;
+    private volatile bool quitAsked;
     private int framesDrawn;
 
     /// <param name="log">Where the host and the game log (standard error and the log file).</param>
@@ -62,6 +64,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.Reach,
         };
+        // A screenshot or a size given on the command line is a fixed window: nothing to remember.
+        if (options.ScreenshotPath == null && !options.SizeGiven)
+        {
+            windowKeeper = new WindowKeeper(Path.Combine(UserDataFolder.Resolve(), WindowSettings.FileName), log.WriteLine);
+            windowKeeper.ApplySize(graphics);
+        }
+
         Window.Title = "Ashfall";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
@@ -78,9 +87,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public World World => world;
 
+    /// <summary>Asks the game to quit after the current frame, saving as the window's close button does;
+    /// safe from any thread (the host calls it when the system asks the process to end).</summary>
+    public void RequestQuit() => quitAsked = true;
+
     protected override void Initialize()
     {
         base.Initialize();
+        windowKeeper?.ApplyPlace(Window);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         if (!SdlMouseWatch.Install(mouseEvents))
         {
@@ -131,6 +145,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         ReadInput();
+        if (windowKeeper != null && gameTime.TotalGameTime.Seconds != gameTime.TotalGameTime.Subtract(gameTime.ElapsedGameTime).Seconds)
+        {
+            windowKeeper.Follow(Window, graphics.IsFullScreen);
+        }
+
         var now = clock.Elapsed.TotalSeconds;
         var elapsed = Math.Clamp(now - lastStep, 0.0, MaxFrameSeconds);
         lastStep = now;
@@ -138,7 +157,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         audio.Update();
         FollowFrameRate();
 
-        if (device.QuitRequested)
+        if (device.QuitRequested || quitAsked)
         {
             NotifyQuit();
             Exit();
@@ -250,6 +269,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         quitNotified = true;
+        if (windowKeeper != null)
+        {
+            windowKeeper.Follow(Window, graphics.IsFullScreen);
+            windowKeeper.Save();
+        }
+
         world.NotifyApplicationQuit();
 
         // Whatever the game stored on its way out reaches the disk, as the platform guarantees on quit.

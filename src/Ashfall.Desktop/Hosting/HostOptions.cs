@@ -38,6 +38,9 @@ public sealed class HostOptions
 
     public bool ShowHelp { get; private set; }
 
+    /// <summary>The window size came from the command line (it then wins over the remembered one).</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>A save tool to run instead of the game.</summary>
     public SaveCommand SaveCommand { get; private set; }
 
@@ -86,6 +89,7 @@ public sealed class HostOptions
                 case "--size":
                     var size = Value(args, ref i, arg);
                     (options.WindowWidth, options.WindowHeight) = ParseSize(size);
+                    options.SizeGiven = true;
                     break;
                 case "--export-save":
                     options.SetCommand(SaveCommand.Export, arg);
