@@ -101,7 +101,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
-        games = LocalGamesService.ForUser(device.Log);
+        games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
         audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine);
         var store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);

@@ -20,6 +20,8 @@ public sealed class HostOptions
         "                       is kept as a backup) and exit\n" +
         "  --list-backups       list the backups, newest first, and exit\n" +
         "  --restore-backup N   bring back backup N of --list-backups (the state it replaces is kept) and exit\n" +
+        "  --saved-games DIR    keep the saved games (the cloud save) in DIR, for example a synced folder\n" +
+        "                       (default: $ASHFALL_SAVED_GAMES, else the folder cloud in the data folder)\n" +
         "  --demo               show the engine demo scene\n" +
         "  --size WxH           initial window size in pixels (default 540x960)\n" +
         "  --screenshot FILE    render N frames, save the window's picture as a PNG and exit\n" +
@@ -40,6 +42,9 @@ public sealed class HostOptions
 
     /// <summary>The window size came from the command line (it then wins over the remembered one).</summary>
     public bool SizeGiven { get; private set; }
+
+    /// <summary>The saved-games folder given on the command line, used as given.</summary>
+    public string? SavedGamesFolder { get; private set; }
 
     /// <summary>A save tool to run instead of the game.</summary>
     public SaveCommand SaveCommand { get; private set; }
@@ -90,6 +95,9 @@ public sealed class HostOptions
                     var size = Value(args, ref i, arg);
                     (options.WindowWidth, options.WindowHeight) = ParseSize(size);
                     options.SizeGiven = true;
+                    break;
+                case "--saved-games":
+                    options.SavedGamesFolder = Value(args, ref i, arg);
                     break;
                 case "--export-save":
                     options.SetCommand(SaveCommand.Export, arg);
