@@ -1,8 +1,10 @@
 using System.Runtime.InteropServices;
+using Ashfall.Content;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Diagnostics;
 using Ashfall.Desktop.Fonts;
 using Ashfall.Desktop.Hosting;
+using Ashfall.Desktop.Rendering;
 using Ashfall.Desktop.Services;
 using Ashfall.Desktop.Typography;
 using Ashfall.Engine;
@@ -34,6 +36,13 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(HostOptions.Usage);
+            return 0;
+        }
+
+        if (options.IconPath != null)
+        {
+            var icon = SpriteFactory.Render(GameIcon.Sprite);
+            PngWriter.Write(options.IconPath, icon.Width, icon.Height, icon.Rgba);
             return 0;
         }
 

@@ -22,6 +22,7 @@ public sealed class HostOptions
         "  --restore-backup N   bring back backup N of --list-backups (the state it replaces is kept) and exit\n" +
         "  --saved-games DIR    keep the saved games (the cloud save) in DIR, for example a synced folder\n" +
         "                       (default: $ASHFALL_SAVED_GAMES, else the folder cloud in the data folder)\n" +
+        "  --write-icon FILE    draw the game's icon as a PNG and exit (for packaging)\n" +
         "  --demo               show the engine demo scene\n" +
         "  --size WxH           initial window size in pixels (default 540x960)\n" +
         "  --screenshot FILE    render N frames, save the window's picture as a PNG and exit\n" +
@@ -45,6 +46,9 @@ public sealed class HostOptions
 
     /// <summary>The saved-games folder given on the command line, used as given.</summary>
     public string? SavedGamesFolder { get; private set; }
+
+    /// <summary>Where to draw the game's icon instead of running the game.</summary>
+    public string? IconPath { get; private set; }
 
     /// <summary>A save tool to run instead of the game.</summary>
     public SaveCommand SaveCommand { get; private set; }
@@ -73,13 +77,7 @@ public sealed class HostOptions
                     options.ShowHelp = true;
                     break;
                 case "--screenshot":
-                    var path = Value(args, ref i, arg);
-                    if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    {
-                        throw new ArgumentException($"--screenshot needs a file name ending in .png, not '{path}'.");
-                    }
-
-                    options.ScreenshotPath = path;
+                    options.ScreenshotPath = PngPath(Value(args, ref i, arg), arg);
                     break;
                 case "--frames":
                     var text = Value(args, ref i, arg);
@@ -95,6 +93,9 @@ public sealed class HostOptions
                     var size = Value(args, ref i, arg);
                     (options.WindowWidth, options.WindowHeight) = ParseSize(size);
                     options.SizeGiven = true;
+                    break;
+                case "--write-icon":
+                    options.IconPath = PngPath(Value(args, ref i, arg), arg);
                     break;
                 case "--saved-games":
                     options.SavedGamesFolder = Value(args, ref i, arg);
@@ -132,6 +133,9 @@ public sealed class HostOptions
 
         return options;
     }
+
+    private static string PngPath(string path, string option) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new ArgumentException($"{option} needs a file name ending in .png, not '{path}'.");
 
     private void SetCommand(SaveCommand command, string option)
     {
