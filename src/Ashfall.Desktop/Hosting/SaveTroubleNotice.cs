@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ashfall.Desktop.Persistence;
 using Ashfall.Engine;
-using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
 
 namespace Ashfall.Desktop.Hosting;
 
@@ -80,13 +80,13 @@ public sealed class SaveTroubleNotice : Component
     {
         var reason = failure.Kind switch
         {
-            SaveFailureKind.DiskFull => SaveAndLoad.Pick("디스크가 가득 찼습니다", "the disk is full"),
-            SaveFailureKind.ReadOnly => SaveAndLoad.Pick("데이터 폴더가 읽기 전용입니다", "the data folder is read-only"),
-            SaveFailureKind.NoPermission => SaveAndLoad.Pick("데이터 폴더에 쓸 권한이 없습니다", "no permission to write the data folder"),
-            SaveFailureKind.Unreadable => SaveAndLoad.Pick("저장 파일을 읽을 수 없습니다. 권한을 확인하고 다시 시작하세요", "the save file cannot be read: check its permissions and restart"),
+            SaveFailureKind.DiskFull => Texts.Get(TextKeys.SaveTroubleDiskFull),
+            SaveFailureKind.ReadOnly => Texts.Get(TextKeys.SaveTroubleReadOnly),
+            SaveFailureKind.NoPermission => Texts.Get(TextKeys.SaveTroubleNoPermission),
+            SaveFailureKind.Unreadable => Texts.Get(TextKeys.SaveTroubleUnreadable),
             _ => failure.Detail,
         };
-        return SaveAndLoad.Pick("<color=#ff9a7aff>진행 상황이 저장되지 않고 있습니다</color>\n", "<color=#ff9a7aff>Progress is not being saved</color>\n") + reason;
+        return Texts.Get(TextKeys.SaveTroubleTitle) + "\n" + reason;
     }
 
     protected override void Update()
