@@ -66,6 +66,21 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_damaged_saved_game_gives_way_to_a_readable_copy_and_stays_aside()
+    {
+        var laptopFolder = folder.File("laptop");
+        Commit(new LocalGamesService(laptopFolder, log.Add, SaveTextStage.Of, () => Morning), TimeSpan.FromHours(3), Stage(20));
+        Directory.CreateDirectory(Shared);
+        File.Copy(Path.Combine(laptopFolder, "DemonSave.save"), Path.Combine(Shared, "DemonSave (laptop).save"));
+        File.WriteAllText(Path.Combine(Shared, "DemonSave.save"), "cut off by a full disk");
+        var desk = Service(Morning);
+
+        Assert.Equal([("DemonSave", 21)], List(desk).Select(g => (g.Name, g.Stage ?? 0)));
+        Assert.Equal(Stage(20), Read(desk, Open(desk)));
+        Assert.Equal("cut off by a full disk", File.ReadAllText(Assert.Single(Directory.GetFiles(Shared, "*.damaged"))));
+    }
+
+    [Fact]
     public void The_leaderboard_keeps_each_new_best_with_its_date_and_never_falls()
     {
         var now = Morning;

@@ -36,6 +36,7 @@ public sealed class LocalGamesService : IGamesService
     private const string KeptExtension = ".kept";
     private const string LegacyInfoExtension = ".info";
     private const string KeptMark = "-kept-";
+    private const string DamagedSuffix = ".damaged";
 
     private readonly string folder;
     private readonly Action<string> log;
@@ -294,9 +295,22 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
 
-        if (ReadFile(main) is { } current)
+        if ((ReadFile(main)?.File ?? ReadLegacy(main)) is { } current)
         {
-            versions.Add((main, current.File, current.Bytes));
+            versions.Add((main, current, current.Serialize()));
+        }
+        else if (File.Exists(main))
+        {
+            // A damaged saved game is not written over: it stays beside the others for a person to look at.
+            try
+            {
+                File.Move(main, string.Create(CultureInfo.InvariantCulture, $"{main}.{utcNow():yyyyMMdd-HHmmss}{DamagedSuffix}"), overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"Saved game '{name}': {main} does not read and cannot be moved aside ({e.Message}); its copies wait.");
+                return;
+            }
         }
 
         versions.Sort(static (a, b) =>
@@ -327,6 +341,7 @@ public sealed class LocalGamesService : IGamesService
             if (!string.Equals(winner.Path, main, StringComparison.Ordinal))
             {
                 AtomicFile.Write(main, winner.Bytes);
+                File.Delete(Path.Combine(folder, name + LegacyInfoExtension));
             }
 
             foreach (var version in versions)
@@ -348,16 +363,24 @@ public sealed class LocalGamesService : IGamesService
 
     private List<SavedGame> List(int maxEntries)
     {
-        var games = new List<SavedGame>();
+        // Copies are found by the name inside them: a sync tool names its copies as it likes.
+        var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var path in Files("*" + Extension))
         {
-            var name = Path.GetFileNameWithoutExtension(path);
+            var stem = Path.GetFileNameWithoutExtension(path);
+            var name = ReadFile(path)?.File.Name ?? stem;
             if (ValidName(name))
             {
-                Resolve(name);
+                names.Add(name);
             }
         }
 
+        foreach (var name in names)
+        {
+            Resolve(name);
+        }
+
+        var games = new List<SavedGame>();
         foreach (var pattern in new[] { "*" + Extension, "*" + KeptExtension })
         {
             foreach (var path in Files(pattern))
@@ -400,18 +423,20 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
-    /// <summary>A saved game or kept copy as the service reports it, with its data. A saved game written
-    /// by an earlier build (the data alone, its description in a <c>.info</c> file beside it) reads too.</summary>
+    /// <summary>A saved game or kept copy as the service reports it, with its data.</summary>
     private (SavedGame Game, byte[] Data)? Read(string path, bool kept)
     {
-        var name = Path.GetFileNameWithoutExtension(path);
-        if (ReadFile(path) is { } entry)
-        {
-            return (Describe(entry.File, kept, name), entry.File.Data);
-        }
+        var file = ReadFile(path)?.File ?? (kept ? null : ReadLegacy(path));
+        return file == null ? null : (Describe(file, kept, Path.GetFileNameWithoutExtension(path)), file.Data);
+    }
 
+    /// <summary>A saved game written by an earlier build: the data alone, its description in a
+    /// <c>.info</c> file beside it.</summary>
+    private SavedGameFile? ReadLegacy(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
         var info = Path.Combine(folder, name + LegacyInfoExtension);
-        if (kept || !File.Exists(path) || !File.Exists(info))
+        if (!File.Exists(path) || !File.Exists(info))
         {
             return null;
         }
@@ -421,8 +446,7 @@ public sealed class LocalGamesService : IGamesService
             var data = File.ReadAllBytes(path);
             var lines = File.ReadAllLines(info);
             var played = lines.Length > 0 && long.TryParse(lines[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) && ticks >= 0 ? TimeSpan.FromTicks(ticks) : TimeSpan.Zero;
-            var file = new SavedGameFile(name, played, File.GetLastWriteTimeUtc(path), lines.Length > 1 ? lines[1] : string.Empty, data);
-            return (Describe(file, kept: false, name), data);
+            return new SavedGameFile(name, played, File.GetLastWriteTimeUtc(path), lines.Length > 1 ? lines[1] : string.Empty, data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
