@@ -162,5 +162,8 @@ public sealed class DesktopServicesTests
         var options = HostOptions.Parse(["--demo", "--size", "800x1000", "--screenshot", "out/a.png", "--frames", "30"]);
 
         Assert.Equal((true, 800, 1000, "out/a.png", 30), (options.Demo, options.WindowWidth, options.WindowHeight, options.ScreenshotPath, options.Frames));
+
+        var tools = HostOptions.Parse(["--saved-games", "/mnt/sync/Ashfall saves", "--restore-backup", "3"]);
+        Assert.Equal(("/mnt/sync/Ashfall saves", SaveCommand.RestoreBackup, 3, false), (tools.SavedGamesFolder, tools.SaveCommand, tools.BackupNumber, tools.SizeGiven));
     }
 }

@@ -33,6 +33,43 @@ public sealed class SingleInstanceTests : IDisposable
     }
 
     [Fact]
+    public void The_lock_is_the_system_s_own_and_dies_with_the_process_that_held_it()
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists("/usr/bin/flock"))
+        {
+            return;
+        }
+
+        // Another process takes the same advisory lock the game takes (util-linux's flock), then is killed.
+        var data = folder.File("Ashfall");
+        Directory.CreateDirectory(data);
+        var start = new ProcessStartInfo("/usr/bin/flock") { UseShellExecute = false };
+        foreach (var arg in new[] { "--exclusive", "--close", Path.Combine(data, SingleInstanceLock.FileName), "sleep", "60" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var holder = Process.Start(start)!;
+        var busy = false;
+        for (var tries = 0; tries < 100 && !busy; tries++)
+        {
+            using var attempt = SingleInstanceLock.TryAcquire(data, out busy, out _);
+            if (!busy)
+            {
+                attempt?.Dispose();
+                Thread.Sleep(50);
+            }
+        }
+
+        Assert.True(busy, "the lock held by another process was not seen");
+        holder.Kill(entireProcessTree: true);
+        holder.WaitForExit();
+
+        using var after = SingleInstanceLock.TryAcquire(data, out var stillBusy, out _);
+        Assert.Equal((false, true), (stillBusy, after != null));
+    }
+
+    [Fact]
     public void A_second_copy_of_the_game_says_it_is_already_running_and_leaves_the_store_alone()
     {
         var data = Path.Combine(folder.Path, "Ashfall");
