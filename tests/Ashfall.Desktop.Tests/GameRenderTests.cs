@@ -159,6 +159,25 @@ public sealed class GameRenderTests
     }
 
     [Fact]
+    public void The_revived_demon_stands_upright_inside_the_revive_light()
+    {
+        var (world, refs, sprites) = NewWorld();
+        world.AdvanceSeconds(6);
+        refs.Game.TakeDamage(refs.Game.finalHP * (Money)2);
+        world.AdvanceSeconds(GameManager.RestartDelay + 4);
+
+        Render(world, sprites, "desktop/revived.png");
+        Assert.True(refs.Game.reviveEffect!.activeSelf);
+        Assert.False(refs.Game.fadeInOut!.activeSelf);
+        var tilt = refs.Game.playerBody!.eulerAngles.Z;
+        Assert.True(Math.Min(tilt, 360f - tilt) < 15f, $"The demon is tilted by {tilt} degrees.");
+        var body = refs.Game.playerBody.Find("bodySprite")!.GetComponent<SpriteRenderer>()!.bounds;
+        var light = refs.Game.reviveEffect.GetComponent<SpriteRenderer>()!.bounds;
+        var middle = (body.XMin + body.XMax) / 2f;
+        Assert.InRange(middle, light.XMin, light.XMax);
+    }
+
+    [Fact]
     public void A_new_item_is_presented_in_the_info_panel()
     {
         var (world, refs, sprites) = NewWorld();
