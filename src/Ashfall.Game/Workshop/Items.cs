@@ -21,6 +21,13 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     public int categoryNumber;
     public int itemLevel;
 
+    /// <summary>Made at the spawn point and not yet given its place: other items may take any place.</summary>
+    internal bool waitingForPlace;
+
+    /// <summary>On its way to <see cref="boardPlace"/>, which other new items keep clear of.</summary>
+    internal bool gliding;
+    internal Vector3 boardPlace;
+
     private readonly List<Collider2D> overlaps = new();
 
     protected override void Awake()
@@ -28,6 +35,15 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         coll = GetComponent<CircleCollider2D>();
         shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
         tutorialManager = world.Find("TutorialManager")?.GetComponent<Component>();
+    }
+
+    /// <summary>The item has its place on the board: <paramref name="place"/>, reached now or, while
+    /// <paramref name="gliding"/>, at the end of its glide.</summary>
+    internal void PlaceAt(Vector3 place, bool gliding)
+    {
+        boardPlace = place;
+        this.gliding = gliding;
+        waitingForPlace = false;
     }
 
     public void OnDrag(PointerEventData eventData) => Moving();

@@ -113,6 +113,48 @@ public class BoardTests
         Assert.Equal(new Vector3(shop.maxX, shop.maxY, 0f), item.transform.position, new Vector3Near());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void New_and_restored_items_take_places_where_they_hide_no_other_item_up_to_the_top_storage(int seed)
+    {
+        var rig = new GameRig(seed: seed);
+        var shop = rig.Refs.Shop;
+        var data = rig.Data;
+        (data.makingUpgradeLevel[1], data.makingUpgradeLevel[2]) = (17, 10);
+        var full = shop.CalculateFinalPossessMaxNumber(10);
+
+        // Half the storage comes back from the saved counts, the rest is crafted two frames apart, so
+        // most of the new items are still gliding to their places when the next one chooses.
+        data.currentBeMadeWeaponInfo[3] = data.currentBeMadeItemNumber[0] = full / 2;
+        shop.InitCurrentBeMadeItemsOnTheBoard();
+        rig.Frames(2);
+        data.currentMakableNumber = full - (full / 2);
+        for (var n = 0; n < full - (full / 2); n++)
+        {
+            shop.ProduceItem(0);
+            rig.Frames(2);
+        }
+
+        rig.Seconds(1.5);
+
+        var board = shop.makingPanels[0].transform;
+        Assert.Equal(full, board.childCount);
+        for (var i = 0; i < board.childCount; i++)
+        {
+            var a = board.GetChild(i).position;
+            Assert.InRange(a.X, shop.minX, shop.maxX);
+            Assert.InRange(a.Y, shop.minY + 1f, shop.maxY);
+            for (var j = i + 1; j < board.childCount; j++)
+            {
+                var b = board.GetChild(j).position;
+                Assert.True(Vector3.Distance(a, b) >= shop.itemSpacing - 1e-4f, $"Items {i} and {j} overlap: {a} and {b}.");
+            }
+        }
+    }
+
     [Fact]
     public void The_board_rectangle_defaults_to_the_workshop_bench()
     {
