@@ -13,6 +13,12 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     /// <summary>Name of the child that shows the over-level label; inactive in the template.</summary>
     public const string LabelObjectName = "LevelLabel";
 
+    /// <summary>Name of the child that shows the rim and stars of the item's step within its tier.</summary>
+    public const string StepBadgeObjectName = "StepBadge";
+
+    /// <summary>Name of the child ring that marks the item while an equal one is dragged; inactive otherwise.</summary>
+    public const string MatchHighlightObjectName = "MatchHighlight";
+
     public CircleCollider2D? coll;
     public ShopManager? shopManager;
 
@@ -29,10 +35,13 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     internal Vector3 boardPlace;
 
     private readonly List<Collider2D> overlaps = new();
+    private GameObject? matchHighlight;
+    private bool showingEqualItems;
 
     protected override void Awake()
     {
         coll = GetComponent<CircleCollider2D>();
+        matchHighlight = transform.Find(MatchHighlightObjectName)?.gameObject;
         shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
         tutorialManager = world.Find("TutorialManager")?.GetComponent<Component>();
     }
@@ -46,9 +55,42 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         waitingForPlace = false;
     }
 
-    public void OnDrag(PointerEventData eventData) => Moving();
+    public void OnDrag(PointerEventData eventData)
+    {
+        Moving();
+        if (!showingEqualItems && !ShopManager.autoMerging)
+        {
+            showingEqualItems = true;
+            ShopManager.ShowEqualItems(this, true);
+        }
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => CheckMergable();
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        HideEqualItems();
+        CheckMergable();
+    }
+
+    // A drag cut short (the board switched to another category) takes its rings with it.
+    protected override void OnDisable() => HideEqualItems();
+
+    private void HideEqualItems()
+    {
+        if (showingEqualItems)
+        {
+            showingEqualItems = false;
+            ShopManager.ShowEqualItems(this, false);
+        }
+    }
+
+    /// <summary>Shows or hides the ring that marks this item as a partner of the dragged one.</summary>
+    internal void SetMatchHighlight(bool on)
+    {
+        if (matchHighlight != null && matchHighlight.activeSelf != on)
+        {
+            matchHighlight.SetActive(on);
+        }
+    }
 
     /// <summary>The drop test: an equal item under the released item's centre merges with it.</summary>
     public void CheckMergable()

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
 
@@ -90,8 +91,8 @@ public sealed partial class ShopManager
     }
 
     /// <summary>
-    /// Shows the record picture of min(level, 31) at its native size; above 31 the label reads "LV." and
-    /// the levels beyond the catalogue.
+    /// Shows the record picture of min(level, 31) at its native size with the rim of its step; above 31
+    /// the label reads "LV." and the levels beyond the catalogue.
     /// </summary>
     public static void ApplyItemAppearance(Items target)
     {
@@ -101,6 +102,11 @@ public sealed partial class ShopManager
         {
             image.sprite = record.sprite;
             image.SetNativeSize();
+        }
+
+        if (target.transform.Find(Items.StepBadgeObjectName)?.GetComponent<Image>() is { } rim)
+        {
+            rim.sprite = target.world.Sprites.Get(ItemBadges.StepId(target.itemLevel));
         }
 
         if (target.itemLevel > itemLastNumber)
@@ -114,6 +120,26 @@ public sealed partial class ShopManager
                 {
                     text.text = "LV." + (target.itemLevel - itemLastNumber).ToString("0", CultureInfo.InvariantCulture);
                 }
+            }
+        }
+    }
+
+    /// <summary>While <paramref name="dragged"/> is dragged, rings mark the items of its board it can
+    /// merge with (same category and level), so the player sees where to drop it; released, every ring
+    /// of the board goes off.</summary>
+    internal static void ShowEqualItems(Items dragged, bool on)
+    {
+        var board = dragged.transform.parent;
+        if (board == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < board.childCount; i++)
+        {
+            if (board.GetChild(i).GetComponent<Items>() is { } other && other != dragged && !other.IsDestroyed)
+            {
+                other.SetMatchHighlight(on && other.categoryNumber == dragged.categoryNumber && other.itemLevel == dragged.itemLevel);
             }
         }
     }

@@ -156,6 +156,30 @@ public class BoardTests
     }
 
     [Fact]
+    public void A_dragged_item_rings_its_equal_items_until_it_is_released()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        var dragged = shop.CreateItem(0, 6)!;
+        var equal = shop.CreateItem(0, 6)!;
+        var higher = shop.CreateItem(0, 7)!;
+        var otherBoard = shop.CreateItem(1, 6)!;
+        (dragged.transform.position, equal.transform.position, higher.transform.position) = (new Vector3(-1f, -3f, 0f), new Vector3(1.5f, -1.5f, 0f), new Vector3(1.5f, -3.5f, 0f));
+        rig.Frames(1);
+        bool Ringed(Items item) => item.transform.Find(Items.MatchHighlightObjectName)!.gameObject.activeSelf;
+
+        rig.Pointer(dragged.transform.position, pressed: true);
+        rig.Frames(1);
+        rig.Pointer(new Vector3(0f, -2.5f, 0f), pressed: true);
+        rig.Frames(1);
+        Assert.Equal((false, true, false, false), (Ringed(dragged), Ringed(equal), Ringed(higher), Ringed(otherBoard)));
+
+        rig.Pointer(new Vector3(0f, -2.5f, 0f), pressed: false);
+        rig.Frames(1);
+        Assert.False(Ringed(equal));
+    }
+
+    [Fact]
     public void The_board_rectangle_defaults_to_the_workshop_bench()
     {
         var world = new World(WorldServices.InMemory());
