@@ -139,6 +139,48 @@ public sealed class GameRenderTests
     }
 
     [Fact]
+    public void A_standing_notice_stands_under_the_fighters_feet_clear_of_the_demon_and_the_monsters()
+    {
+        var (world, refs, sprites) = NewWorld();
+        refs.Game.invincible = true;
+        var data = DataManager.instance!;
+        data.currentStage = data.farthestStage = 9;
+        refs.Game.SetTheme();
+        var spawner = refs.Spawner;
+        spawner.StopAllCoroutines();
+        spawner.waveProgressing = false;
+        spawner.firstWave = false;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
+        spawner.currentSpawnedNumber = 1;
+        spawner.ReduceEnemyCount();
+        world.AdvanceSeconds(EnemySpawner.NextWaveWait + 2.2);
+        refs.Options.ShowInstruction("몬스터를 처치하면 골드를 얻습니다. ▶ Defeat monsters to earn gold.", false);
+        world.AdvanceSeconds(4);
+
+        Render(world, sprites, "desktop/notice-fight.png");
+        var camera = world.MainCamera!;
+        var box = Picture.ScreenRect(camera, world.Find(SceneNames.Instruction)!.rectTransform);
+        var fighters = world.FindGameObjectsWithTag("Enemy").Select(c => c.transform.parent!.gameObject).Append(refs.Game.currentPlayer!);
+        var parts = new List<SpriteRenderer>();
+        foreach (var fighter in fighters)
+        {
+            fighter.GetComponentsInChildren(parts);
+            foreach (var part in parts)
+            {
+                // The shadows on the ground may pass under it; the figures may not.
+                if (part.name == "shadow")
+                {
+                    continue;
+                }
+
+                var b = part.bounds;
+                var bottom = camera.WorldToScreenPoint(new Vector3(b.XMin, b.YMin, 0f)).Y;
+                Assert.True(bottom > box.YMax, $"{fighter.name}/{part.name} reaches down to {bottom:0} px, into the notice up to {box.YMax:0} px.");
+            }
+        }
+    }
+
+    [Fact]
     public void The_notice_popup_shows_over_the_workshop()
     {
         var (world, refs, sprites) = NewWorld();
