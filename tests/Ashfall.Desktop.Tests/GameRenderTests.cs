@@ -141,19 +141,7 @@ public sealed class GameRenderTests
     [Fact]
     public void A_standing_notice_stands_under_the_fighters_feet_clear_of_the_demon_and_the_monsters()
     {
-        var (world, refs, sprites) = NewWorld();
-        refs.Game.invincible = true;
-        var data = DataManager.instance!;
-        data.currentStage = data.farthestStage = 9;
-        refs.Game.SetTheme();
-        var spawner = refs.Spawner;
-        spawner.StopAllCoroutines();
-        spawner.waveProgressing = false;
-        spawner.firstWave = false;
-        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
-        spawner.currentSpawnedNumber = 1;
-        spawner.ReduceEnemyCount();
-        world.AdvanceSeconds(EnemySpawner.NextWaveWait + 2.2);
+        var (world, refs, sprites) = AtTheFirstBossWave();
         refs.Options.ShowInstruction("몬스터를 처치하면 골드를 얻습니다. ▶ Defeat monsters to earn gold.", false);
         world.AdvanceSeconds(4);
 
@@ -221,19 +209,7 @@ public sealed class GameRenderTests
     [Fact]
     public void The_boss_wave_shows_the_warning_and_the_crowned_boss()
     {
-        var (world, refs, sprites) = NewWorld();
-        var data = DataManager.instance!;
-        data.currentStage = data.farthestStage = 9;
-        refs.Game.SetTheme();
-        refs.Game.invincible = true;
-        var spawner = refs.Spawner;
-        spawner.StopAllCoroutines();
-        spawner.waveProgressing = false;
-        spawner.firstWave = false;
-        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
-        spawner.currentSpawnedNumber = 1;
-        spawner.ReduceEnemyCount();
-        world.AdvanceSeconds(EnemySpawner.NextWaveWait + 2.2);
+        var (world, _, sprites) = AtTheFirstBossWave();
 
         Render(world, sprites, "desktop/boss-wave.png");
         Assert.Contains(world.FindGameObjectsWithTag("Enemy"), c => c.transform.parent!.name == "b0_1");
@@ -242,13 +218,8 @@ public sealed class GameRenderTests
     [Fact]
     public void A_theme_change_shows_the_map_over_the_black_fade()
     {
-        var (world, refs, sprites) = NewWorld();
-        var data = DataManager.instance!;
-        data.currentStage = data.farthestStage = 9;
-        refs.Game.SetTheme();
-        refs.Game.invincible = true;
+        var (world, refs, sprites) = AtStageTen();
         var spawner = refs.Spawner;
-        spawner.StopAllCoroutines();
         spawner.lastWave = true;
         spawner.currentSpawnedNumber = 1;
         spawner.ReduceEnemyCount();
@@ -368,6 +339,32 @@ public sealed class GameRenderTests
             return pixels;
         });
         return new Picture(rgba, w, h);
+    }
+
+    /// <summary>Stage 10, the last of the first theme, the demon invincible and the waves stopped.</summary>
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) AtStageTen()
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        data.currentStage = data.farthestStage = 9;
+        refs.Game.SetTheme();
+        refs.Game.invincible = true;
+        refs.Spawner.StopAllCoroutines();
+        return (world, refs, sprites);
+    }
+
+    /// <summary>Stage 10 with its boss wave come, the demon invincible.</summary>
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) AtTheFirstBossWave()
+    {
+        var (world, refs, sprites) = AtStageTen();
+        var spawner = refs.Spawner;
+        spawner.waveProgressing = false;
+        spawner.firstWave = false;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
+        spawner.currentSpawnedNumber = 1;
+        spawner.ReduceEnemyCount();
+        world.AdvanceSeconds(EnemySpawner.NextWaveWait + 2.2);
+        return (world, refs, sprites);
     }
 
     private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld()
