@@ -70,7 +70,8 @@ public sealed partial class ShopManager
     }
 
     /// <summary>Builds a board item of a category and level at the spawn point, last among its panel's
-    /// children, with the look its level asks for.</summary>
+    /// children, with the look its level asks for. It waits for its place: until a glide or the
+    /// restore gives it one (<see cref="FreeBoardPosition"/>), other new items do not keep clear of it.</summary>
     internal Items? CreateItem(int category, int level)
     {
         if (item == null || (uint)category >= (uint)makingPanels.Length)
