@@ -18,9 +18,9 @@ internal sealed class Player
         Record = record;
         Workbench = new Workbench(session);
         Upgrades = new UpgradeScreen(session);
-        Shopfront = new Shopfront(Upgrades);
-        Achievements = new AchievementScreen(session);
         Skills = new SkillPage(session, Upgrades);
+        Shopfront = new Shopfront(Upgrades, Skills);
+        Achievements = new AchievementScreen(session);
     }
 
     public GameSession Session { get; }

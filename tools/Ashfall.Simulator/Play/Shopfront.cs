@@ -4,14 +4,32 @@ namespace Ashfall.Simulator.Play;
 
 /// <summary>
 /// What the progression screens offer for gold, as the recorder sees it: the cheapest price of a next
-/// level on the upgrade screen. Nothing is offered while the game has no such screen.
+/// level on the upgrade screen, a demon level or a skill level. Nothing is offered while the game has no
+/// such screen.
 /// </summary>
 internal sealed class Shopfront
 {
-    private readonly UpgradeScreen screen;
+    private readonly UpgradeScreen upgrades;
+    private readonly SkillPage skills;
 
-    public Shopfront(UpgradeScreen screen) => this.screen = screen;
+    public Shopfront(UpgradeScreen upgrades, SkillPage skills)
+    {
+        this.upgrades = upgrades;
+        this.skills = skills;
+    }
 
     /// <summary>The cheapest price of a next level on sale for gold, or null when nothing is on sale.</summary>
-    public Money? CheapestOffer() => screen.Exists ? screen.Cheapest()?.Price : null;
+    public Money? CheapestOffer()
+    {
+        Money? best = upgrades.Exists ? upgrades.Cheapest()?.Price : null;
+        if (skills.Exists)
+        {
+            best = Min(best, skills.LevelUpPrice);
+            best = Min(best, skills.CheapestSkillLevel()?.Price);
+        }
+
+        return best;
+    }
+
+    private static Money? Min(Money? a, Money? b) => a == null ? b : b == null ? a : b.Value < a.Value ? b : a;
 }
