@@ -1,3 +1,4 @@
+using Ashfall.Engine;
 using Ashfall.Game.Meta;
 using Ashfall.Simulator.Play;
 using Ashfall.Simulator.Policies;
@@ -49,7 +50,7 @@ public class SessionTests
     public void Taps_reach_only_what_shows_on_top_and_a_panel_over_the_workshop_is_closed_through_its_button()
     {
         var (session, player) = Played(1);
-        var craft = session.World.Find("MakingButton")!.GetComponent<Ashfall.Engine.Button>();
+        var craft = session.World.Find("MakingButton")!.GetComponent<Button>();
         Assert.True(session.Hands.CanReach(craft));
 
         var shop = session.Refs.Shop;
@@ -68,5 +69,28 @@ public class SessionTests
         Assert.False(player.Workbench.NewItemPanelOpen);
         Assert.False(shop.itemInfoPanel!.activeSelf);
         Assert.True(session.Hands.CanReach(craft));
+    }
+
+    [Fact]
+    public void A_panel_the_player_does_not_know_is_closed_with_the_back_key_and_play_goes_on()
+    {
+        var (session, player) = Played(1);
+        var world = session.World;
+        var stray = new GameObject(world, "StrayPanel", session.Refs.Canvas.transform, ui: true);
+        ((RectTransform)stray.transform).sizeDelta = new System.Numerics.Vector2(720f, 1280f);
+        stray.AddComponent<Image>();
+        var panel = ModalPanel.Attach(stray, null, stopsClock: false);
+        panel.Open();
+
+        var policy = new ActivePolicy();
+        var crafts = session.Data.totalMakingItemCount;
+        for (var i = 0; i < 600; i++)
+        {
+            policy.Act(player);
+            session.Step();
+        }
+
+        Assert.False(panel.isOpen);
+        Assert.True(session.Data.totalMakingItemCount > crafts);
     }
 }
