@@ -82,7 +82,9 @@ internal sealed class ActivePolicy : IPlayerPolicy
         }
 
         panelSeenAt = double.NaN;
-        if (TakeChestReward(player) || ClaimAchievements(player) || CloseOtherPanel(player))
+
+        // The slot choice the equip button opened is a panel of its own: finish it before closing panels.
+        if ((player.Skills.ChoosingSlot && EquipSkills(player)) || TakeChestReward(player) || ClaimAchievements(player) || CloseOtherPanel(player))
         {
             return;
         }
