@@ -5,13 +5,12 @@ using Ashfall.Simulator.Recording;
 namespace Ashfall.Simulator.Running;
 
 /// <summary>
-/// Judges a soak run. It must end without an exception, and after the warm-up the managed memory must
-/// stay within 10 % of where the warm-up left it. Pools may grow only with new content: a new farthest
-/// stage brings monsters of new kinds and larger waves, whose pool copies stay, as pools are meant to.
-/// So the readings are also cut into stretches of one farthest stage, and within each stretch the
-/// managed memory, the pooled copies and the scene's objects must stay within 10 % of where the stretch
-/// began. A leak shows in the long stretches where the demon makes no new ground and the game repeats
-/// itself.
+/// Judges a soak run. It must end without an exception. After the warm-up, memory and pools may grow
+/// only with new content: a new farthest stage brings monsters of new kinds and larger waves, whose pool
+/// copies stay, as pools are meant to (the overall change after the warm-up is reported beside). So the
+/// readings are cut into stretches of one farthest stage, and within each stretch the managed memory,
+/// the pooled copies and the scene's objects must stay within 10 % of where the stretch began. A leak
+/// shows in the long stretches where the demon makes no new ground and the game repeats itself.
 /// </summary>
 internal sealed class SoakVerdict
 {
@@ -35,15 +34,6 @@ internal sealed class SoakVerdict
 
         Baseline = after[0];
         Final = after[^1];
-        foreach (var m in after)
-        {
-            if (Math.Abs(m.Bytes - Baseline.Bytes) > Tolerance * Baseline.Bytes)
-            {
-                Problems.Add(string.Create(CultureInfo.InvariantCulture, $"managed memory at {m.Seconds / 3600:0.00} h is {m.Bytes / 1e6:0.000} MB, more than 10 % from {Baseline.Bytes / 1e6:0.000} MB after the warm-up"));
-                break;
-            }
-        }
-
         var from = run.Memory.Count - after.Count;
         var start = 0;
         for (var i = 1; i <= after.Count; i++)
