@@ -40,6 +40,7 @@ public sealed class SpriteCatalog
         SampleSprites.Register(catalog);
         ItemSprites.Register(catalog);
         WorkshopSprites.Register(catalog);
+        ShopSprites.Register(catalog);
         BattleWorldSprites.Register(catalog);
         BattleCharacterSprites.Register(catalog);
         return catalog;

@@ -53,7 +53,7 @@ public class GameSceneTests
         rig.Data.currentMakableNumber = 3;
         for (var i = 0; i < 8; i++)
         {
-            rig.Refs.Shop.ClickMakingButton();
+            rig.Refs.Shop.ChangePanel(true);
             rig.Data.currentMakableNumber = 3;
         }
 
