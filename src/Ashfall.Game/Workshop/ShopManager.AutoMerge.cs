@@ -43,9 +43,9 @@ public sealed partial class ShopManager
 
     private readonly List<GameObject> autoMergeItems = new();
 
-    /// <summary>"m:ss" for every whole second of an hour, made once each when first shown, so the
-    /// running clocks take no new string per step.</summary>
-    private readonly string?[] clockTexts = new string?[3600];
+    /// <summary>"m:ss" for every whole second of an hour, made together when a clock first shows, so
+    /// the hour of cool-down takes no new string per step.</summary>
+    private string[]? clockTexts;
 
     private RoutineHandle autoMergeTimerRoutine;
     private RoutineHandle autoMergeCoolTimerRoutine;
@@ -313,9 +313,15 @@ public sealed partial class ShopManager
 
         // A last step may overshoot below 0; the clock then reads 0:00.
         time = Math.Max(time, 0f);
-        var minutes = ReturnMinutes(time);
-        var seconds = ReturnLeftSeconds(time);
-        var slot = (minutes * 60) + seconds;
-        autoMergeTimeText.text = clockTexts[slot] ??= minutes.ToString(CultureInfo.InvariantCulture) + ":" + seconds.ToString("D2", CultureInfo.InvariantCulture);
+        if (clockTexts == null)
+        {
+            clockTexts = new string[3600];
+            for (var i = 0; i < clockTexts.Length; i++)
+            {
+                clockTexts[i] = ReturnMinutes(i).ToString(CultureInfo.InvariantCulture) + ":" + ReturnLeftSeconds(i).ToString("D2", CultureInfo.InvariantCulture);
+            }
+        }
+
+        autoMergeTimeText.text = clockTexts[(ReturnMinutes(time) * 60) + ReturnLeftSeconds(time)];
     }
 }
