@@ -118,7 +118,7 @@ internal static class ShopPanels
     public static void DrawAutoMergeCool(SKCanvas canvas, int width, int height)
     {
         var c = new SKPoint(width * 0.5f, height * 0.5f);
-        using var shade = ArtKit.FillPaint(Palette.WithAlpha(Palette.NightDeep, 0.72f));
-        canvas.DrawCircle(c, (MathF.Min(width, height) * 0.5f) - 10f, shade);
+        using var shade = ArtKit.FillPaint(Palette.WithAlpha(Palette.NightDeep, 0.8f));
+        canvas.DrawCircle(c, (MathF.Min(width, height) * 0.5f) - 4f, shade);
     }
 }

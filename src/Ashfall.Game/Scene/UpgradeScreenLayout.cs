@@ -18,8 +18,8 @@ internal static class UpgradeScreenLayout
     public static readonly Vector2 PanelSize = new(636f, 544f);
 
     /// <summary>Rows of the upgrade and shop lists.</summary>
-    public static readonly Vector2 RowSize = new(596f, 94f);
-    public const float RowSpacing = 6f;
+    public static readonly Vector2 RowSize = new(596f, 88f);
+    public const float RowSpacing = 4f;
 
     /// <summary>Height of a panel's heading strip.</summary>
     private const float HeadingHeight = 50f;
@@ -77,16 +77,16 @@ internal static class UpgradeScreenLayout
             var frame = Ui.Image(world, "UpgradeRow" + i, content, RowCenter(content, i), RowSize, "shop/row");
             var row = new UpgradeList
             {
-                upgradeIconImage = Ui.Image(world, "Icon", frame.transform, new Vector2(52f, 52f), new Vector2(72f, 72f), "shop/tab_crafting"),
-                upgradeCurrentLevel = Ui.Text(world, "Level", frame.transform, new Vector2(52f, 13f), new Vector2(90f, 22f), string.Empty, 16f, new Color(1f, 0.93f, 0.7f)),
+                upgradeIconImage = Ui.Image(world, "Icon", frame.transform, new Vector2(52f, 46f), new Vector2(72f, 72f), "shop/tab_crafting"),
+                upgradeCurrentLevel = Ui.Text(world, "Level", frame.transform, new Vector2(52f, 11f), new Vector2(90f, 22f), string.Empty, 16f, new Color(1f, 0.93f, 0.7f)),
                 upgradeTitleText = Title(world, frame.transform),
                 upgradeExplanationText = Explanation(world, frame.transform),
             };
             row.upgradeCurrentLevel.bold = true;
             var button = PriceButton(world, frame.transform, () => purchase(number));
             row.purchaseButton = button;
-            row.upgradePriceImage = Ui.Image(world, "PriceIcon", button.transform, new Vector2(28f, 33f), new Vector2(32f, 32f), "ui/gold");
-            row.upgradePriceText = PriceText(world, button.transform, new Vector2(84f, 33f), new Vector2(92f, 40f));
+            row.upgradePriceImage = Ui.Image(world, "PriceIcon", button.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gold");
+            row.upgradePriceText = PriceText(world, button.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
             rows[i] = row;
         }
 
@@ -110,22 +110,22 @@ internal static class UpgradeScreenLayout
             var frame = Ui.Button(world, "ShopRow" + number, content, RowCenter(content, place++), RowSize, "shop/row", () => shop.BuyInappItems(n));
             var row = new InappList
             {
-                inappIconImage = Ui.Image(world, "Icon", frame.transform, new Vector2(52f, 47f), new Vector2(72f, 72f), "shop/exchange"),
+                inappIconImage = Ui.Image(world, "Icon", frame.transform, new Vector2(52f, 44f), new Vector2(72f, 72f), "shop/exchange"),
                 inappTitleText = Title(world, frame.transform),
                 inappExplanationText = Explanation(world, frame.transform),
                 purchaseButtonGB = frame.gameObject,
             };
 
             // The price plate is a picture: the whole row takes the tap.
-            var plate = Ui.Image(world, "PricePlate", frame.transform, new Vector2(RowSize.X - 84f, 47f), new Vector2(140f, 66f), "shop/price_button");
+            var plate = Ui.Image(world, "PricePlate", frame.transform, new Vector2(RowSize.X - 84f, 44f), new Vector2(140f, 62f), "shop/price_button");
             if (number == ShopManager.GemExchangeIndex)
             {
-                Ui.Image(world, "PriceIcon", plate.transform, new Vector2(28f, 33f), new Vector2(32f, 32f), "ui/gem");
-                row.inappPriceText = PriceText(world, plate.transform, new Vector2(84f, 33f), new Vector2(92f, 40f));
+                Ui.Image(world, "PriceIcon", plate.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gem");
+                row.inappPriceText = PriceText(world, plate.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
             }
             else
             {
-                row.inappPriceText = PriceText(world, plate.transform, new Vector2(70f, 33f), new Vector2(128f, 40f));
+                row.inappPriceText = PriceText(world, plate.transform, new Vector2(70f, 31f), new Vector2(128f, 40f));
                 frame.gameObject.SetActive(false);
             }
 
@@ -137,21 +137,21 @@ internal static class UpgradeScreenLayout
 
     private static Text Title(World world, Transform row)
     {
-        var title = Ui.Text(world, "Title", row, new Vector2(248f, 70f), new Vector2(300f, 30f), string.Empty, 22f, new Color(1f, 0.95f, 0.85f), TextAnchor.MiddleLeft);
+        var title = Ui.Text(world, "Title", row, new Vector2(248f, 64f), new Vector2(300f, 30f), string.Empty, 22f, new Color(1f, 0.95f, 0.85f), TextAnchor.MiddleLeft);
         title.bold = true;
         return title;
     }
 
     private static Text Explanation(World world, Transform row)
     {
-        var text = Ui.Text(world, "Explanation", row, new Vector2(248f, 31f), new Vector2(300f, 46f), string.Empty, 16f, new Color(0.86f, 0.8f, 0.76f), TextAnchor.MiddleLeft);
+        var text = Ui.Text(world, "Explanation", row, new Vector2(248f, 27f), new Vector2(300f, 44f), string.Empty, 16f, new Color(0.86f, 0.8f, 0.76f), TextAnchor.MiddleLeft);
         text.outlineWidth = 1.5f;
         text.lineSpacing = 1.05f;
         return text;
     }
 
     private static Button PriceButton(World world, Transform row, Action onClick) =>
-        Ui.Button(world, "PurchaseButton", row, new Vector2(RowSize.X - 84f, 47f), new Vector2(140f, 66f), "shop/price_button", onClick);
+        Ui.Button(world, "PurchaseButton", row, new Vector2(RowSize.X - 84f, 44f), new Vector2(140f, 62f), "shop/price_button", onClick);
 
     private static Text PriceText(World world, Transform button, Vector2 center, Vector2 size)
     {
@@ -189,8 +189,8 @@ internal static class UpgradeScreenLayout
     {
         var button = Ui.Button(world, SceneNames.UpgradeButton, root, new Vector2(636f, 46f), new Vector2(150f, 84f), "workshop/category_button", () => shop.ChangePanel(false));
         shop.bottomUpgradeButtonImage = (Image)button.targetGraphic!;
-        Ui.Image(world, "Icon", button.transform, new Vector2(38f, 44f), new Vector2(58f, 58f), "shop/tab_stats");
-        var label = Ui.Text(world, "UpgradeLabel", button.transform, new Vector2(103f, 43f), new Vector2(86f, 40f), string.Empty, 19f, new Color(0.3f, 0.16f, 0.1f));
+        Ui.Image(world, "Icon", button.transform, new Vector2(32f, 44f), new Vector2(52f, 52f), "shop/tab_stats");
+        var label = Ui.Text(world, "UpgradeLabel", button.transform, new Vector2(96f, 43f), new Vector2(92f, 40f), string.Empty, 18f, new Color(0.3f, 0.16f, 0.1f));
         label.bold = true;
         label.outlineWidth = 0f;
         label.bestFit = true;
@@ -230,10 +230,12 @@ internal static class UpgradeScreenLayout
     {
         var controller = new AnimatorController("AutoMerge");
         controller.AddParameter(ShopManager.AutoMergeActivateParameter, AnimatorControllerParameterType.Bool);
-        var idle = controller.AddState("Idle");
+        var idle = controller.AddState("Idle", new AnimationClip("Rest", 0.1f).Tint((0f, Color.White), (0.1f, Color.White)));
+        var glow = new Color(1f, 0.92f, 0.55f, 1f);
         var pulse = new AnimationClip("Pulse", 0.8f, loop: true)
-            .Scale((0f, 1f), (0.4f, 1.14f), (0.8f, 1f))
-            .Rotation((0f, -6f), (0.4f, 6f), (0.8f, -6f));
+            .Scale((0f, 1.05f), (0.4f, 1.2f), (0.8f, 1.05f))
+            .Rotation((0f, -8f), (0.4f, 8f), (0.8f, -8f))
+            .Tint((0f, glow), (0.4f, Color.White), (0.8f, glow));
         var active = controller.AddState("Active", pulse);
         idle.AddTransition(active).WhenBool(ShopManager.AutoMergeActivateParameter, true);
         active.AddTransition(idle).WhenBool(ShopManager.AutoMergeActivateParameter, false);
