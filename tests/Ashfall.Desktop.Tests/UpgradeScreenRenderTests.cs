@@ -46,6 +46,16 @@ public sealed class UpgradeScreenRenderTests
         var area = Picture.ScreenRect(world.MainCamera!, refs.Shop.normalPanels[panel].rectTransform);
         Assert.True(picture.Count(area, world.MainCamera!.backgroundColor, 6) < picture.PixelCount(area) / 10, "The panel is mostly background.");
         Assert.True(picture.CountDistinctColors() > 2000);
+
+        if (panel == 1)
+        {
+            // The seven stat rows are more than the panel holds: the last ones show scrolled to the end.
+            var list = refs.Shop.normalPanels[1].GetComponentInChildren<ScrollRect>()!;
+            list.SetOffset(list.maxScrollOffset);
+            world.RunFrames(2);
+            Render(world, sprites, "desktop/upgrade-stats-scrolled.png");
+            Assert.True(list.maxScrollOffset > 0f);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
 using Ashfall.Game.Workshop;
 
@@ -27,11 +28,8 @@ internal static class UpgradeScreenLayout
     private static readonly string[] PanelNames = { "MakingUpgradePanel", "StatUpgradePanel", SceneNames.SkillPanel, "ShopListPanel" };
     private static readonly string[] TabNames = { "MakingUpgradeTab", "StatUpgradeTab", "SkillTab", "ShopTab" };
     private static readonly string[] TabIcons = { "shop/tab_crafting", "shop/tab_stats", "shop/tab_demon", "shop/tab_shop" };
-    private static readonly (string Korean, string English)[] TabLabels = { ("제작", "CRAFT"), ("능력치", "STATS"), ("마왕", "DEMON"), ("상점", "SHOP") };
-    private static readonly (string Korean, string English)[] Headings =
-    {
-        ("제작 강화", "CRAFTING UPGRADES"), ("능력치 강화", "STAT UPGRADES"), ("마왕", "DEMON"), ("상점", "SHOP"),
-    };
+    private static readonly string[] TabLabels = { TextKeys.UpgradeTabCrafting, TextKeys.UpgradeTabStats, TextKeys.UpgradeTabDemon, TextKeys.UpgradeTabShop };
+    private static readonly string[] Headings = { TextKeys.UpgradeHeadingCrafting, TextKeys.UpgradeHeadingStats, TextKeys.UpgradeHeadingDemon, TextKeys.UpgradeHeadingShop };
 
     public static void Build(World world, RectTransform root, ShopManager shop)
     {
@@ -39,42 +37,37 @@ internal static class UpgradeScreenLayout
         shop.gemImage = world.Sprites.Get("ui/gem");
 
         var panels = new GameObject[PanelNames.Length];
-        var contents = new Transform[PanelNames.Length];
         for (var i = 0; i < panels.Length; i++)
         {
             var panel = Ui.Image(world, PanelNames[i], root, PanelCenter, PanelSize, "shop/panel", raycast: true);
             var heading = Ui.Text(world, "Heading", panel.transform, new Vector2(PanelSize.X * 0.5f, PanelSize.Y - 40f), new Vector2(PanelSize.X - 80f, 40f), string.Empty, 26f, new Color(1f, 0.86f, 0.5f));
             heading.bold = true;
-            Ui.Localize(heading, Headings[i].Korean, Headings[i].English);
-            contents[i] = Ui.Rect(world, "Content", panel.transform, new Vector2(PanelSize.X * 0.5f, (PanelSize.Y - HeadingHeight) * 0.5f), new Vector2(RowSize.X, PanelSize.Y - HeadingHeight - 30f));
+            Ui.Localize(heading, Headings[i]);
             panels[i] = panel.gameObject;
             panel.gameObject.SetActive(false);
         }
 
         shop.normalPanels = panels;
-        shop.makingUpgradeList = UpgradeRows(world, contents[0], shop.makingUpgradePro.Length, shop.PurchaseMakingUpgrade);
-        shop.upgradeList = UpgradeRows(world, contents[1], shop.upgradePro.Length, shop.PurchaseUpgrade);
-        shop.inappList = ShopRows(world, contents[3], shop);
+        shop.makingUpgradeList = UpgradeRows(world, List(world, panels[0]), shop.makingUpgradePro.Length, shop.PurchaseMakingUpgrade);
+        shop.upgradeList = UpgradeRows(world, List(world, panels[1]), shop.upgradePro.Length, shop.PurchaseUpgrade);
+        shop.inappList = ShopRows(world, List(world, panels[3]), shop);
 
         BuildTabs(world, root, shop);
         BuildUpgradeButton(world, root, shop);
         BuildAutoMergeButton(world, root, shop);
     }
 
-    /// <summary>The rectangle of row <paramref name="index"/> of a list, from the top of its content.</summary>
-    public static Vector2 RowCenter(Transform content, int index)
-    {
-        var height = ((RectTransform)content).sizeDelta.Y;
-        return new Vector2(RowSize.X * 0.5f, height - (RowSize.Y * 0.5f) - (index * (RowSize.Y + RowSpacing)));
-    }
+    /// <summary>The scrolling list of a panel, under its heading, inside the frame.</summary>
+    private static ScrollRect List(World world, GameObject panel) =>
+        Ui.ScrollList(world, "List", panel.transform, new Vector2(PanelSize.X * 0.5f, (PanelSize.Y - HeadingHeight - 18f) * 0.5f), new Vector2(RowSize.X + 12f, PanelSize.Y - HeadingHeight - 40f), RowSize.Y, RowSpacing, 6f);
 
-    private static UpgradeList[] UpgradeRows(World world, Transform content, int count, Action<int> purchase)
+    private static UpgradeList[] UpgradeRows(World world, ScrollRect list, int count, Action<int> purchase)
     {
         var rows = new UpgradeList[count];
         for (var i = 0; i < count; i++)
         {
             var number = i;
-            var frame = Ui.Image(world, "UpgradeRow" + i, content, RowCenter(content, i), RowSize, "shop/row");
+            var frame = Ui.AddImage(world, Ui.Row(world, "UpgradeRow" + i, list), "shop/row");
             var row = new UpgradeList
             {
                 upgradeIconImage = Ui.Image(world, "Icon", frame.transform, new Vector2(52f, 46f), new Vector2(72f, 72f), "shop/tab_crafting"),
@@ -95,10 +88,9 @@ internal static class UpgradeScreenLayout
 
     /// <summary>The shop list: the gem exchange and the four cross-promotion rows, by their shop numbers;
     /// the other numbers have no row. A row is one button, so hiding it hides the whole row.</summary>
-    private static InappList?[] ShopRows(World world, Transform content, ShopManager shop)
+    private static InappList?[] ShopRows(World world, ScrollRect list, ShopManager shop)
     {
         var rows = new InappList?[ShopManager.FirstCrossPromotionIndex + Data.StateArrayLengths.CrossPromotions];
-        var place = 0;
         for (var number = 0; number < rows.Length; number++)
         {
             if (number != ShopManager.GemExchangeIndex && number < ShopManager.FirstCrossPromotionIndex)
@@ -107,7 +99,10 @@ internal static class UpgradeScreenLayout
             }
 
             var n = number;
-            var frame = Ui.Button(world, "ShopRow" + number, content, RowCenter(content, place++), RowSize, "shop/row", () => shop.BuyInappItems(n));
+            var frame = Ui.AddImage(world, Ui.Row(world, "ShopRow" + number, list), "shop/row", raycast: true);
+            var button = frame.gameObject.AddComponent<Button>();
+            button.targetGraphic = frame;
+            button.onClick.AddListener(() => shop.BuyInappItems(n));
             var row = new InappList
             {
                 inappIconImage = Ui.Image(world, "Icon", frame.transform, new Vector2(52f, 44f), new Vector2(72f, 72f), "shop/exchange"),
@@ -176,7 +171,7 @@ internal static class UpgradeScreenLayout
             var badge = Ui.Image(world, "Label", group, new Vector2(42f, y - 51f), new Vector2(80f, 26f), "workshop/storage_badge");
             var label = Ui.Text(world, "LabelText", badge.transform, new Vector2(40f, 13f), new Vector2(76f, 24f), string.Empty, 15f, new Color(0.95f, 0.9f, 0.8f));
             label.bold = true;
-            Ui.Localize(label, TabLabels[i].Korean, TabLabels[i].English);
+            Ui.Localize(label, TabLabels[i]);
         }
 
         shop.upgradeButtonsImage = images;
@@ -194,7 +189,7 @@ internal static class UpgradeScreenLayout
         label.bold = true;
         label.outlineWidth = 0f;
         label.bestFit = true;
-        Ui.Localize(label, "강화", "UPGRADE");
+        Ui.Localize(label, TextKeys.UpgradeButton);
     }
 
     /// <summary>The auto-merge button left of the craft button: the merging pair glows while it runs, and

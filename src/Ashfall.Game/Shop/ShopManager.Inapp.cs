@@ -78,7 +78,7 @@ public sealed partial class ShopManager
 
             SetText(promotionRow.inappTitleText, SaveAndLoad.Pick(entry!.korTitle, entry.engTitle));
             SetText(promotionRow.inappExplanationText, SaveAndLoad.Pick(entry.korExplanation, entry.engExplanation));
-            SetText(promotionRow.inappPriceText, SaveAndLoad.Pick(entry.korPrice + " 받기", "Get " + entry.engPrice));
+            SetText(promotionRow.inappPriceText, TextOf(TextKeys.ShopPromotionGet, SaveAndLoad.Pick(entry.korPrice, entry.engPrice)));
         }
     }
 
@@ -156,7 +156,7 @@ public sealed partial class ShopManager
         }
 
         var amount = CalculateInappPurchaseGoldAmount().ToString("0.###");
-        SetText(row.inappExplanationText, SaveAndLoad.Pick(amount + " " + exchange.korExplanation, "Get " + amount + exchange.engExplanation));
+        SetText(row.inappExplanationText, TextOf(TextKeys.ShopExchangeGet, amount, SaveAndLoad.Pick(exchange.korExplanation, exchange.engExplanation)));
     }
 
     private void DimExchangePrice()

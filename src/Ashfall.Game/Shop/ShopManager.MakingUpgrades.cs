@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Shop;
 
@@ -33,10 +34,10 @@ public sealed partial class ShopManager
         {
             var u = makingUpgradePro[i];
             var lvl = levels[i];
-            var text = SaveAndLoad.Pick(u.korExplanation, u.engExplanation) + (i == 3 ? "\nLv." : "\n") + MakingValue(i, lvl);
+            var text = SaveAndLoad.Pick(u.korExplanation, u.engExplanation) + "\n" + MakingValue(i, lvl);
             if (lvl < u.maxLevel)
             {
-                text += (i == 3 ? " ▶ Lv." : " ▶ ") + MakingValue(i, lvl + 1);
+                text += " ▶ " + MakingValue(i, lvl + 1);
             }
 
             SetText(makingUpgradeList[i].upgradeExplanationText, text);
@@ -114,16 +115,16 @@ public sealed partial class ShopManager
     }
 
     /// <summary>A crafting upgrade's value at a level as its row shows it: seconds with the unit, counts
-    /// and levels as whole numbers.</summary>
+    /// as whole numbers, the item level after "Lv.".</summary>
     private string MakingValue(int index, int level) => index switch
     {
         0 => Seconds(CalculateFinalMakingTime(level)),
         1 => CalculateFinalMakingMaxNumber(level).ToString("0", CultureInfo.InvariantCulture),
         2 => CalculateFinalPossessMaxNumber(level).ToString("0", CultureInfo.InvariantCulture),
-        3 => CalculateFinalMinimumItemProduceLevel(level).ToString("0", CultureInfo.InvariantCulture),
+        3 => TextOf(TextKeys.UpgradeItemLevel, CalculateFinalMinimumItemProduceLevel(level).ToString("0", CultureInfo.InvariantCulture)),
         4 => Seconds(CalculateFinalAutoMakingItemTime(level)),
         _ => string.Empty,
     };
 
-    private static string Seconds(float value) => value.ToString("0", CultureInfo.InvariantCulture) + SaveAndLoad.Pick("초", "s");
+    private static string Seconds(float value) => TextOf(TextKeys.UpgradeSeconds, value.ToString("0", CultureInfo.InvariantCulture));
 }

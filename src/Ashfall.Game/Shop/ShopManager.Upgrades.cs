@@ -196,7 +196,7 @@ public sealed partial class ShopManager
             row.upgradeIconImage.SetNativeSize();
         }
 
-        SetText(row.upgradeCurrentLevel, "Lv. " + lvl.ToString(CultureInfo.InvariantCulture));
+        SetText(row.upgradeCurrentLevel, TextOf(TextKeys.UpgradeLevel, lvl.ToString(CultureInfo.InvariantCulture)));
         SetText(row.upgradeTitleText, SaveAndLoad.Pick(u.korTitle, u.engTitle));
         if (row.upgradePriceImage != null)
         {
@@ -207,7 +207,7 @@ public sealed partial class ShopManager
             ? CalculateUpgradePriceByExponentialFunc(u.basicPrice, u.increasePriceAmount, lvl)
             : CalculateUpgradePriceByIncrementFunc(u.basicPrice, u.increasePriceAmount, lvl);
         var open = lvl < u.maxLevel;
-        SetText(row.upgradePriceText, open ? u.currentPrice.ToString("0.##") : "MAX");
+        SetText(row.upgradePriceText, open ? u.currentPrice.ToString("0.##") : Texts.Get(TextKeys.UpgradeMax));
         if (row.purchaseButton != null)
         {
             row.purchaseButton.interactable = open;
@@ -241,6 +241,11 @@ public sealed partial class ShopManager
             DimPrice(rows[i], ups[i], levels[i] < ups[i].maxLevel);
         }
     }
+
+    /// <summary>The text of <paramref name="key"/> with <paramref name="first"/> and <paramref name="second"/>
+    /// in its places {0} and {1}: the word order is the language's.</summary>
+    private static string TextOf(string key, string first, string second = "") =>
+        string.Format(CultureInfo.InvariantCulture, Texts.Get(key), first, second);
 
     private static string Percent(float value) => value.ToString("0", CultureInfo.InvariantCulture);
 
