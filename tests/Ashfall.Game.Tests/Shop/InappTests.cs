@@ -66,6 +66,34 @@ public class InappTests
         Assert.Contains(shop.CalculateInappPurchaseGoldAmount().ToString("0.###"), text.text, StringComparison.Ordinal);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hero_s_fall_and_a_defeat_leave_no_stale_stage_amount(bool defeat)
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        var text = shop.inappList[ShopManager.GemExchangeIndex]!.inappExplanationText!;
+        rig.Data.currentStage = rig.Data.farthestStage = defeat ? 13 : 49;
+        shop.HaveToChangeTextByTheme();
+        var before = text.text;
+
+        if (defeat)
+        {
+            rig.Game.TakeDamage(rig.Game.finalHP * (Money)2);
+            rig.Seconds(Game.Battle.GameManager.RestartDelay + 1.2);
+        }
+        else
+        {
+            rig.Game.ShowLastEnding();
+        }
+
+        Assert.Equal(defeat ? 12 : 50, rig.Data.currentStage);
+        Assert.Equal(defeat ? "STAGE 13" : "STAGE 51", rig.Game.stageText!.text);
+        Assert.NotEqual(before, text.text);
+        Assert.Contains(shop.CalculateInappPurchaseGoldAmount().ToString("0.###"), text.text, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_cross_promotion_row_shows_only_with_a_store_page_and_pays_its_gems_once()
     {
