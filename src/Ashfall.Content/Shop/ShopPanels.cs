@@ -113,12 +113,12 @@ internal static class ShopPanels
         ArtKit.Rivet(canvas, new SKPoint(c.X, c.Y - r + 3.5f), 2.6f, Palette.GoldLight);
     }
 
-    /// <summary>A dark, see-through disc over the button's well; the cool-down's radial fill shows the
-    /// share still to wait.</summary>
+    /// <summary>A dark disc over the button; the game shows it see-through, and the cool-down's radial
+    /// fill shows the share still to wait.</summary>
     public static void DrawAutoMergeCool(SKCanvas canvas, int width, int height)
     {
         var c = new SKPoint(width * 0.5f, height * 0.5f);
-        using var shade = ArtKit.FillPaint(Palette.WithAlpha(Palette.NightDeep, 0.8f));
+        using var shade = ArtKit.FillPaint(Palette.NightDeep);
         canvas.DrawCircle(c, (MathF.Min(width, height) * 0.5f) - 4f, shade);
     }
 }

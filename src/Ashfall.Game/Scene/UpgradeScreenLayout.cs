@@ -203,7 +203,7 @@ internal static class UpgradeScreenLayout
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         shop.autoMergeButtonAnimator = animator;
 
-        var cool = Ui.Image(world, "CoolTime", button.transform, new Vector2(46f, 46f), new Vector2(92f, 92f), "shop/automerge_cool");
+        var cool = Ui.Image(world, "CoolTime", button.transform, new Vector2(46f, 46f), new Vector2(92f, 92f), "shop/automerge_cool", new Color(1f, 1f, 1f, 0.8f));
         cool.type = ImageType.Filled;
         cool.fillMethod = FillMethod.Radial360;
         cool.fillOrigin = 2;
