@@ -21,15 +21,18 @@ public sealed class UpgradeScreenRenderTests
     }
 
     [Theory]
-    [InlineData(0, "crafting")]
-    [InlineData(1, "stats")]
-    [InlineData(2, "demon")]
-    [InlineData(3, "shop")]
-    public void Each_upgrade_panel_shows_its_rows_over_the_bench(int panel, string name)
+    [InlineData(0, "crafting", SystemLanguage.English)]
+    [InlineData(0, "crafting-ko", SystemLanguage.Korean)]
+    [InlineData(1, "stats", SystemLanguage.English)]
+    [InlineData(2, "demon", SystemLanguage.English)]
+    [InlineData(3, "shop", SystemLanguage.English)]
+    public void Each_upgrade_panel_shows_its_rows_over_the_bench(int panel, string name, SystemLanguage language)
     {
-        var (world, refs, sprites) = NewWorld();
+        var (world, refs, sprites) = NewWorld(language);
         var data = DataManager.instance!;
-        data.currentGold = 2500;
+
+        // Enough gold for some rows and not for others: the prices out of reach are dimmed.
+        data.currentGold = 600;
         data.currentGem = 40;
         data.upgradeLevel[0] = 12;
         data.upgradeLevel[3] = 50;
@@ -38,6 +41,7 @@ public sealed class UpgradeScreenRenderTests
         refs.Shop.SetUpgradeProperty();
         refs.Shop.SetMakingUpgradeProperty();
         refs.Shop.SetInappListText();
+        refs.Game.ResetText();
         refs.Shop.ChangePanel(false);
         refs.Shop.ChangeUpgradeCategory(panel);
         world.RunFrames(30);
@@ -79,10 +83,12 @@ public sealed class UpgradeScreenRenderTests
         Assert.True(picture.Count(button, world.MainCamera!.backgroundColor, 6) < picture.PixelCount(button) / 2);
     }
 
-    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld()
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld(SystemLanguage language = SystemLanguage.English)
     {
         var sprites = ContentSprites.CreateDefault();
-        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
+        var services = WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault());
+        ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
+        var world = new World(services);
         var refs = GameScene.Build(world);
         world.Step(1.0 / 60.0);
         return (world, refs, sprites);

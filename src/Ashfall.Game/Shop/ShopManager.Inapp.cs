@@ -165,6 +165,12 @@ public sealed partial class ShopManager
         {
             var affordable = TuningLoader.TryParseGems(exchange.engPrice, out var gems) && data.currentGem >= gems;
             price.color = affordable ? priceColor : unaffordablePriceColor;
+
+            // The price sits on its plate, which dims with it.
+            if (price.transform.parent?.GetComponent<Image>() is { } plate)
+            {
+                plate.color = affordable ? Color.White : unaffordableButtonColor;
+            }
         }
     }
 

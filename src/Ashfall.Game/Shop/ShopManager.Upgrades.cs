@@ -33,7 +33,8 @@ public sealed partial class ShopManager
     /// <summary>A price the player can pay, and one that is out of reach: the dimmed price shows at a
     /// glance which rows can be bought now.</summary>
     public Color priceColor = Color.White;
-    public Color unaffordablePriceColor = new(0.55f, 0.5f, 0.5f, 0.75f);
+    public Color unaffordablePriceColor = new(0.62f, 0.58f, 0.58f, 0.9f);
+    public Color unaffordableButtonColor = new(0.55f, 0.55f, 0.55f, 1f);
 
     /// <summary><paramref name="basicPrice"/> plus <paramref name="level"/> times <paramref name="increaseAmount"/>,
     /// the product taken in single precision.</summary>
@@ -216,10 +217,17 @@ public sealed partial class ShopManager
         DimPrice(row, u, open);
     }
 
-    /// <summary>Dims the price of a row the player cannot pay now; "MAX" stays bright.</summary>
+    /// <summary>Dims the price and the button of a row the player cannot pay now (a tap still answers with
+    /// the error cue); "MAX" stays bright on its disabled button.</summary>
     private void DimPrice(UpgradeList row, Upgrade u, bool open)
     {
-        var color = !open || CanPay(u.currentPrice, u.goldPrice) ? priceColor : unaffordablePriceColor;
+        var affordable = !open || CanPay(u.currentPrice, u.goldPrice);
+        var color = affordable ? priceColor : unaffordablePriceColor;
+        if (row.purchaseButton != null)
+        {
+            row.purchaseButton.normalColor = affordable ? Color.White : unaffordableButtonColor;
+        }
+
         if (row.upgradePriceText != null)
         {
             row.upgradePriceText.color = color;

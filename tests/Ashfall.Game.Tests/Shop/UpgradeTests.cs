@@ -124,10 +124,13 @@ public class UpgradeTests
         shop.SetUpgradeProperty();
         shop.ChangePanel(false);
         var price = shop.upgradeList[0].upgradePriceText!;
+        var button = shop.upgradeList[0].purchaseButton!;
         Assert.Equal(shop.unaffordablePriceColor, price.color);
+        Assert.Equal(shop.unaffordableButtonColor, button.normalColor);
 
         rig.Data.currentGold = shop.upgradePro[0].currentPrice;
         rig.Frames(1);
         Assert.Equal(shop.priceColor, price.color);
+        Assert.Equal(Color.White, button.normalColor);
     }
 }
