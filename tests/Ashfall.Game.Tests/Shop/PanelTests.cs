@@ -1,4 +1,5 @@
 using Ashfall.Content;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Tests.Shop;
@@ -94,6 +95,36 @@ public class PanelTests
         Assert.Equal(11, data.tutorialOrder);
         Assert.Equal(shop.highlightedColor, shop.upgradeButtonsImage[1].color);
         Assert.Equal(Engine.Color.White, shop.upgradeButtonsImage[0].color);
+    }
+
+    [Fact]
+    public void The_buttons_answer_clicks_through_the_screens_and_their_lists()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        rig.Data.currentGold = 1e6;
+        Click(rig, rig.World.Find(SceneNames.UpgradeButton)!.transform);
+        Assert.Equal(-1, shop.itemCategory);
+
+        Click(rig, rig.World.Find("MakingUpgradeTab")!.transform);
+        Assert.True(shop.normalPanels[0].activeSelf);
+        rig.Frames(1);
+        Click(rig, shop.makingUpgradeList[1].purchaseButton!.transform);
+        Assert.Equal(1, rig.Data.makingUpgradeLevel[1]);
+
+        Click(rig, rig.World.Find(SceneNames.MakingButton)!.transform);
+        Assert.Equal(0, shop.itemCategory);
+    }
+
+    /// <summary>A press and a release of the pointer over the middle of <paramref name="target"/>.</summary>
+    private static void Click(GameRig rig, Engine.Transform target)
+    {
+        var screen = rig.World.MainCamera!.WorldToScreenPoint(target.position);
+        var at = new System.Numerics.Vector2(screen.X, screen.Y);
+        rig.World.Input.SetPointer(at, pressed: true);
+        rig.Frames(1);
+        rig.World.Input.SetPointer(at, pressed: false);
+        rig.Frames(1);
     }
 
     [Fact]
