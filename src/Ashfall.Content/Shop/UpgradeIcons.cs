@@ -98,10 +98,10 @@ internal static class UpgradeIcons
     {
         // Two embers gliding together into one bright spark.
         ArtKit.GlowCircle(c, new SKPoint(36f, 36f), 26f, Palette.Ember, 0.55f);
-        Arrow(c, new SKPoint(10f, 22f), new SKPoint(26f, 32f));
-        Arrow(c, new SKPoint(62f, 50f), new SKPoint(46f, 40f));
-        ArtKit.Sphere(c, new SKPoint(17f, 50f), 8f, Palette.Flame, Palette.Ember, Palette.EmberDeep);
-        ArtKit.Sphere(c, new SKPoint(55f, 22f), 8f, Palette.Flame, Palette.Ember, Palette.EmberDeep);
+        ArtKit.Sphere(c, new SKPoint(15f, 17f), 7.5f, Palette.Flame, Palette.Ember, Palette.EmberDeep);
+        ArtKit.Sphere(c, new SKPoint(57f, 55f), 7.5f, Palette.Flame, Palette.Ember, Palette.EmberDeep);
+        Arrow(c, new SKPoint(21f, 23f), new SKPoint(31f, 33f));
+        Arrow(c, new SKPoint(51f, 49f), new SKPoint(41f, 39f));
         ArtKit.Sparkle(c, new SKPoint(36f, 36f), 22f, Palette.Flame);
     });
 
@@ -305,11 +305,9 @@ internal static class UpgradeIcons
     private static void Moon(SKCanvas c)
     {
         // A crescent over a coin: gold earned while away.
-        using var crescent = ItemPainter.Path(b =>
-        {
-            b.AddCircle(30f, 28f, 16f);
-            b.AddCircle(38f, 22f, 14f, SKPathDirection.CounterClockwise);
-        });
+        using var disc = ArtKit.CirclePath(new SKPoint(30f, 28f), 16f);
+        using var bite = ArtKit.CirclePath(new SKPoint(39f, 21f), 13f);
+        using var crescent = disc.Op(bite, SKPathOp.Difference) ?? ArtKit.CirclePath(new SKPoint(30f, 28f), 16f);
         ItemPainter.Part(c, crescent, ArtKit.VerticalGradient(crescent.Bounds, Palette.Flame, Palette.Gold), 2.2f);
         ArtKit.Coin(c, new SKPoint(46f, 48f), 12f);
         ArtKit.Sparkle(c, new SKPoint(54f, 18f), 9f, Palette.Flame);
