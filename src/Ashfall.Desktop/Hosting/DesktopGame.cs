@@ -187,20 +187,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
-    private void DrawFrame(int width, int height)
-    {
-        var box = Letterbox.Fit(width, height);
-        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
-        GraphicsDevice.Clear(BarColor);
-        if (box.IsEmpty)
-        {
-            return;
-        }
-
-        GraphicsDevice.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
-        renderer.Draw(world, box.ScaleX);
-        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
-    }
+    private void DrawFrame(int width, int height) => renderer.DrawWindow(world, width, height, BarColor);
 
     private void SaveScreenshot(string path, int width, int height)
     {
