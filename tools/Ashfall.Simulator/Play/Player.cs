@@ -19,7 +19,7 @@ internal sealed class Player
         Workbench = new Workbench(session);
         Upgrades = new UpgradeScreen(session);
         Skills = new SkillPage(session, Upgrades);
-        Shopfront = new Shopfront(Upgrades, Skills);
+        Shopfront = new Shopfront(Upgrades, Skills, (list, row) => UsefulUpgrade(list, row));
         Achievements = new AchievementScreen(session);
     }
 
@@ -30,6 +30,10 @@ internal sealed class Player
     public Workbench Workbench { get; }
 
     public Shopfront Shopfront { get; }
+
+    /// <summary>Which upgrades (list, row) this player would buy; the policy says, and the next price the
+    /// recorder writes down is the cheapest of those.</summary>
+    public Func<int, int, bool> UsefulUpgrade { get; set; } = static (_, _) => true;
 
     public UpgradeScreen Upgrades { get; }
 

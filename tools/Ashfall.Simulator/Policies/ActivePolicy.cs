@@ -40,6 +40,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private double nextAutoMergeTry;
     private double panelSeenAt = double.NaN;
     private bool shopping;
+    private Func<int, int, bool>? usefulFilter;
     private ModalPanel? backPressedFor;
     private readonly Dictionary<string, double> refusedUntil = new(StringComparer.Ordinal);
     private string? lastPress;
@@ -60,6 +61,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
     public void Act(Player player)
     {
+        player.UsefulUpgrade = usefulFilter ??= Useful;
         if (player.Hands.Busy || player.Session.Frames % FramesBetweenLooks != 0)
         {
             return;
@@ -173,6 +175,9 @@ internal sealed class ActivePolicy : IPlayerPolicy
         return bench.EquippedLevel(current) - bench.EquippedLevel(lowest) >= LagBeforeSwitch ? lowest : current;
     }
 
+    /// <summary>Every upgrade is useful but the offline bonus to a player who never leaves.</summary>
+    private bool Useful(int list, int row) => BuysOfflineBonus || list != 1 || row != OfflineBonusUpgrade;
+
     /// <summary>The cheapest useful next level the player's gold pays for, or null.</summary>
     private (int List, int Row, Ashfall.Game.Core.Money Price)? AffordableUpgrade(Player player)
     {
@@ -181,7 +186,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
             return null;
         }
 
-        var cheapest = player.Upgrades.Cheapest((list, row) => (BuysOfflineBonus || list != 1 || row != OfflineBonusUpgrade) && !Refused(player, UpgradeKey(list, row)));
+        var cheapest = player.Upgrades.Cheapest((list, row) => Useful(list, row) && !Refused(player, UpgradeKey(list, row)));
         return cheapest is { } c && c.Price <= player.Session.Data.currentGold ? c : null;
     }
 
