@@ -20,7 +20,7 @@ internal sealed class UpgradeScreen
     ];
 
     /// <summary>Scroll drags a visit may make before the rows still out of view are given up.</summary>
-    public const int MaxScrollsPerVisit = 6;
+    public const int MaxScrollsPerVisit = 20;
 
     private readonly GameSession session;
     private int scrollsThisVisit;
