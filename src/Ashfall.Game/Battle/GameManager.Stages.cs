@@ -228,6 +228,9 @@ public sealed partial class GameManager
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         SetItemImageAndEffect();
+
+        // The cleared final battle may have earned a skill evolution.
+        shopManager?.CalculateSkillAvailablePoint();
         if (playerBody != null)
         {
             playerBody.eulerAngles = Vector3.Zero;

@@ -42,9 +42,12 @@ public static class GameScene
             ConfigureShop(world, shop, workshop);
             shop.upgradePro = Upgrades(world, battle.StatUpgrades);
 
+            ConfigureSkills(world, shop, TuningLoader.Skills);
             var (game, spawner) = BattleScene.Build(world, battle);
+            SkillScene.Build(world);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
             WorkshopLayout.Build(world, canvas.transform, shop);
+            SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, then the
             // item info panel and the notice.
@@ -76,6 +79,17 @@ public static class GameScene
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
+    }
+
+    private static void ConfigureSkills(World world, ShopManager shop, SkillsTuning tuning)
+    {
+        StoredNumber.TryParseGold(tuning.DemonLevelUp.BasicPrice, out shop.basicPurchaseNewSkillPrice);
+        shop.buyNewSkillIncreaseAmount = tuning.DemonLevelUp.IncreaseAmount;
+        shop.skillUpgradePro = new Skill[tuning.Skills.Length];
+        for (var i = 0; i < tuning.Skills.Length; i++)
+        {
+            shop.skillUpgradePro[i] = Skill.From(tuning.Skills[i], world.Sprites);
+        }
     }
 
     private static Upgrade[] Upgrades(World world, UpgradeTuning[] records)

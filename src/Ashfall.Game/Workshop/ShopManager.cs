@@ -7,7 +7,8 @@ namespace Ashfall.Game.Workshop;
 /// <summary>
 /// The workshop and shop controller of the lower half of the screen. Its duties live in one file each:
 /// the board (<c>ShopManager.Board.cs</c>), crafting (<c>ShopManager.Crafting.cs</c>) and the workshop
-/// screen's category buttons (<c>ShopManager.Panels.cs</c>).
+/// screen's category buttons (<c>ShopManager.Panels.cs</c>), and the skill shop with its slots
+/// (<c>ShopManager.Skills.cs</c>, <c>ShopManager.SkillPage.cs</c>).
 /// </summary>
 public sealed partial class ShopManager : Component
 {
@@ -27,16 +28,25 @@ public sealed partial class ShopManager : Component
         optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
         gameManager = world.Find("GameManager")?.GetComponent<Battle.GameManager>();
         particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<Battle.ObjectPooler>();
+        skillManager = world.Find("SkillManager")?.GetComponent<SkillManager>();
+        PrepareSecondsText();
     }
 
     protected override void Start()
     {
+        FixCoolTimeUpgradeData();
+        SetSkillUpgradeProperty();
+        CheckPurchaseNewSkillAvailable();
+        SetAvailableSkillList();
+        InitSkilCoolTimeDecreaser();
         InitCurrentBeMadeItemsOnTheBoard();
         SetCurrentMakableItemNumberText();
         SetCurrentMakableItemTimerImage();
         ChangeCurrentMakingPanelImageAndText();
         StartCoroutine(MakingItem());
         ChangeMakingButtonColors(0);
+        CalculateSkillAvailablePoint();
+        SetCoolTimeUpgradedSkillSlots();
     }
 
     private static Upgrade[] NoUpgrades => Array.Empty<Upgrade>();
