@@ -56,6 +56,17 @@ internal sealed class Picture
         return seen.Count;
     }
 
+    public int CountDistinctColors(Rect area)
+    {
+        var seen = new HashSet<(byte, byte, byte)>();
+        foreach (var (x, y) in Pixels(area))
+        {
+            seen.Add(At(x, y));
+        }
+
+        return seen.Count;
+    }
+
     public int PixelCount(Rect area)
     {
         var n = 0;

@@ -1,68 +1,130 @@
+using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Scene;
+using Ashfall.Game.Tests.Meta;
 
 namespace Ashfall.Game.Tests.Battle;
 
 public class BusyBattleTests
 {
+    private static readonly string[] SkillTags = ["s0", "s1", "s2", "s3"];
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_steady_frame_of_the_busiest_battle_allocates_nothing(bool withSkills)
     {
+        var (world, battle) = Busy(withSkills);
+        var particles = world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!;
+        var mostAtOnce = new int[SkillTags.Length];
+        var (allocated, cues) = Measure(world, battle, (_, measuring) =>
+        {
+            if (measuring)
+            {
+                for (var t = 0; t < SkillTags.Length; t++)
+                {
+                    mostAtOnce[t] = Math.Max(mostAtOnce[t], Active(particles, SkillTags[t]));
+                }
+            }
+        });
+
+        // The battle really was busy: monsters clashing (blows and coins make sounds), missiles flying,
+        // the demon standing; with skills, every effect at its fullest within the frames measured.
+        AssertBusy(world, cues);
+        Assert.True(mostAtOnce[0] >= BusyBattle.Missiles + (withSkills ? 5 : 0), $"{mostAtOnce[0]} missiles at most.");
+        if (withSkills)
+        {
+            Assert.Equal([1, 20], new[] { mostAtOnce[1], mostAtOnce[2] });
+            Assert.True(mostAtOnce[3] >= 1, "The ground fire never burnt.");
+        }
+
+        Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void A_steady_frame_with_panels_open_and_a_list_scrolling_allocates_nothing()
+    {
+        var (world, battle) = Busy(withSkills: false);
+        var shop = world.Find(SceneNames.ShopManager)!.GetComponent<Ashfall.Game.Workshop.ShopManager>()!;
+        shop.SetItemInfoPanel(0, 5, Texts.Get(TextKeys.NewItemTitle), true, false);
+        shop.itemInfoPanel.OpenPanel();
+
+        // Over it, a list that leaves the battle running, dragged up and down, flung, and turned by the wheel.
+        var screen = new ListPanel(world, rows: 20, stopsClock: false);
+        screen.Panel.Open();
+        var list = screen.List;
+        var centre = world.MainCamera!.WorldToScreenPoint(list.transform.position);
+        var at = new Vector2(centre.X, centre.Y);
+        var lowest = float.MaxValue;
+        var highest = float.MinValue;
+        var (allocated, cues) = Measure(world, battle, (frame, measuring) =>
+        {
+            // Two seconds a cycle: a drag up, a release that glides, a drag down, a wheel turn.
+            var phase = frame % 120;
+            var pressed = phase is < 40 or (>= 60 and < 100);
+            var y = phase < 40 ? phase * 12f : phase < 60 ? 0f : (phase - 60) * -12f;
+            world.Input.SetPointer(at + new Vector2(0f, phase < 60 ? y - 240f : y + 240f), pressed);
+            if (phase == 110)
+            {
+                world.Input.AddScroll(-2f);
+            }
+
+            if (measuring)
+            {
+                lowest = MathF.Min(lowest, list.scrollOffset);
+                highest = MathF.Max(highest, list.scrollOffset);
+            }
+        });
+
+        AssertBusy(world, cues);
+        Assert.True(screen.Panel.isOpen && shop.itemInfoPanel!.activeSelf);
+        Assert.True(highest - lowest > 300f, $"The list hardly moved ({lowest} to {highest}).");
+        Assert.Equal(0, allocated);
+    }
+
+    private static (World World, BusyBattle Battle) Busy(bool withSkills)
+    {
         var services = WorldServices.InMemory(3, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
         var world = new World(services);
-        var audio = (RecordingAudioBackend)world.Audio;
-        var battle = BusyBattle.Create(world, withSkills);
-        var queue = new RenderQueue();
+        return (world, BusyBattle.Create(world, withSkills));
+    }
 
-        // Two full rounds of casts first: the pools, the reusable routines and the caches reach their size.
+    /// <summary>Steps 600 frames to settle (two full rounds of casts: the pools, the reusable routines and
+    /// the caches reach their size), then 600 more with the thread's allocations counted;
+    /// <paramref name="input"/> feeds each frame (its number, and whether it is being measured).</summary>
+    private static (long Allocated, int Cues) Measure(World world, BusyBattle battle, Action<int, bool> input)
+    {
+        var audio = (RecordingAudioBackend)world.Audio;
+        var queue = new RenderQueue();
         for (var i = 0; i < 600; i++)
         {
+            input(i, false);
             battle.Step(GameRig.Frame);
             queue.Collect(world);
             audio.Clear();
         }
 
-        var particles = world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!;
         var cues = 0;
-        string[] tags = ["s0", "s1", "s2", "s3"];
-        var mostAtOnce = new Dictionary<string, int>();
-        foreach (var tag in tags)
-        {
-            mostAtOnce[tag] = 0;
-        }
-
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 600; i++)
         {
+            input(i, true);
             battle.Step(GameRig.Frame);
             queue.Collect(world);
             cues += audio.Events.Count;
             audio.Clear();
-            foreach (var tag in tags)
-            {
-                mostAtOnce[tag] = Math.Max(mostAtOnce[tag], Active(particles, tag));
-            }
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        return (GC.GetAllocatedBytesForCurrentThread() - before, cues);
+    }
 
-        // The battle really was busy: monsters clashing (blows and coins make sounds), missiles flying,
-        // the demon standing; with skills, every effect at its fullest within the frames measured.
+    private static void AssertBusy(World world, int cues)
+    {
         Assert.True(world.FindGameObjectsWithTag("Enemy").Length >= 6);
-        Assert.True(mostAtOnce["s0"] >= BusyBattle.Missiles + (withSkills ? 5 : 0), $"{mostAtOnce["s0"]} missiles at most.");
-        if (withSkills)
-        {
-            Assert.Equal(20, mostAtOnce["s2"]);
-            Assert.Equal(1, mostAtOnce["s1"]);
-            Assert.True(mostAtOnce["s3"] >= 1);
-        }
-
         Assert.False(world.Find("GameManager")!.GetComponent<GameManager>()!.playerDead);
         Assert.True(cues > 50, $"Only {cues} sounds in ten seconds: the battle was not busy.");
-        Assert.Equal(0, allocated);
     }
 
     private static int Active(ObjectPooler pooler, string tag)
