@@ -50,6 +50,7 @@ public static class GameScene
             SkillScene.Build(world);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
             WorkshopLayout.Build(world, canvas.transform, shop);
+            SkillPageLayout.Build(world, SkillPageHolder(world, canvas.transform), shop, shop.skillUpgradePro.Length);
             SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, then the
@@ -59,6 +60,7 @@ public static class GameScene
             game.fadeInOut = fade.gameObject;
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             InfoPanelLayout.Build(world, canvas.transform, shop);
+            SkillPageLayout.EvolutionPanel(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });
@@ -82,6 +84,16 @@ public static class GameScene
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
+    }
+
+    /// <summary>Where the skill page hangs until the upgrade screen gives it its panel: over the workshop's
+    /// board, hidden.</summary>
+    private static Transform SkillPageHolder(World world, Transform canvas)
+    {
+        var holder = Ui.Rect(world, "SkillPagePanel", canvas, new Vector2(360f, 320f), new Vector2(720f, 640f));
+        Ui.AddImage(world, holder, "workshop/panel_bg");
+        holder.gameObject.SetActive(false);
+        return holder;
     }
 
     private static void ConfigureSkills(World world, ShopManager shop, SkillsTuning tuning)

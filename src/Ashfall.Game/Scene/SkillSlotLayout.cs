@@ -24,10 +24,11 @@ internal static class SkillSlotLayout
 
     public static void Build(World world, Transform canvas, ShopManager shop, int slots)
     {
-        // A tap on the dimmed screen leaves slot choosing without equipping.
-        var dim = Ui.Image(world, BackgroundName, canvas, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", new Color(0.02f, 0.01f, 0.04f, 0.72f), raycast: true);
+        // A panel of the kit without a card: it dims the screen under the slots and holds the clock while
+        // a slot is chosen. A tap on the dimmed screen, or the back key, leaves without equipping.
+        var dim = Ui.Image(world, BackgroundName, canvas, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", new Color(0.02f, 0.01f, 0.04f, PanelLayout.BackdropAlpha), raycast: true);
         dim.gameObject.AddComponent<Button>().onClick.AddListener(shop.CancelEquipSkill);
-        dim.enabled = false;
+        ModalPanel.Attach(dim.gameObject, null, stopsClock: true).onBack.AddListener(shop.CancelEquipSkill);
         shop.skillBackgroundPanel = dim;
 
         var row = Ui.Rect(world, SlotsName, canvas, new Vector2(360f, FirstSlot.Y), new Vector2(720f, SlotSize + 20f));

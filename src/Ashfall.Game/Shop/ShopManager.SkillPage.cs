@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Workshop;
@@ -26,10 +27,8 @@ public sealed partial class ShopManager
             return;
         }
 
-        SetText(purchaseNewSkillTitle, SaveAndLoad.Pick("마왕 레벨 업", "Demon Level-up"));
-        SetText(purchaseNewSkillExplanation, SaveAndLoad.Pick(
-                "새로운 스킬을 배웁니다. 기본 능력치도 강화됩니다.\n능력치 보너스 +",
-                "Learn a new skill. Basic stats will rise as well.\nStats bonus +")
+        SetText(purchaseNewSkillTitle, Texts.Get(TextKeys.DemonLevelUpTitle));
+        SetText(purchaseNewSkillExplanation, Texts.Get(TextKeys.DemonLevelUpExplanation)
             + ((data.demonLevel * 10) - 10).ToString(CultureInfo.CurrentCulture) + "%");
         SetText(purchaseNewSkillLevelText, "Lv." + (data.demonLevel - 1).ToString("0", CultureInfo.CurrentCulture));
 
@@ -60,7 +59,7 @@ public sealed partial class ShopManager
             SetText(row.upgradeCurrentLevel, "Lv. " + level.ToString(CultureInfo.CurrentCulture));
             var coolTime = skill.coolTime * (i < data.skillCoolTimeUpgrade.Length ? data.skillCoolTimeUpgrade[i] : 1f);
             SetText(row.upgradeTitleText, SaveAndLoad.Pick(skill.korTitle, skill.engTitle)
-                + " (" + coolTime.ToString("0.#", CultureInfo.CurrentCulture) + SaveAndLoad.Pick("초)", "s)"));
+                + " (" + coolTime.ToString("0.#", CultureInfo.CurrentCulture) + Texts.Get(TextKeys.SkillCoolTimeClose));
             skill.currentPrice = CalculateUpgradePriceByExponentialFunc(skill.basicPrice, skill.increasePriceAmount, level);
             var maxed = level >= skill.maxLevel;
             SetText(row.upgradePriceText, maxed ? "MAX" : skill.currentPrice.ToString("0.##"));
@@ -99,9 +98,9 @@ public sealed partial class ShopManager
 
         var (label, unit) = skillNum switch
         {
-            <= 4 => (SaveAndLoad.Pick("\n(데미지) ", "\n(Damage) "), "%"),
-            5 => (SaveAndLoad.Pick("\n(체력) ", "\n(HP) "), "%"),
-            6 or 7 => ("\n", SaveAndLoad.Pick("초", "s")),
+            <= 4 => (Texts.Get(TextKeys.SkillDamageLabel), "%"),
+            5 => (Texts.Get(TextKeys.SkillHpLabel), "%"),
+            6 or 7 => ("\n", Texts.Get(TextKeys.SecondsUnit)),
             10 => ("\n", "%"),
             _ => ("\n", string.Empty),
         };

@@ -249,15 +249,14 @@ public sealed partial class ShopManager
         if (allCooling)
         {
             sound?.ErrorSound();
-            optionManager?.ShowInstruction(SaveAndLoad.Pick("모든 스킬이 쿨타임일때에는 스킬 교체가 불가능합니다", "Skills can not be changed when all skills are in cooltime"), true);
+            optionManager?.ShowInstruction(Texts.Get(TextKeys.SkillsAllCooling), true);
             return;
         }
 
         EquipableSkillNumber = skillNum;
         equipState = true;
-        SetPanel(skillBackgroundPanel, true);
+        OpenHoldingClock(skillBackgroundPanel?.gameObject);
         sound?.ClickSound();
-        Clock?.TimeScaleStopController();
         for (var i = 0; i < Math.Min(skillList.Length, times.Length); i++)
         {
             if (times[i] <= 0f)
@@ -284,8 +283,7 @@ public sealed partial class ShopManager
         SetAvailableSkillList();
         EquipableSkillNumber = -1;
         equipState = false;
-        SetPanel(skillBackgroundPanel, false);
-        Clock?.TimeScaleRestoreController();
+        CloseReleasingClock(skillBackgroundPanel?.gameObject);
         SoundManager.instance?.ClickSound();
     }
 
@@ -324,8 +322,7 @@ public sealed partial class ShopManager
             SetAvailableSkillList();
             EquipableSkillNumber = -1;
             equipState = false;
-            SetPanel(skillBackgroundPanel, false);
-            Clock?.TimeScaleRestoreController();
+            CloseReleasingClock(skillBackgroundPanel?.gameObject);
             sound?.SkillEquipSound();
             if (data.tutorialOrder == SkillEquipTutorialStep)
             {
@@ -468,7 +465,7 @@ public sealed partial class ShopManager
     /// <summary>An entry's evolve button: asks for confirmation with the clock stopped.</summary>
     public void GetSkillCoolTimeUpgrade(int skillNum)
     {
-        if (skillCoolTimeUpgradePanel != null && skillCoolTimeUpgradePanel.activeSelf)
+        if (IsOpen(skillCoolTimeUpgradePanel))
         {
             return;
         }
@@ -476,18 +473,15 @@ public sealed partial class ShopManager
         getSkillCoolTimeUpgradeNumber = skillNum;
         SoundManager.instance?.ClickSound();
         SetSkillCoolTimePanelText();
-        skillCoolTimeUpgradePanel?.SetActive(true);
-        Clock?.TimeScaleStopController();
+        OpenHoldingClock(skillCoolTimeUpgradePanel);
     }
 
     public void SetSkillCoolTimePanelText()
     {
-        SetText(skillCoolTimeUpgradeTitleText, SaveAndLoad.Pick("스킬 진화", "Skill Evolution"));
-        SetText(skillCoolTimeUpgradeExplanationText, SaveAndLoad.Pick(
-            "스킬 진화 시 쿨타임이 절반으로 줄어듭니다\n진화는 한번만 가능합니다",
-            "When you evolve a skill, the cool time decreases in half.\nYou can evolve skills once only"));
-        SetText(yesSkillCoolTimeButtonText, SaveAndLoad.Pick("진화", "Evolution"));
-        SetText(noSkillCoolTimeButtonText, SaveAndLoad.Pick("취소", "Cancel"));
+        SetText(skillCoolTimeUpgradeTitleText, Texts.Get(TextKeys.SkillEvolutionTitle));
+        SetText(skillCoolTimeUpgradeExplanationText, Texts.Get(TextKeys.SkillEvolutionExplanation));
+        SetText(yesSkillCoolTimeButtonText, Texts.Get(TextKeys.SkillEvolutionYes));
+        SetText(noSkillCoolTimeButtonText, Texts.Get(TextKeys.SkillEvolutionNo));
     }
 
     /// <summary>The evolution panel's "Evolution": the chosen skill's cool time is halved for good.</summary>
@@ -495,7 +489,7 @@ public sealed partial class ShopManager
     {
         var data = DataManager.instance;
         var n = getSkillCoolTimeUpgradeNumber;
-        if (data == null || skillCoolTimeUpgradePanel is { activeSelf: false })
+        if (data == null || !IsOpen(skillCoolTimeUpgradePanel))
         {
             return;
         }
@@ -510,21 +504,19 @@ public sealed partial class ShopManager
         CalculateSkillAvailablePoint();
         SetSkillUpgradeProperty();
         optionManager?.HideInstruction();
-        skillCoolTimeUpgradePanel?.SetActive(false);
-        Clock?.TimeScaleRestoreController();
+        CloseReleasingClock(skillCoolTimeUpgradePanel);
     }
 
     /// <summary>The evolution panel's "Cancel".</summary>
     public void NoUpgradeSkillCoolTime()
     {
-        if (skillCoolTimeUpgradePanel is { activeSelf: false })
+        if (!IsOpen(skillCoolTimeUpgradePanel))
         {
             return;
         }
 
         SoundManager.instance?.ClickSound();
-        skillCoolTimeUpgradePanel?.SetActive(false);
-        Clock?.TimeScaleRestoreController();
+        CloseReleasingClock(skillCoolTimeUpgradePanel);
     }
 
     /// <summary>A skill's full cool time: its record's, halved once evolved.</summary>
@@ -601,13 +593,35 @@ public sealed partial class ShopManager
         }
     }
 
-    private static void SetPanel(Image? panel, bool on)
+    /// <summary>Opens a panel of the kit, whose own clock stop pairs with its closing on every way it
+    /// goes; an object that is no such panel is shown and the clock stopped here.</summary>
+    private static void OpenHoldingClock(GameObject? panel)
     {
-        if (panel != null)
+        if (panel?.GetComponent<ModalPanel>() is { stopsClock: true } modal)
         {
-            panel.enabled = on;
+            modal.Open();
+            return;
         }
+
+        panel?.SetActive(true);
+        Clock?.TimeScaleStopController();
     }
+
+    private static void CloseReleasingClock(GameObject? panel)
+    {
+        if (panel?.GetComponent<ModalPanel>() is { stopsClock: true } modal)
+        {
+            modal.Close();
+            return;
+        }
+
+        panel?.SetActive(false);
+        Clock?.TimeScaleRestoreController();
+    }
+
+    /// <summary>Open and not on its way out: a panel closing through its exit animation takes no more taps.</summary>
+    private static bool IsOpen(GameObject? panel) =>
+        panel != null && (panel.GetComponent<ModalPanel>() is { } modal ? modal.isOpen : panel.activeSelf);
 
     private static void SetText(Text? text, string value)
     {
