@@ -23,6 +23,21 @@ internal sealed class GameRig
         World.Step(Frame);
     }
 
+    /// <summary>The game started again over what <paramref name="saved"/> stored, as after a restart of the app.</summary>
+    public static GameRig StartAgain(InMemoryPreferenceStore saved) => new(prepare: s =>
+    {
+        foreach (var (key, value) in saved.Values)
+        {
+            switch (value)
+            {
+                case string t: s.SetString(key, t); break;
+                case int i: s.SetInt(key, i); break;
+                case float f: s.SetFloat(key, f); break;
+                case bool b: s.SetBool(key, b); break;
+            }
+        }
+    });
+
     public World World { get; }
 
     public SceneRefs Refs { get; }

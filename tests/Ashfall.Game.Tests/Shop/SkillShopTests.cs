@@ -204,7 +204,7 @@ public class SkillShopTests
 
         SaveAndLoad.instance.SaveData();
         var store = (InMemoryPreferenceStore)rig.World.Preferences;
-        var again = new GameRig(prepare: s => Copy(store, s));
+        var again = GameRig.StartAgain(store);
         var shop = again.Refs.Shop;
         Assert.InRange(again.Data.skillCoolTime[0], left - 0.05f, left);
         Assert.True(shop.skillList[0].skillCoolTimeText!.gameObject.activeSelf);
@@ -286,19 +286,5 @@ public class SkillShopTests
         Assert.Equal("Learn a new skill. Basic stats will rise as well.\nStats bonus +30%", Shop.purchaseNewSkillExplanation!.text);
         Assert.Equal("Lv.3", Shop.purchaseNewSkillLevelText!.text);
         Assert.Equal(new Money(20000) * new Money(625), Shop.currentPurchaseNewSkillPrice);
-    }
-
-    private static void Copy(InMemoryPreferenceStore from, InMemoryPreferenceStore to)
-    {
-        foreach (var (key, value) in from.Values)
-        {
-            switch (value)
-            {
-                case string t: to.SetString(key, t); break;
-                case int i: to.SetInt(key, i); break;
-                case float f: to.SetFloat(key, f); break;
-                case bool b: to.SetBool(key, b); break;
-            }
-        }
     }
 }
