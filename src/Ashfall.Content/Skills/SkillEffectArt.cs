@@ -45,16 +45,31 @@ internal static class SkillEffectArt
     public static void MeteorBlast(SKCanvas c, int width, int height) =>
         Blast(c, width, height, Palette.Flame, Palette.Ember, Palette.EmberDeep, 12);
 
-    /// <summary>The ground fire's flames across the battlefield, standing on the bottom edge.</summary>
+    /// <summary>The ground fire's flames across the battlefield, standing on the bottom edge and fading
+    /// out at both ends, so the wall has no hard edge.</summary>
     public static void GroundFlames(SKCanvas c, int width, int height)
     {
-        using (var glow = ArtKit.ShaderPaint(ArtKit.VerticalGradient(ArtKit.Bounds(width, height), Palette.WithAlpha(Palette.Ember, 0f), Palette.WithAlpha(Palette.Ember, 0.35f), Palette.WithAlpha(Palette.Flame, 0.6f))))
+        var bounds = ArtKit.Bounds(width, height);
+        c.SaveLayer();
+        using (var glow = ArtKit.ShaderPaint(ArtKit.VerticalGradient(bounds, Palette.WithAlpha(Palette.Ember, 0f), Palette.WithAlpha(Palette.Ember, 0.3f), Palette.WithAlpha(Palette.Flame, 0.65f))))
         {
-            c.DrawRect(0f, height * 0.25f, width, height * 0.75f, glow);
+            c.DrawRect(bounds, glow);
             glow.Shader?.Dispose();
         }
 
-        SkillMotifs.Flames(c, new SKRect(0f, 0f, width, height), 12);
+        SkillMotifs.Flames(c, new SKRect(0f, height * 0.08f, width, height), 14);
+        using (var ends = ArtKit.ShaderPaint(SKShader.CreateLinearGradient(
+                   new SKPoint(0f, 0f), new SKPoint(width, 0f),
+                   [SKColors.Transparent, SKColors.White, SKColors.White, SKColors.Transparent],
+                   [0f, 0.1f, 0.9f, 1f],
+                   SKShaderTileMode.Clamp)))
+        {
+            ends.BlendMode = SKBlendMode.DstIn;
+            c.DrawRect(bounds, ends);
+            ends.Shader?.Dispose();
+        }
+
+        c.Restore();
     }
 
     public static void FireBurst(SKCanvas c, int width, int height)
@@ -140,7 +155,7 @@ internal static class SkillEffectArt
     /// <summary>A blood-red aura of flame standing behind the demon.</summary>
     public static void RageAura(SKCanvas c, int width, int height)
     {
-        ArtKit.GlowCircle(c, new SKPoint(width * 0.5f, height * 0.62f), width * 0.5f, new SKColor(0xD0, 0x20, 0x28), 0.75f);
+        ArtKit.GlowCircle(c, new SKPoint(width * 0.5f, height * 0.62f), width * 0.46f, new SKColor(0xD0, 0x20, 0x28), 0.75f);
 
         // The flames rise from an oval round the demon's feet, tallest in the middle.
         c.Save();

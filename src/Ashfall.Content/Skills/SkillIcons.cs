@@ -134,7 +134,7 @@ internal static class SkillIcons
     public static void SlotCover(SKCanvas c, int width, int height)
     {
         var well = ArtKit.Inset(ArtKit.Bounds(width, height), 13f);
-        using var fill = ArtKit.FillPaint(Palette.WithAlpha(Palette.NightDeep, 0.72f));
+        using var fill = ArtKit.FillPaint(Palette.WithAlpha(Palette.NightDeep, 0.6f));
         c.DrawRoundRect(well, 19f, 19f, fill);
     }
 

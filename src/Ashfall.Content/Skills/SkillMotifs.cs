@@ -66,7 +66,7 @@ internal static class SkillMotifs
         SKPoint P(float x, float y) => new(rect.Left + (x * w), rect.Top + (y * h));
         var points = new[] { P(0.62f, 0f), P(0.18f, 0.5f), P(0.48f, 0.52f), P(0.3f, 1f), P(0.86f, 0.38f), P(0.54f, 0.36f), P(0.78f, 0f) };
         using var bolt = ArtKit.PolygonPath(points);
-        ArtKit.GlowCircle(c, new SKPoint(rect.MidX, rect.MidY), Math.Max(w, h) * 0.55f, new SKColor(0x7F, 0xB8, 0xFF), 0.55f * brightness);
+        ArtKit.GlowCircle(c, new SKPoint(rect.MidX, rect.MidY), Math.Min(w, h) * 0.6f, new SKColor(0x7F, 0xB8, 0xFF), 0.55f * brightness);
         using (var glow = ArtKit.FillPaint(Palette.WithAlpha(new SKColor(0x9F, 0xD0, 0xFF), 0.8f * brightness)))
         using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, w * 0.05f))
         {
@@ -140,16 +140,17 @@ internal static class SkillMotifs
     {
         ArtKit.GlowCircle(c, centre, r * 1.55f, new SKColor(0x6A, 0xC8, 0xFF), 0.85f);
         ArtKit.Sphere(c, centre, r, new SKColor(0xE6, 0xF6, 0xFF), new SKColor(0x3A, 0x9E, 0xE8), new SKColor(0x12, 0x2A, 0x66));
-        using var arc = ArtKit.StrokePaint(SKColors.White, Math.Max(1.5f, r * 0.09f));
-        for (var i = 0; i < 4; i++)
+        // Crackling veins over the ball's face, each a short zigzag from near the centre to the rim.
+        using var arc = ArtKit.StrokePaint(Palette.WithAlpha(SKColors.White, 0.9f), Math.Max(1.2f, r * 0.06f));
+        for (var i = 0; i < 6; i++)
         {
-            var a0 = (i * MathF.PI / 2f) + 0.3f;
+            var a0 = (i * MathF.PI / 3f) + 0.4f;
             using var b = new SKPathBuilder();
-            b.MoveTo(centre.X + (MathF.Cos(a0) * r * 0.3f), centre.Y + (MathF.Sin(a0) * r * 0.3f));
+            b.MoveTo(centre.X + (MathF.Cos(a0) * r * 0.2f), centre.Y + (MathF.Sin(a0) * r * 0.2f));
             for (var k = 1; k <= 4; k++)
             {
-                var a = a0 + (k * 0.22f * ((k % 2 == 0) ? -1f : 1f));
-                var d = r * (0.3f + (k * 0.28f));
+                var a = a0 + (k * 0.18f * ((k % 2 == 0) ? -1f : 1f));
+                var d = r * (0.2f + (k * 0.2f));
                 b.LineTo(centre.X + (MathF.Cos(a) * d), centre.Y + (MathF.Sin(a) * d));
             }
 

@@ -71,7 +71,7 @@ public static class SkillSprites
             .Add("fx/skill/bolt_flash", 180, 180, SpritePivot.Center, SkillEffectArt.BoltFlash)
             .Add("fx/skill/meteor", 128, 128, SpritePivot.Center, SkillEffectArt.Meteor)
             .Add("fx/skill/meteor_blast", 192, 192, SpritePivot.Center, SkillEffectArt.MeteorBlast)
-            .Add("fx/skill/flames", 720, 200, bottom, SkillEffectArt.GroundFlames)
+            .Add("fx/skill/flames", 720, 150, bottom, SkillEffectArt.GroundFlames)
             .Add("fx/skill/fire_burst", 200, 200, SpritePivot.Center, SkillEffectArt.FireBurst)
             .Add("fx/skill/storm_ball", 160, 160, SpritePivot.Center, SkillEffectArt.StormBall)
             .Add("fx/skill/storm_blast", 360, 360, SpritePivot.Center, SkillEffectArt.StormBlast)

@@ -73,6 +73,9 @@ internal static class SkillEffectTemplates
         part.transform.localPosition = new Vector3(0.9f, BattleScene.GroundY - 1.85f, 0f);
         var flames = WorldSprites.Add(world, "Flames", part.transform, "fx/skill/flames", Vector2.Zero, 24, 1f);
         flames.transform.localScale = new Vector3(0.75f, 1f / FireHeightScale, 1f);
+
+        // A little see-through, so the burning monsters show within the flames.
+        flames.color = new Color(1f, 1f, 1f, 0.88f);
         Loop(flames.gameObject, new AnimationClip("Flicker", 0.36f, loop: true)
             .Scale((0f, new Vector2(1f, 1f)), (0.12f, new Vector2(1.02f, 1.08f)), (0.24f, new Vector2(0.99f, 0.95f)), (0.36f, new Vector2(1f, 1f)))
             .Tint((0f, Color.White), (0.18f, new Color(1f, 0.85f, 0.75f, 0.92f)), (0.36f, Color.White)));
