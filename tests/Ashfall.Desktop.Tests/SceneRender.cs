@@ -5,10 +5,10 @@ using Ashfall.Game.Scene;
 
 namespace Ashfall.Desktop.Tests;
 
-/// <summary>The real scene with the game's content, one frame in, and its offscreen picture.</summary>
+/// <summary>The real game scene with the real art, stepped headless and rendered offscreen.</summary>
 internal static class SceneRender
 {
-    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld()
+    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame()
     {
         var sprites = ContentSprites.CreateDefault();
         var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
@@ -17,8 +17,7 @@ internal static class SceneRender
         return (world, refs, sprites);
     }
 
-    /// <summary>Draws <paramref name="world"/> offscreen, writes the PNG to artifacts/<paramref name="artifact"/>
-    /// and returns its pixels.</summary>
+    /// <summary>Renders the world's frame to <c>artifacts/</c><paramref name="artifact"/>.</summary>
     public static Picture Render(GraphicsFixture graphics, World world, ContentSprites sprites, string artifact)
     {
         var rgba = graphics.Run(() =>

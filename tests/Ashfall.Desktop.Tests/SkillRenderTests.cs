@@ -152,7 +152,7 @@ public sealed class SkillRenderTests
         return n;
     }
 
-    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld() => SceneRender.NewWorld();
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld() => SceneRender.NewGame();
 
     private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);
 }

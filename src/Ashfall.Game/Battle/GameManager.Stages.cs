@@ -231,11 +231,7 @@ public sealed partial class GameManager
 
         // The cleared final battle may have earned a skill evolution.
         shopManager?.CalculateSkillAvailablePoint();
-        if (playerBody != null)
-        {
-            playerBody.eulerAngles = Vector3.Zero;
-        }
-
+        ResetBodyRotation();
         playerAnimator?.SetBool("notRun", false);
         MoveBackground();
         yield return Wait.Seconds(5f);

@@ -39,4 +39,11 @@ public static class TextKeys
     public const string SkillEvolutionExplanation = "skillEvolutionExplanation";
     public const string SkillEvolutionYes = "skillEvolutionYes";
     public const string SkillEvolutionNo = "skillEvolutionNo";
+
+    // Saving that keeps failing (the desktop's standing notice)
+    public const string SaveTroubleTitle = "saveTroubleTitle";
+    public const string SaveTroubleDiskFull = "saveTroubleDiskFull";
+    public const string SaveTroubleReadOnly = "saveTroubleReadOnly";
+    public const string SaveTroubleNoPermission = "saveTroubleNoPermission";
+    public const string SaveTroubleUnreadable = "saveTroubleUnreadable";
 }

@@ -84,6 +84,7 @@ public static class GameScene
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
+        shop.itemSpacing = WorkshopLayout.ItemSpacing;
     }
 
     /// <summary>Where the skill page hangs until the upgrade screen gives it its panel: over the workshop's
