@@ -130,11 +130,11 @@ internal static class SkillIcons
         }
     }
 
-    /// <summary>The cool-time cover: a dark, half-clear square over the icon, cut away as the time runs out.</summary>
+    /// <summary>The cool-time cover: a dark square over the icon (shown half clear), cut away as the time runs out.</summary>
     public static void SlotCover(SKCanvas c, int width, int height)
     {
         var well = ArtKit.Inset(ArtKit.Bounds(width, height), 13f);
-        using var fill = ArtKit.FillPaint(Palette.WithAlpha(Palette.NightDeep, 0.6f));
+        using var fill = ArtKit.FillPaint(Palette.NightDeep);
         c.DrawRoundRect(well, 19f, 19f, fill);
     }
 

@@ -44,7 +44,7 @@ internal static class SkillSlotLayout
             shake.updateMode = AnimatorUpdateMode.UnscaledTime;
             shake.controller = ShakeController();
             var icon = Ui.Image(world, "Icon", button.transform, new Vector2(SlotSize / 2f, SlotSize / 2f), new Vector2(80f, 80f), "skill/icon/0");
-            var cover = Ui.Image(world, "CoolTime", button.transform, new Vector2(SlotSize / 2f, SlotSize / 2f), new Vector2(SlotSize, SlotSize), "skill/slot_cover");
+            var cover = Ui.Image(world, "CoolTime", button.transform, new Vector2(SlotSize / 2f, SlotSize / 2f), new Vector2(SlotSize, SlotSize), "skill/slot_cover", new Color(1f, 1f, 1f, 0.62f));
             cover.type = ImageType.Filled;
             cover.fillMethod = FillMethod.Radial360;
             cover.fillOrigin = 2;
