@@ -50,7 +50,7 @@ public static class GameScene
             SkillScene.Build(world);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
             WorkshopLayout.Build(world, canvas.transform, shop);
-            SkillPageLayout.Build(world, SkillPageHolder(world, canvas.transform), shop, shop.skillUpgradePro.Length);
+            SkillPageLayout.Build(world, SkillPageHolder(world, canvas.transform), SkillPageHeading, shop, shop.skillUpgradePro.Length);
             SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, then the
@@ -87,12 +87,15 @@ public static class GameScene
         shop.itemSpacing = WorkshopLayout.ItemSpacing;
     }
 
-    /// <summary>Where the skill page hangs until the upgrade screen gives it its panel: over the workshop's
-    /// board, hidden.</summary>
-    private static Transform SkillPageHolder(World world, Transform canvas)
+    /// <summary>Pixels the skill page leaves free at the top of its panel for the panel's heading.</summary>
+    private const float SkillPageHeading = 50f;
+
+    /// <summary>Where the skill page hangs until the upgrade screen gives it its panel: a panel of the
+    /// same place and size over the workshop's board, hidden.</summary>
+    private static RectTransform SkillPageHolder(World world, Transform canvas)
     {
-        var holder = Ui.Rect(world, "SkillPagePanel", canvas, new Vector2(360f, 320f), new Vector2(720f, 640f));
-        Ui.AddImage(world, holder, "workshop/panel_bg");
+        var holder = Ui.Rect(world, "SkillPagePanel", canvas, new Vector2(400f, 366f), new Vector2(636f, 544f));
+        Ui.AddImage(world, holder, "ui/panel");
         holder.gameObject.SetActive(false);
         return holder;
     }

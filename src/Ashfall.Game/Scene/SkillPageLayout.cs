@@ -11,7 +11,7 @@ namespace Ashfall.Game.Scene;
 /// demon level-up and whose other rows are the eleven skills, each with its icon and evolved badge,
 /// level, title with cool time, effect now and next, buy, equip and evolve buttons, and the lock cover
 /// of a skill not learned yet. The page is one object tree under <see cref="PageName"/>, stretched over
-/// the parent it is given. Also the evolution panel.
+/// the panel it is given and fitted to it below the panel's heading. Also the evolution panel.
 /// </summary>
 internal static class SkillPageLayout
 {
@@ -19,70 +19,76 @@ internal static class SkillPageLayout
     public const string ListName = "SkillList";
     public const string EvolutionPanelName = "SkillCoolTimeUpgradePanel";
 
-    /// <summary>Size of the list and of one row, in canvas pixels.</summary>
-    public static readonly Vector2 ListSize = new(676f, 560f);
-    public const float RowHeight = 160f;
+    /// <summary>Height of one row, in canvas pixels.</summary>
+    public const float RowHeight = 150f;
 
-    /// <summary>Width of a row inside the list's padding.</summary>
-    private const float RowWidth = 660f;
+    /// <summary>Space the list keeps free along the panel's sides and under its heading.</summary>
+    private const float SideMargin = 14f;
+    private const float ListPadding = 8f;
 
     private static readonly Color Title = new(1f, 0.86f, 0.45f, 1f);
     private static readonly Color Body = new(0.93f, 0.9f, 0.86f, 1f);
     private static readonly Color ButtonText = new(0.25f, 0.12f, 0.05f, 1f);
 
-    /// <summary>Builds the page, stretched over <paramref name="parent"/>, and returns its root.</summary>
-    public static RectTransform Build(World world, Transform parent, ShopManager shop, int skills)
+    /// <summary>Builds the page over <paramref name="panel"/>, its list under the top
+    /// <paramref name="heading"/> pixels, and returns its root.</summary>
+    public static RectTransform Build(World world, RectTransform panel, float heading, ShopManager shop, int skills)
     {
-        var page = Ui.Fill(world, PageName, parent);
-        var list = Ui.ScrollList(world, ListName, page, new Vector2(360f, 300f), ListSize, RowHeight, spacing: 6f, padding: 8f);
-        LevelUpRow(world, Ui.Row(world, "DemonLevelUpRow", list), shop);
+        var page = Ui.Fill(world, PageName, panel);
+        var size = panel.sizeDelta;
+        var listSize = new Vector2(size.X - (2f * SideMargin), size.Y - heading - (2f * SideMargin));
+        var list = Ui.ScrollList(world, ListName, page, new Vector2(size.X / 2f, SideMargin + (listSize.Y / 2f)), listSize, RowHeight, spacing: 6f, padding: ListPadding);
+        var rowWidth = listSize.X - (2f * ListPadding);
+        LevelUpRow(world, Ui.Row(world, "DemonLevelUpRow", list), rowWidth, shop);
 
         shop.skillUpgradeList = new SkillUpgradeList[skills];
         shop.skillEquipButtons = new Button[skills];
         for (var i = 0; i < skills; i++)
         {
-            SkillRow(world, Ui.Row(world, "SkillRow" + i, list), shop, i);
+            SkillRow(world, Ui.Row(world, "SkillRow" + i, list), rowWidth, shop, i);
         }
 
         page.gameObject.AddComponent<SkillPriceShade>().shop = shop;
         return page;
     }
 
-    private static void LevelUpRow(World world, RectTransform row, ShopManager shop)
+    private static void LevelUpRow(World world, RectTransform row, float width, ShopManager shop)
     {
-        Plate(world, row);
-        Ui.Image(world, "Icon", row, new Vector2(82f, 88f), new Vector2(104f, 104f), "skill/levelup");
-        shop.purchaseNewSkillLevelText = Ui.Text(world, "Level", row, new Vector2(82f, 22f), new Vector2(120f, 30f), string.Empty, 20f, Title);
-        shop.purchaseNewSkillTitle = Ui.Text(world, "Title", row, new Vector2(340f, 132f), new Vector2(340f, 36f), string.Empty, 26f, Title, TextAnchor.MiddleLeft);
+        var at = new RowPlaces(width);
+        Plate(world, row, width);
+        Ui.Image(world, "Icon", row, new Vector2(at.IconX, 84f), new Vector2(100f, 100f), "skill/levelup");
+        shop.purchaseNewSkillLevelText = Ui.Text(world, "Level", row, new Vector2(at.IconX, 20f), new Vector2(120f, 28f), string.Empty, 19f, Title);
+        shop.purchaseNewSkillTitle = Ui.Text(world, "Title", row, new Vector2(at.TextX, 122f), new Vector2(at.TextWidth, 34f), string.Empty, 25f, Title, TextAnchor.MiddleLeft);
         shop.purchaseNewSkillTitle.bold = true;
-        shop.purchaseNewSkillExplanation = Ui.Text(world, "Explanation", row, new Vector2(340f, 72f), new Vector2(340f, 84f), string.Empty, 18f, Body, TextAnchor.MiddleLeft);
-        var buy = BuyButton(world, row, new Vector2(580f, 80f), shop.PurchaseNewSkill, out var price);
+        shop.purchaseNewSkillExplanation = Ui.Text(world, "Explanation", row, new Vector2(at.TextX, 66f), new Vector2(at.TextWidth, 80f), string.Empty, 17f, Body, TextAnchor.MiddleLeft);
+        var buy = BuyButton(world, row, new Vector2(at.ButtonX, 75f), shop.PurchaseNewSkill, out var price);
         shop.purchaseNewSkillButton = buy.gameObject;
         shop.purchaseNewSkillPriceText = price;
     }
 
-    private static void SkillRow(World world, RectTransform row, ShopManager shop, int skill)
+    private static void SkillRow(World world, RectTransform row, float width, ShopManager shop, int skill)
     {
-        Plate(world, row);
-        var icon = Ui.Image(world, "Icon", row, new Vector2(82f, 92f), new Vector2(104f, 104f), SkillIconId(skill));
-        var badge = Ui.Image(world, "Evolved", row, new Vector2(124f, 134f), new Vector2(44f, 44f), "skill/evolved");
-        var level = Ui.Text(world, "Level", row, new Vector2(82f, 24f), new Vector2(120f, 30f), string.Empty, 20f, Title);
-        var title = Ui.Text(world, "Title", row, new Vector2(334f, 132f), new Vector2(330f, 36f), string.Empty, 24f, Title, TextAnchor.MiddleLeft);
+        var at = new RowPlaces(width);
+        Plate(world, row, width);
+        var icon = Ui.Image(world, "Icon", row, new Vector2(at.IconX, 86f), new Vector2(100f, 100f), SkillIconId(skill));
+        var badge = Ui.Image(world, "Evolved", row, new Vector2(at.IconX + 40f, 126f), new Vector2(42f, 42f), "skill/evolved");
+        var level = Ui.Text(world, "Level", row, new Vector2(at.IconX, 20f), new Vector2(120f, 28f), string.Empty, 19f, Title);
+        var title = Ui.Text(world, "Title", row, new Vector2(at.TextX, 122f), new Vector2(at.TextWidth, 34f), string.Empty, 23f, Title, TextAnchor.MiddleLeft);
         title.bold = true;
-        var explanation = Ui.Text(world, "Explanation", row, new Vector2(334f, 84f), new Vector2(330f, 64f), string.Empty, 17f, Body, TextAnchor.MiddleLeft);
-        var buy = BuyButton(world, row, new Vector2(580f, 108f), () => shop.PurchaseSkillUpgrade(skill), out var price);
+        var explanation = Ui.Text(world, "Explanation", row, new Vector2(at.TextX, 76f), new Vector2(at.TextWidth, 60f), string.Empty, 16f, Body, TextAnchor.MiddleLeft);
+        var buy = BuyButton(world, row, new Vector2(at.ButtonX, 102f), () => shop.PurchaseSkillUpgrade(skill), out var price);
 
-        var equip = Ui.Button(world, "EquipButton", row, new Vector2(580f, 34f), new Vector2(128f, 50f), "skill/equip_button", () => shop.EquipSkillButton(skill));
-        Ui.Localize(Label(world, equip.transform, new Vector2(128f, 50f), 22f), TextKeys.SkillEquip);
-        var evolve = Ui.Button(world, "EvolveButton", row, new Vector2(430f, 34f), new Vector2(128f, 50f), "skill/evolve_button", () => shop.GetSkillCoolTimeUpgrade(skill));
-        Ui.Localize(Label(world, evolve.transform, new Vector2(128f, 50f), 22f), TextKeys.SkillEvolve);
+        var equip = Ui.Button(world, "EquipButton", row, new Vector2(at.ButtonX, 32f), new Vector2(124f, 48f), "skill/equip_button", () => shop.EquipSkillButton(skill));
+        Ui.Localize(Label(world, equip.transform, new Vector2(124f, 48f), 21f), TextKeys.SkillEquip);
+        var evolve = Ui.Button(world, "EvolveButton", row, new Vector2(at.ButtonX - 136f, 32f), new Vector2(124f, 48f), "skill/evolve_button", () => shop.GetSkillCoolTimeUpgrade(skill));
+        Ui.Localize(Label(world, evolve.transform, new Vector2(124f, 48f), 21f), TextKeys.SkillEvolve);
         evolve.gameObject.SetActive(false);
         badge.gameObject.SetActive(false);
 
         // Over everything of the row and catching its taps: the cover of a skill not learned yet.
-        var cover = Ui.Image(world, "Lock", row, new Vector2(RowWidth / 2f, RowHeight / 2f), new Vector2(RowWidth, RowHeight), "skill/lock_cover", raycast: true);
-        Ui.Image(world, "Padlock", cover.transform, new Vector2(82f, 80f), new Vector2(64f, 76f), "skill/padlock");
-        var hint = Ui.Text(world, "LockText", cover.transform, new Vector2(380f, 80f), new Vector2(480f, 40f), string.Empty, 22f, new Color(0.75f, 0.7f, 0.72f, 1f));
+        var cover = Ui.Image(world, "Lock", row, new Vector2(width / 2f, RowHeight / 2f), new Vector2(width, RowHeight), "skill/lock_cover", raycast: true);
+        Ui.Image(world, "Padlock", cover.transform, new Vector2(at.IconX, 76f), new Vector2(64f, 76f), "skill/padlock");
+        var hint = Ui.Text(world, "LockText", cover.transform, new Vector2((width + at.IconX + 50f) / 2f, 76f), new Vector2(width - at.IconX - 90f, 40f), string.Empty, 21f, new Color(0.75f, 0.7f, 0.72f, 1f));
         Ui.Localize(hint, TextKeys.SkillLocked);
 
         shop.skillEquipButtons[skill] = equip;
@@ -98,6 +104,19 @@ internal static class SkillPageLayout
             skillLevelupButton = evolve.gameObject,
             upgradeLockObject = cover.gameObject,
         };
+    }
+
+    /// <summary>Where a row of <paramref name="Width"/> pixels puts its parts: the icon on the left, the
+    /// buttons on the right, the texts between.</summary>
+    private readonly record struct RowPlaces(float Width)
+    {
+        public float IconX => 72f;
+
+        public float ButtonX => Width - 78f;
+
+        public float TextWidth => Width - 134f - 160f;
+
+        public float TextX => 134f + (TextWidth / 2f);
     }
 
     /// <summary>The evolution panel: a title, what evolving does, and its two buttons. It stops the clock
@@ -122,9 +141,9 @@ internal static class SkillPageLayout
 
     private static string SkillIconId(int skill) => "skill/icon/" + Math.Min(skill, Content.SkillSprites.SkillCount - 1);
 
-    private static void Plate(World world, RectTransform row)
+    private static void Plate(World world, RectTransform row, float width)
     {
-        row.sizeDelta = new Vector2(RowWidth, RowHeight);
+        row.sizeDelta = new Vector2(width, RowHeight);
         Ui.AddImage(world, row, "skill/row");
     }
 
