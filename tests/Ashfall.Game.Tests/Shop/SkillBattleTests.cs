@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ashfall.Content;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
@@ -27,6 +28,30 @@ public class SkillBattleTests
         enemy.StopActionTweens();
         enemy.finalMaxHp = enemy.currentHp = new Money(100_000);
         return enemy;
+    }
+
+    [Fact]
+    public void The_scene_has_every_object_pool_and_line_the_skills_look_up()
+    {
+        var skills = Skills;
+        Assert.All(new object?[] { skills.gameManager, skills.shopManager, skills.particleObjectPooler, skills.heal, skills.invincibleShield, skills.rageMode, skills.moneyFountain, skills.itemCharging, skills.skillCooltimeDecreaser }, Assert.NotNull);
+        Assert.NotNull(rig.World.Find("MissileDestinationPos"));
+        Assert.NotNull(rig.World.Find("SkillSpawnPos"));
+        Assert.NotNull(rig.World.FindWithTag("SkillGroundCollider"));
+        Assert.NotNull(rig.World.FindWithTag("SkillDestroyCollider"));
+        Assert.Equal(rig.World.FindWithTag("Player")!.transform.position, skills.playerPos);
+
+        var particles = skills.particleObjectPooler!;
+        foreach (var tag in new[] { "s0", "s0_0", "s1", "s1_0", "s2", "s2_0", "s3", "s3_0", "s4", "s4_0" })
+        {
+            Assert.Contains(particles.pools, p => p.tag == tag);
+        }
+
+        var fire = particles.GetPooledObject("s3", Vector3.Zero, Vector3.Zero)!;
+        Assert.NotNull(GameManager.FindDescendentTransform(fire.transform, "GroundFire"));
+        Assert.NotNull(particles.GetPooledObject("s0", Vector3.Zero, Vector3.Zero)!.GetComponent<MissileController>());
+        Assert.Equal(SkillManager.CoolTimeCut + 1, rig.Refs.Shop.skillUpgradePro.Length);
+        Assert.Equal(4, rig.Refs.Shop.skillList.Length);
     }
 
     [Fact]
