@@ -39,7 +39,7 @@ public sealed class SkillRenderTests
         shop.CalculateSkillAvailablePoint();
         shop.SetCoolTimeUpgradedSkillSlots();
         var page = world.FindIncludingInactive(SkillPageLayout.PageName)!;
-        page.transform.parent!.gameObject.SetActive(true);
+        shop.ChangePanel(false);
         world.RunFrames(10);
 
         var picture = Render(world, sprites, "desktop/skills/skill-page.png");
@@ -67,7 +67,7 @@ public sealed class SkillRenderTests
         var shop = refs.Shop;
         shop.SetAvailableSkillList();
         shop.SetSkillUpgradeProperty();
-        world.FindIncludingInactive(SkillPageLayout.PageName)!.transform.parent!.gameObject.SetActive(true);
+        shop.ChangePanel(false);
         world.AdvanceSeconds(3);
         shop.ClickSkillButton(1);
         world.AdvanceSeconds(4);

@@ -44,13 +44,15 @@ public static class GameScene
             var shop = new GameObject(world, SceneNames.ShopManager).AddComponent<ShopManager>();
             ConfigureShop(world, shop, workshop);
             shop.upgradePro = Upgrades(world, battle.StatUpgrades);
+            shop.inappPro = ShopEntries(world, TuningLoader.Shop);
 
             ConfigureSkills(world, shop, TuningLoader.Skills);
             var (game, spawner) = BattleScene.Build(world, battle);
             SkillScene.Build(world);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
-            WorkshopLayout.Build(world, canvas.transform, shop);
-            SkillPageLayout.Build(world, SkillPageHolder(world, canvas.transform), SkillPageHeading, shop, shop.skillUpgradePro.Length);
+            var workshopRoot = WorkshopLayout.Build(world, canvas.transform, shop);
+            UpgradeScreenLayout.Build(world, workshopRoot, shop);
+            SkillPageLayout.Build(world, shop.normalPanels[ShopManager.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
             SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, then the
@@ -87,19 +89,6 @@ public static class GameScene
         shop.itemSpacing = WorkshopLayout.ItemSpacing;
     }
 
-    /// <summary>Pixels the skill page leaves free at the top of its panel for the panel's heading.</summary>
-    private const float SkillPageHeading = 50f;
-
-    /// <summary>Where the skill page hangs until the upgrade screen gives it its panel: a panel of the
-    /// same place and size over the workshop's board, hidden.</summary>
-    private static RectTransform SkillPageHolder(World world, Transform canvas)
-    {
-        var holder = Ui.Rect(world, "SkillPagePanel", canvas, new Vector2(400f, 366f), new Vector2(636f, 544f));
-        Ui.AddImage(world, holder, "ui/panel");
-        holder.gameObject.SetActive(false);
-        return holder;
-    }
-
     private static void ConfigureSkills(World world, ShopManager shop, SkillsTuning tuning)
     {
         StoredNumber.TryParseGold(tuning.DemonLevelUp.BasicPrice, out shop.basicPurchaseNewSkillPrice);
@@ -120,6 +109,20 @@ public static class GameScene
         }
 
         return ups;
+    }
+
+    /// <summary>The shop entries by row number: the gem exchange and the cross-promotion pages; the
+    /// numbers of goods the game does not sell stay empty.</summary>
+    private static Inapp?[] ShopEntries(World world, ShopTuning tuning)
+    {
+        var entries = new Inapp?[ShopManager.FirstCrossPromotionIndex + tuning.CrossPromotions.Length];
+        entries[ShopManager.GemExchangeIndex] = Inapp.From(tuning.GemExchange, world.Sprites);
+        for (var i = 0; i < tuning.CrossPromotions.Length; i++)
+        {
+            entries[ShopManager.FirstCrossPromotionIndex + i] = Inapp.From(tuning.CrossPromotions[i], world.Sprites);
+        }
+
+        return entries;
     }
 
     private static SoundManager BuildSound(World world)

@@ -17,6 +17,9 @@ public sealed partial class ShopManager
     /// <summary>Tutorial step that insists on equipping the first skill.</summary>
     public const int SkillEquipTutorialStep = 8;
 
+    /// <summary>Tutorial step that waits for the first skill to be used.</summary>
+    public const int SkillUseTutorialStep = 5;
+
     /// <summary>The skill the tutorial teaches first.</summary>
     public const int TutorialSkill = 5;
 
@@ -136,6 +139,7 @@ public sealed partial class ShopManager
         {
             data.skillUpgradeLevel[TutorialSkill]++;
             data.tutorialOrder = SkillEquipTutorialStep;
+            TutorialStep("SkillEquipTutorialStart");
         }
         else
         {
@@ -327,6 +331,7 @@ public sealed partial class ShopManager
             if (data.tutorialOrder == SkillEquipTutorialStep)
             {
                 data.tutorialOrder = SkillEquipTutorialStep + 1;
+                TutorialStep("MakingUpgradeTutorialStart");
             }
 
             return;
@@ -344,6 +349,10 @@ public sealed partial class ShopManager
         skillManager?.ActivateSkill(skill);
         times[slot] = FullCoolTime(data, skill);
         StartCoroutine(CoolTimeDecreaser(slot));
+        if (data.tutorialOrder == SkillUseTutorialStep)
+        {
+            TutorialStep("SkillUseTutorialEnd");
+        }
     }
 
     /// <summary>Counts one slot's cool time down in game time, so it stops with the clock and runs
@@ -622,12 +631,4 @@ public sealed partial class ShopManager
     /// <summary>Open and not on its way out: a panel closing through its exit animation takes no more taps.</summary>
     private static bool IsOpen(GameObject? panel) =>
         panel != null && (panel.GetComponent<ModalPanel>() is { } modal ? modal.isOpen : panel.activeSelf);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.text = value;
-        }
-    }
 }
