@@ -80,6 +80,17 @@ internal sealed class GameRig
         return go.GetComponent<Game.Battle.EnemyController>()!;
     }
 
+    /// <summary>A press and a release of the pointer over the middle of <paramref name="target"/>.</summary>
+    public void Click(Transform target)
+    {
+        var screen = World.MainCamera!.WorldToScreenPoint(target.position);
+        var at = new Vector2(screen.X, screen.Y);
+        World.Input.SetPointer(at, pressed: true);
+        Frames(1);
+        World.Input.SetPointer(at, pressed: false);
+        Frames(1);
+    }
+
     /// <summary>Moves the primary pointer to a world point (pressed or not) for the next frame.</summary>
     public void Pointer(Vector3 worldPoint, bool pressed)
     {

@@ -1,6 +1,7 @@
 using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Tests.Shop;
@@ -273,6 +274,56 @@ public class SkillShopTests
     {
         SaveAndLoad.languageNum = korean ? 1 : 0;
         Assert.Equal(expected, Shop.SkillExplanation(skill, level));
+    }
+
+    [Fact]
+    public void From_a_fresh_start_a_player_learns_equips_casts_and_evolves_by_pointer()
+    {
+        var data = rig.Data;
+        rig.StopWaves();
+        rig.Click(rig.World.Find(SceneNames.UpgradeButton)!.transform);
+        rig.Click(Shop.purchaseNewSkillButton!.transform);
+        var learned = Array.FindIndex(data.skillUpgradeLevel, l => l == 0);
+        Assert.True(learned >= 0, "The level-up taught nothing.");
+        Assert.Equal(2, data.demonLevel);
+
+        // The list has moved the learned skill right under the level-up; its equip button is reachable.
+        rig.Click(Shop.skillEquipButtons[learned].transform);
+        Assert.True(Shop.equipState);
+        rig.Click(Shop.skillList[2].skillButton!.transform);
+        Assert.Equal(learned, data.equippedSkillNumber[2]);
+        Assert.False(Shop.equipState);
+
+        // The dimmed screen fades away before the page takes taps again.
+        rig.Frames(20);
+
+        rig.Click(Shop.skillList[2].skillButton!.transform);
+        Assert.Equal(1, data.currentUseSkillCount);
+        Assert.True(data.skillCoolTime[2] > 0f);
+
+        data.currentStage = 50;
+        Shop.CalculateSkillAvailablePoint();
+        rig.Click(Shop.skillUpgradeList[learned].skillLevelupButton!.transform);
+        Assert.True(Shop.skillCoolTimeUpgradePanel!.activeSelf);
+        rig.Frames(20);
+        rig.Click(rig.World.Find("EvolutionYes")!.transform);
+        Assert.Equal(ShopManager.EvolvedCoolTime, data.skillCoolTimeUpgrade[learned]);
+    }
+
+    [Fact]
+    public void A_stage_advance_renews_the_gold_skill_s_amount()
+    {
+        rig.Data.skillUpgradeLevel[ShopManager.GoldSkill] = 0;
+        Shop.SetSkillUpgradeProperty();
+        var row = Shop.skillUpgradeList[ShopManager.GoldSkill].upgradeExplanationText!;
+        Assert.EndsWith("\n200 ▶ 220", row.text, StringComparison.Ordinal);
+
+        rig.Data.currentStage = 20;
+        rig.Game.SetTheme();
+        Shop.HaveToChangeTextByTheme();
+
+        Assert.Equal(Shop.SkillExplanation(ShopManager.GoldSkill, 0), row.text);
+        Assert.DoesNotContain("\n200 ▶ 220", row.text, StringComparison.Ordinal);
     }
 
     [Fact]
