@@ -91,7 +91,8 @@ internal sealed class SkillPage
         GameManager.FindDescendentTransform(GameManager.FindDescendentTransform(page.transform, row), FeatureNames.SkillLock) is { } cover
         && !cover.gameObject.activeSelf;
 
-    /// <summary>The price a row's buy button shows; null for "MAX" or a row without one.</summary>
+    /// <summary>The price a row's buy button shows (0 for the free first level-up); null for "MAX" or
+    /// a row without one.</summary>
     private static Money? PriceOf(GameObject page, string row)
     {
         var button = UpgradeScreen.RowButton(page, row, FeatureNames.SkillBuyButton);
@@ -102,6 +103,6 @@ internal sealed class SkillPage
 
         var text = GameManager.FindDescendentTransform(button.transform, FeatureNames.SkillPrice)?.gameObject.GetComponent<Text>();
         // Shown as the game shows amounts, in the player's culture.
-        return text != null && Money.TryParse(text.text, System.Globalization.CultureInfo.CurrentCulture, out var price) && price > (Money)0 ? price : null;
+        return text != null && Money.TryParse(text.text, System.Globalization.CultureInfo.CurrentCulture, out var price) && price >= (Money)0 ? price : null;
     }
 }

@@ -196,7 +196,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
     {
         var upgrade = AffordableUpgrade(player);
         var skill = AffordableSkillBuy(player);
-        if (skill is { } s && (upgrade == null || s.Price < upgrade.Value.Price))
+        if (skill is { } s && (s.Skill < 0 || upgrade == null || s.Price < upgrade.Value.Price))
         {
             var key = s.Skill < 0 ? "demon" : "skill " + s.Skill.ToString(System.Globalization.CultureInfo.InvariantCulture);
             return Pressing(player, key, s.Skill < 0 ? player.Skills.StepTowardsLevelUp() : player.Skills.StepTowardsSkillLevel(s.Skill));
@@ -229,8 +229,8 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
     private bool Refused(Player player, string key) => refusedUntil.TryGetValue(key, out var until) && player.Now < until;
 
-    /// <summary>The cheaper of the demon level-up and the cheapest skill level, when the gold pays for
-    /// it (skill −1 is the level-up), or null.</summary>
+    /// <summary>The demon level-up when the gold pays for it (it teaches a skill and raises every stat,
+    /// so it comes first), else the cheapest skill level the gold pays for (skill −1 is the level-up), or null.</summary>
     private (int Skill, Ashfall.Game.Core.Money Price)? AffordableSkillBuy(Player player)
     {
         if (!player.Offers("level up the demon and skills", FeatureNames.SkillPage))
@@ -239,7 +239,12 @@ internal sealed class ActivePolicy : IPlayerPolicy
         }
 
         var gold = player.Session.Data.currentGold;
-        (int, Ashfall.Game.Core.Money)? best = player.Skills.LevelUpPrice is { } up && !Refused(player, "demon") ? (-1, up) : null;
+        if (player.Skills.LevelUpPrice is { } up && !Refused(player, "demon") && up <= gold)
+        {
+            return (-1, up);
+        }
+
+        (int, Ashfall.Game.Core.Money)? best = null;
         if (player.Skills.CheapestSkillLevel() is { } level && !Refused(player, "skill " + level.Skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) && (best == null || level.Price < best.Value.Item2))
         {
             best = level;

@@ -149,7 +149,17 @@ internal sealed class Recorder
 
     private MinuteRow Row(int minute, DataManager data, GameManager game)
     {
-        var skills = Sum(data.skillUpgradeLevel);
+        // A skill not learnt yet stands at level −1.
+        var skills = 0;
+        var learnt = 0;
+        foreach (var level in data.skillUpgradeLevel)
+        {
+            if (level >= 0)
+            {
+                skills += level;
+                learnt++;
+            }
+        }
 
         var equipped = 0;
         foreach (var slot in data.equippedSkillNumber)
@@ -172,7 +182,9 @@ internal sealed class Recorder
             data.currentEquippedItemNumber[2],
             data.demonLevel,
             skills,
+            learnt,
             equipped,
+            data.currentUseSkillCount,
             record.Deaths,
             crafts,
             merges,

@@ -28,6 +28,9 @@ internal static class SingleRun
         var recorder = new Recorder(session, player.Shopfront, record, memoryEveryMinutes, seconds);
         try
         {
+            // The first frame starts the scene (its components' Start), so the first row shows the game
+            // as the player first sees it.
+            session.Step();
             recorder.Observe();
             while (session.Elapsed < seconds)
             {
