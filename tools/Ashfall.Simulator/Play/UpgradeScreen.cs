@@ -39,8 +39,9 @@ internal sealed class UpgradeScreen
     /// <summary>Whether the upgrade screen shows instead of the workshop.</summary>
     public bool Showing => session.Refs.Shop.itemCategory < 0;
 
-    /// <summary>The cheapest next level on sale for gold (any list), or null when none is.</summary>
-    public (int List, int Row, Money Price)? Cheapest(Func<int, int, bool>? wanted = null)
+    /// <summary>The cheapest next level on sale for gold (or, with <paramref name="forGems"/>, for gems)
+    /// in any list, or null when none is.</summary>
+    public (int List, int Row, Money Price)? Cheapest(Func<int, int, bool>? wanted = null, bool forGems = false)
     {
         (int, int, Money)? best = null;
         for (var list = 0; list < Lists.Length; list++)
@@ -49,7 +50,7 @@ internal sealed class UpgradeScreen
             for (var i = 0; i < records.Length && i < levels.Length; i++)
             {
                 var r = records[i];
-                if (r.goldPrice && levels[i] < r.maxLevel && r.currentPrice > (Money)0
+                if (r.goldPrice != forGems && levels[i] < r.maxLevel && r.currentPrice > (Money)0
                     && (wanted == null || wanted(list, i))
                     && !outOfReach.Contains((list, i))
                     && (best == null || r.currentPrice < best.Value.Item3))
@@ -61,6 +62,9 @@ internal sealed class UpgradeScreen
 
         return best;
     }
+
+    /// <summary>Whether row <paramref name="row"/> of list <paramref name="list"/> is paid in gems.</summary>
+    public bool ForGems(int list, int row) => Records(list).Records is var r && row < r.Length && !r[row].goldPrice;
 
     /// <summary>
     /// One step towards buying row <paramref name="row"/> of list <paramref name="list"/>: opens the

@@ -41,6 +41,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
     private double panelSeenAt = double.NaN;
     private bool shopping;
     private Func<int, int, bool>? usefulFilter;
+    private Func<int, int, bool>? wantedFilter;
     private ModalPanel? backPressedFor;
     private readonly Dictionary<string, double> refusedUntil = new(StringComparer.Ordinal);
     private string? lastPress;
@@ -178,7 +179,8 @@ internal sealed class ActivePolicy : IPlayerPolicy
     /// <summary>Every upgrade is useful but the offline bonus to a player who never leaves.</summary>
     private bool Useful(int list, int row) => BuysOfflineBonus || list != 1 || row != OfflineBonusUpgrade;
 
-    /// <summary>The cheapest useful next level the player's gold pays for, or null.</summary>
+    /// <summary>The cheapest useful next level the player's gold pays for, else the cheapest his gems pay
+    /// for, or null.</summary>
     private (int List, int Row, Ashfall.Game.Core.Money Price)? AffordableUpgrade(Player player)
     {
         if (!player.Offers("buy the cheapest useful upgrade", FeatureNames.MakingUpgradePanel))
@@ -186,8 +188,14 @@ internal sealed class ActivePolicy : IPlayerPolicy
             return null;
         }
 
-        var cheapest = player.Upgrades.Cheapest((list, row) => Useful(list, row) && !Refused(player, UpgradeKey(list, row)));
-        return cheapest is { } c && c.Price <= player.Session.Data.currentGold ? c : null;
+        var data = player.Session.Data;
+        var wanted = wantedFilter ??= (list, row) => Useful(list, row) && !Refused(player, UpgradeKey(list, row));
+        if (player.Upgrades.Cheapest(wanted) is { } c && c.Price <= data.currentGold)
+        {
+            return c;
+        }
+
+        return player.Upgrades.Cheapest(wanted, forGems: true) is { } g && g.Price <= (Ashfall.Game.Core.Money)data.currentGem ? g : null;
     }
 
     /// <summary>Buys whatever useful is cheapest, an upgrade, a demon level or a skill level, while the
@@ -196,7 +204,8 @@ internal sealed class ActivePolicy : IPlayerPolicy
     {
         var upgrade = AffordableUpgrade(player);
         var skill = AffordableSkillBuy(player);
-        if (skill is { } s && (s.Skill < 0 || upgrade == null || s.Price < upgrade.Value.Price))
+        // Gold first: a level bought with gems is only weighed when no gold purchase is due.
+        if (skill is { } s && (s.Skill < 0 || upgrade == null || player.Upgrades.ForGems(upgrade.Value.List, upgrade.Value.Row) || s.Price < upgrade.Value.Price))
         {
             var key = s.Skill < 0 ? "demon" : "skill " + s.Skill.ToString(System.Globalization.CultureInfo.InvariantCulture);
             return Pressing(player, key, s.Skill < 0 ? player.Skills.StepTowardsLevelUp() : player.Skills.StepTowardsSkillLevel(s.Skill));
