@@ -153,6 +153,28 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
     }
 
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (options.TimingFrames == 0)
+        {
+            return;
+        }
+
+        // A timing run: the moment the first picture reached the window, in the clock a script can
+        // compare with its own launch time; then the same quit path as a player's.
+        if (framesDrawn == 1)
+        {
+            Console.Error.WriteLine($"first-frame-unix-ms={DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+        }
+
+        if (framesDrawn >= options.TimingFrames)
+        {
+            NotifyQuit();
+            Exit();
+        }
+    }
+
     protected override void UnloadContent()
     {
         renderer?.Dispose();
