@@ -4,12 +4,12 @@ using Ashfall.Engine;
 
 namespace Ashfall.Desktop.ContentBridge;
 
-/// <summary>The game's synthesised sounds: lengths for the world, 16-bit PCM for the sound device.
-/// A clip is synthesised the first time either is asked for.</summary>
+/// <summary>The game's synthesised sounds: lengths for the world (known without synthesis) and 16-bit
+/// PCM for the sound device, synthesised when asked for and held by nobody here: the device keeps its
+/// own copy, so the float samples and the converted bytes go as soon as the clip is loaded.</summary>
 public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
 {
     private readonly SoundCatalog catalog;
-    private readonly Dictionary<string, PcmClip> pcm = new(StringComparer.Ordinal);
 
     public ContentSounds(SoundCatalog catalog)
     {
@@ -18,33 +18,21 @@ public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
 
     public static ContentSounds CreateDefault() => new(SoundCatalog.Default);
 
-    public bool TryGetLength(string id, out float lengthSeconds)
-    {
-        if (!catalog.Contains(id))
-        {
-            lengthSeconds = 0f;
-            return false;
-        }
+    /// <summary>Every cue id, in the catalogue's order.</summary>
+    public IReadOnlyList<string> Ids => catalog.Ids;
 
-        lengthSeconds = (float)catalog.Get(id).DurationSeconds;
-        return true;
-    }
+    public bool TryGetLength(string id, out float lengthSeconds) => catalog.TryGetLengthSeconds(id, out lengthSeconds);
 
     public bool TryGetClip(string id, out PcmClip clip)
     {
-        if (pcm.TryGetValue(id, out clip!))
-        {
-            return true;
-        }
-
         if (!catalog.Contains(id))
         {
+            clip = null!;
             return false;
         }
 
-        var data = catalog.Get(id);
+        var data = catalog.Synthesize(id);
         clip = new PcmClip(id, PcmClip.ToPcm16(data.Samples), data.SampleRate, data.Channels, data.IsLoop);
-        pcm[id] = clip;
         return true;
     }
 }

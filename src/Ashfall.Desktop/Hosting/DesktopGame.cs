@@ -85,7 +85,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage());
         games = LocalGamesService.ForUser(device.Log);
-        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine);
+        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine, loadInBackground: true);
         world = new World(new WorldServices
         {
             Preferences = new FilePreferenceStore(Console.Error.WriteLine),
@@ -141,6 +141,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
+        if (framesDrawn == 0)
+        {
+            // The sprites of the first frame (known once the first step has started the scene) are
+            // drawn on every core at once instead of one by one as the draw meets them.
+            renderer.Prepare(world);
+        }
+
         DrawFrame(pp.BackBufferWidth, pp.BackBufferHeight);
         base.Draw(gameTime);
 

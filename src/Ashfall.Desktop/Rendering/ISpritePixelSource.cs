@@ -5,4 +5,10 @@ public interface ISpritePixelSource
 {
     /// <summary>False when the id has no pixels; <paramref name="premultiplied"/> says whether colour is already multiplied by alpha.</summary>
     bool TryGetPixels(string id, out int width, out int height, out byte[] rgba, out bool premultiplied);
+
+    /// <summary>Makes the pixels of these ids ready before they are asked for, where the source can do
+    /// that faster than one by one.</summary>
+    void Prepare(IReadOnlyCollection<string> ids)
+    {
+    }
 }

@@ -35,6 +35,25 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Uploads the textures of these ids now, their pixels made together by the source.</summary>
+    public void Prepare(IReadOnlyCollection<string> ids)
+    {
+        var missing = new List<string>(ids.Count);
+        foreach (var id in ids)
+        {
+            if (!textures.ContainsKey(id))
+            {
+                missing.Add(id);
+            }
+        }
+
+        source.Prepare(missing);
+        foreach (var id in missing)
+        {
+            Get(id);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var t in textures.Values)

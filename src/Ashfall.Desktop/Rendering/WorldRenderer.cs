@@ -36,6 +36,23 @@ public sealed class WorldRenderer : IDisposable
         Draw(Queue, deviceScale);
     }
 
+    /// <summary>Uploads every sprite the world would draw now, so the first frame does not make them one by one.</summary>
+    public void Prepare(World world)
+    {
+        Queue.Collect(world);
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        var items = Queue.Items;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Sprite is { } sprite)
+            {
+                ids.Add(sprite.Id);
+            }
+        }
+
+        textures.Prepare(ids);
+    }
+
     public void Draw(RenderQueue queue, float deviceScale)
     {
         batch.Begin();
