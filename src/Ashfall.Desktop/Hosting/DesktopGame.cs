@@ -34,6 +34,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly Action<World> buildScene;
     private readonly GraphicsDeviceManager graphics;
     private readonly FocusTracker focus = new();
+    private readonly BackgroundPacing pacing = new();
     private readonly MouseLatch mouseEvents = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private DesktopDeviceServices device = null!;
@@ -65,7 +66,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
 
-        // An idle game is often watched from behind another window; keep it smooth there too.
+        // The host paces itself behind other windows (BackgroundPacing); MonoGame's own sleep would come on top.
         InactiveSleepTime = TimeSpan.Zero;
         Exiting += (_, _) => NotifyQuit();
     }
@@ -111,8 +112,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         games.DeliverPending();
-        var bounds = Window.ClientBounds;
-        var pause = focus.Update(IsActive && bounds.Width > 0 && bounds.Height > 0);
+        var state = CurrentWindowState();
+        var pause = focus.Update(state == WindowState.Focused);
         if (pause != null)
         {
             world.NotifyApplicationPause(pause.Value);
@@ -124,12 +125,24 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         ReadInput();
+        FollowWindowState(state);
         var now = clock.Elapsed.TotalSeconds;
-        var elapsed = Math.Clamp(now - lastStep, 0.0, MaxFrameSeconds);
+        var elapsed = Math.Clamp(now - lastStep, 0.0, state == WindowState.Focused ? MaxFrameSeconds : BackgroundPacing.MaxBackgroundSeconds);
         lastStep = now;
-        world.Step(elapsed);
+
+        // In the background one update makes up for a whole sleep: the same one-frame steps, in a burst.
+        var steps = state == WindowState.Focused ? 1 : BackgroundPacing.Steps(elapsed, TargetElapsedTime.TotalSeconds);
+        for (var i = 0; i < steps && !world.IsQuitting; i++)
+        {
+            world.Step(elapsed / steps);
+        }
+
         audio.Update();
         FollowFrameRate();
+        if (!pacing.ShouldDraw(state, now))
+        {
+            SuppressDraw();
+        }
 
         if (device.QuitRequested)
         {
@@ -233,6 +246,29 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         backWasDown = backDown;
+    }
+
+    private WindowState CurrentWindowState()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || SdlWindowState.IsMinimized(Window.Handle))
+        {
+            return WindowState.Minimized;
+        }
+
+        return IsActive ? WindowState.Focused : WindowState.Unfocused;
+    }
+
+    // Frame pacing by the window's state: a fixed step of one frame in front; behind other windows a
+    // sleep between bursts (a fixed step would try to catch the sleep up update by update).
+    private void FollowWindowState(WindowState state)
+    {
+        var background = state != WindowState.Focused;
+        IsFixedTimeStep = !background;
+        if (background)
+        {
+            Thread.Sleep(BackgroundPacing.BackgroundSleep);
+        }
     }
 
     private void FollowFrameRate()

@@ -15,7 +15,8 @@ public static unsafe class SdlMouseWatch
     private const uint MouseButtonDown = 0x401;
     private const byte LeftButton = 1;
 
-    private static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "libSDL2.so"];
+    /// <summary>The names SDL's library goes by on the platforms MonoGame's desktop build runs on.</summary>
+    internal static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "libSDL2.so"];
 
     private static MouseLatch? latch;
 
