@@ -59,6 +59,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = options.WindowHeight,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.Reach,
+
+            // Everything is drawn in order in 2D: a depth buffer would only be memory and clears.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         Window.Title = "Ashfall";
         Window.AllowUserResizing = true;
