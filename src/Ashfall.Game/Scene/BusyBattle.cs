@@ -30,7 +30,9 @@ internal sealed class BusyBattle
     }
 
     /// <summary>Builds the scene into <paramref name="world"/> and sets the battle up.</summary>
-    public static BusyBattle Create(World world)
+    /// <param name="world">The world to build into.</param>
+    /// <param name="monsters">Monsters on the field, boss included; 0 for the largest wave of the game and its boss.</param>
+    public static BusyBattle Create(World world, int monsters = 0)
     {
         var refs = GameScene.Build(world);
         world.Step(1.0 / 60.0);
@@ -43,6 +45,11 @@ internal sealed class BusyBattle
         foreach (var n in refs.Spawner.enemyNames)
         {
             wave = Math.Max(wave, n.maxWaveSpawnAmount);
+        }
+
+        if (monsters > 0)
+        {
+            wave = monsters - 1;
         }
 
         var pool = refs.Spawner.enemyObjectPooler!;
