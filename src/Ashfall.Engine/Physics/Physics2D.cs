@@ -380,41 +380,58 @@ public sealed class Physics2D
     // with the colliders and their neighbours instead of with every pair. The candidate pairs are then
     // sorted by their places in the collider list and tested in that order, which is the order a test
     // of every pair would report them in. Colliders whose bounds are not finite cannot be placed on the
-    // sweep line; they are paired with every collider, as before.
+    // sweep line; they are paired with every collider, as before. When most pairs are candidates anyway
+    // (a crowd standing in one heap), sorting them costs more than it saves, and every pair is tested.
     private void FindContacts()
     {
         nextContacts.Clear();
         begun.Clear();
         var count = colliders.Count;
-        CollectCandidates(count);
-        Array.Sort(candidates, 0, candidateCount);
-        for (var k = 0; k < candidateCount; k++)
+        if (!CollectCandidates(count, Math.Max(64, (long)count * (count - 1) / 8)))
         {
-            var pair = candidates[k];
-            var a = colliders[(int)(pair >> 32)];
-            var b = colliders[(int)(pair & 0xFFFF_FFFF)];
-            if ((!a.isTrigger && !b.isTrigger) || a.gameObject == b.gameObject || (a.body != null && a.body == b.body))
+            for (var i = 0; i < count; i++)
             {
-                continue;
+                for (var j = i + 1; j < count; j++)
+                {
+                    TestPair(colliders[i], colliders[j]);
+                }
             }
-
-            if (!LayersInteract(a.gameObject.layer, b.gameObject.layer) || !a.shape.Overlaps(b.shape))
+        }
+        else
+        {
+            Array.Sort(candidates, 0, candidateCount);
+            for (var k = 0; k < candidateCount; k++)
             {
-                continue;
-            }
-
-            var key = Key(a.registrationId, b.registrationId);
-            nextContacts.Add(key);
-            if (!contacts.Contains(key))
-            {
-                begun.Add(new ContactPair(a, a.registrationId, b, b.registrationId));
+                var pair = candidates[k];
+                TestPair(colliders[(int)(pair >> 32)], colliders[(int)(pair & 0xFFFF_FFFF)]);
             }
         }
 
         (contacts, nextContacts) = (nextContacts, contacts);
     }
 
-    private void CollectCandidates(int count)
+    private void TestPair(Collider2D a, Collider2D b)
+    {
+        if ((!a.isTrigger && !b.isTrigger) || a.gameObject == b.gameObject || (a.body != null && a.body == b.body))
+        {
+            return;
+        }
+
+        if (!LayersInteract(a.gameObject.layer, b.gameObject.layer) || !a.shape.Overlaps(b.shape))
+        {
+            return;
+        }
+
+        var key = Key(a.registrationId, b.registrationId);
+        nextContacts.Add(key);
+        if (!contacts.Contains(key))
+        {
+            begun.Add(new ContactPair(a, a.registrationId, b, b.registrationId));
+        }
+    }
+
+    /// <summary>Fills the candidate pairs; false (and stops) once there are more than <paramref name="limit"/>.</summary>
+    private bool CollectCandidates(int count, long limit)
     {
         candidateCount = 0;
         if (sweepOrder.Length < count)
@@ -444,6 +461,19 @@ public sealed class Physics2D
         }
 
         Array.Sort(sweepMin, sweepOrder, 0, onLine);
+
+        // Counted before they are listed: overlaps along the sweep line are an upper bound of the pairs.
+        long alongLine = 0;
+        for (var k = 0; k < onLine && alongLine <= limit; k++)
+        {
+            alongLine += FirstStartAfter(k + 1, onLine, colliders[sweepOrder[k]].shape.Max.X) - k - 1;
+        }
+
+        if (alongLine > limit)
+        {
+            return false;
+        }
+
         for (var k = 0; k < onLine; k++)
         {
             var i = sweepOrder[k];
@@ -456,6 +486,10 @@ public sealed class Physics2D
                 if (a.Max.Y >= b.Min.Y && b.Max.Y >= a.Min.Y)
                 {
                     AddCandidate(i, j);
+                    if (candidateCount > limit)
+                    {
+                        return false;
+                    }
                 }
             }
         }
@@ -471,7 +505,33 @@ public sealed class Physics2D
                     AddCandidate(i, j);
                 }
             }
+
+            if (candidateCount > limit)
+            {
+                return false;
+            }
         }
+
+        return true;
+    }
+
+    // The first place from lo on (before hi) whose left edge lies past x on the sorted sweep line.
+    private int FirstStartAfter(int lo, int hi, float x)
+    {
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (sweepMin[mid] <= x)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
     }
 
     private bool IsUnplaced(int index) => unplaced.BinarySearch(index) >= 0;

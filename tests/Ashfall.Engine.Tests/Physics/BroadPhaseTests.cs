@@ -8,10 +8,11 @@ namespace Ashfall.Engine.Tests.Physics;
 public sealed class BroadPhaseTests
 {
     [Theory]
-    [InlineData(1, 40)]
-    [InlineData(2, 120)]
-    [InlineData(3, 250)]
-    public void A_moving_crowd_reports_every_new_overlap_in_the_order_of_all_pairs(int seed, int count)
+    [InlineData(1, 40, 20f)]
+    [InlineData(2, 120, 20f)]
+    [InlineData(3, 250, 20f)]
+    [InlineData(4, 60, 1f)] // one heap, where nearly every pair overlaps
+    public void A_moving_crowd_reports_every_new_overlap_in_the_order_of_all_pairs(int seed, int count, float width)
     {
         var world = new World(WorldServices.InMemory());
         var log = new List<string>();
@@ -52,7 +53,7 @@ public sealed class BroadPhaseTests
         {
             for (var i = 0; i < count; i++)
             {
-                shapes[i].Go.transform.position = new Vector3((float)random.NextDouble() * 20f, (float)random.NextDouble() * 10f, 0f);
+                shapes[i].Go.transform.position = new Vector3((float)random.NextDouble() * width, (float)random.NextDouble() * width / 2f, 0f);
             }
 
             lost.transform.position = new Vector3(float.NaN, float.NaN, 0f);
