@@ -39,7 +39,9 @@ public sealed class SpriteCatalog
         var catalog = new SpriteCatalog();
         SampleSprites.Register(catalog);
         ItemSprites.Register(catalog);
+        ItemBadges.Register(catalog);
         WorkshopSprites.Register(catalog);
+        ShopSprites.Register(catalog);
         BattleWorldSprites.Register(catalog);
         BattleCharacterSprites.Register(catalog);
         return catalog;

@@ -1,33 +1,51 @@
-using System.Runtime.InteropServices;
-
 namespace Ashfall.Desktop.Hosting;
 
-/// <summary>Whether the window is minimised or hidden, asked of SDL directly: MonoGame only tells whether it has the focus.</summary>
-public static unsafe class SdlWindowState
+/// <summary>What the window system knows of screens and of the window beyond what MonoGame tells:
+/// the usable area of every screen and whether the window is maximised or minimised.</summary>
+internal static unsafe class SdlWindowState
 {
-    private const uint Hidden = 0x8;
-    private const uint Minimized = 0x40;
+    private const uint WindowMaximized = 0x80;
+    private const uint WindowHidden = 0x8;
+    private const uint WindowMinimized = 0x40;
 
-    private static delegate* unmanaged[Cdecl]<nint, uint> getWindowFlags;
-    private static bool looked;
+    // Looked up once: the window's state is read again every second.
+    private static readonly nint GetWindowFlags = SdlLibrary.TryGet("SDL_GetWindowFlags", out var f) ? f : 0;
 
-    /// <summary>True when the SDL window <paramref name="window"/> is minimised or hidden; false when unknown.</summary>
-    public static bool IsMinimized(nint window)
+    /// <summary>The usable area (without task bars) of every screen, the primary first; empty when SDL
+    /// cannot tell.</summary>
+    public static IReadOnlyList<ScreenArea> Screens()
     {
-        if (!looked)
+        var screens = new List<ScreenArea>();
+        if (!SdlLibrary.TryGet("SDL_GetNumVideoDisplays", out var count) || !SdlLibrary.TryGet("SDL_GetDisplayUsableBounds", out var bounds))
         {
-            looked = true;
-            foreach (var name in SdlMouseWatch.LibraryNames)
+            return screens;
+        }
+
+        var n = ((delegate* unmanaged[Cdecl]<int>)count)();
+        var area = stackalloc int[4];
+        for (var i = 0; i < n; i++)
+        {
+            if (((delegate* unmanaged[Cdecl]<int, int*, int>)bounds)(i, area) == 0 && area[2] > 0 && area[3] > 0)
             {
-                if (NativeLibrary.TryLoad(name, typeof(SdlWindowState).Assembly, null, out var library)
-                    && NativeLibrary.TryGetExport(library, "SDL_GetWindowFlags", out var export))
-                {
-                    getWindowFlags = (delegate* unmanaged[Cdecl]<nint, uint>)export;
-                    break;
-                }
+                screens.Add(new ScreenArea(area[0], area[1], area[2], area[3]));
             }
         }
 
-        return getWindowFlags != null && window != 0 && (getWindowFlags(window) & (Hidden | Minimized)) != 0;
+        return screens;
+    }
+
+    public static bool IsMaximised(nint window) =>
+        window != 0 && GetWindowFlags != 0 && (((delegate* unmanaged[Cdecl]<nint, uint>)GetWindowFlags)(window) & WindowMaximized) != 0;
+
+    /// <summary>True when the window is minimised or hidden; false when SDL cannot tell.</summary>
+    public static bool IsMinimized(nint window) =>
+        window != 0 && GetWindowFlags != 0 && (((delegate* unmanaged[Cdecl]<nint, uint>)GetWindowFlags)(window) & (WindowHidden | WindowMinimized)) != 0;
+
+    public static void Maximise(nint window)
+    {
+        if (window != 0 && SdlLibrary.TryGet("SDL_MaximizeWindow", out var maximise))
+        {
+            ((delegate* unmanaged[Cdecl]<nint, void>)maximise)(window);
+        }
     }
 }

@@ -9,9 +9,10 @@ namespace Ashfall.Desktop.Rendering;
 /// <summary>
 /// Draws a world's render queue into the current render target and viewport, which show the 720×1280
 /// reference screen whole: the camera's clear colour, then every item in queue order — sprites,
-/// particles, interface images (simple, sliced, filled) and texts. Fill is what a software rasteriser
-/// pays for, so the clear is a device clear of the viewport rather than a blended full-screen quad, and
-/// sprites wholly outside the screen (the landscape's tiles waiting to scroll in) are not sent at all.
+/// particles, interface images (simple, sliced, filled) and texts, each inside its clip rectangle. Fill
+/// is what a software rasteriser pays for, so the clear is a device clear of the viewport rather than a
+/// blended full-screen quad, and sprites wholly outside the screen (the landscape's tiles waiting to
+/// scroll in) are not sent at all.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -20,12 +21,14 @@ public sealed class WorldRenderer : IDisposable
     private readonly TextDrawer texts;
     private readonly MeshBuffer mesh = new();
     private readonly Vector2[] transformed = new Vector2[16];
+    private readonly GraphicsDevice device;
 
     // The clear is limited to the viewport, so the letterbox bars beside it keep their colour.
     private static readonly RasterizerState ScissoredClear = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
     public WorldRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string> log)
     {
+        this.device = device;
         batch = new QuadBatch(device);
         textures = new TextureCache(device, pixels, log);
         texts = new TextDrawer(fonts, batch);
@@ -35,6 +38,24 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>Collects the world's items and draws them.</summary>
     /// <param name="deviceScale">Device pixels per reference pixel: the viewport's width over 720.</param>
+    /// <summary>Draws the world as a window of <paramref name="width"/> × <paramref name="height"/> shows
+    /// it: the reference screen letterboxed between bars of <paramref name="bars"/>, text laid out at the
+    /// window's scale.</summary>
+    public void DrawWindow(World world, int width, int height, XColor bars)
+    {
+        var box = Hosting.Letterbox.Fit(width, height);
+        device.Viewport = new Viewport(0, 0, width, height);
+        device.Clear(bars);
+        if (box.IsEmpty)
+        {
+            return;
+        }
+
+        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        Draw(world, box.ScaleX);
+        device.Viewport = new Viewport(0, 0, width, height);
+    }
+
     public void Draw(World world, float deviceScale)
     {
         Queue.Collect(world);
@@ -79,6 +100,7 @@ public sealed class WorldRenderer : IDisposable
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            batch.SetClip(item.Clipped, item.Clip);
             switch (item.Kind)
             {
                 case DrawKind.Sprite or DrawKind.Particle:

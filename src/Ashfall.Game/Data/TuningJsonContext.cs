@@ -8,6 +8,7 @@ namespace Ashfall.Game.Data;
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true,
     RespectRequiredConstructorParameters = true,
@@ -15,6 +16,8 @@ namespace Ashfall.Game.Data;
 [JsonSerializable(typeof(NewPlayerTuning))]
 [JsonSerializable(typeof(WorkshopTuning))]
 [JsonSerializable(typeof(BattleTuning))]
+[JsonSerializable(typeof(ShopTuning))]
+[JsonSerializable(typeof(TextTuning))]
 internal sealed partial class TuningJsonContext : JsonSerializerContext
 {
 }

@@ -13,4 +13,12 @@ public static class SceneNames
     public const string MainCanvas = "MainCanvas";
     public const string Instruction = "Instruction";
     public const string ItemTag = "Item";
+
+    /// <summary>Panel 2 of the upgrade screen, the demon level-up and skills; the skill shop builds into it.</summary>
+    public const string SkillPanel = "SkillPanel";
+
+    /// <summary>The bottom button that opens the upgrade screen; the craft button is the other one.</summary>
+    public const string UpgradeButton = "UpgradeButton";
+    public const string MakingButton = "MakingButton";
+    public const string AutoMergeButton = "AutoMergeButton";
 }

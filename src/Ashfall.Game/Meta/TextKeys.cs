@@ -1,0 +1,50 @@
+namespace Ashfall.Game.Meta;
+
+/// <summary>
+/// The key of every text of <c>Data/texts.json</c>, one constant per line of the table, grouped as the
+/// table is. Code names texts only through these constants (<c>Texts.Get(TextKeys.Confirm)</c>), and a
+/// test checks that each constant has its line in the table and each line its constant.
+/// </summary>
+public static class TextKeys
+{
+    // Workshop
+    public const string Craft = "craft";
+    public const string StorageFull = "storageFull";
+
+    // Item information panel
+    public const string NewItemTitle = "newItemTitle";
+    public const string NewItemGuide = "newItemGuide";
+    public const string DamagePlus = "damagePlus";
+    public const string HpPlus = "hpPlus";
+    public const string RegenerationPlus = "regenerationPlus";
+    public const string Confirm = "confirm";
+
+    // Upgrade screen
+    public const string UpgradeButton = "upgradeButton";
+    public const string UpgradeTabCrafting = "upgradeTabCrafting";
+    public const string UpgradeTabStats = "upgradeTabStats";
+    public const string UpgradeTabDemon = "upgradeTabDemon";
+    public const string UpgradeTabShop = "upgradeTabShop";
+    public const string UpgradeHeadingCrafting = "upgradeHeadingCrafting";
+    public const string UpgradeHeadingStats = "upgradeHeadingStats";
+    public const string UpgradeHeadingDemon = "upgradeHeadingDemon";
+    public const string UpgradeHeadingShop = "upgradeHeadingShop";
+    public const string UpgradeMax = "upgradeMax";
+    public const string UpgradeLevel = "upgradeLevel";
+    public const string UpgradeSeconds = "upgradeSeconds";
+    public const string UpgradeItemLevel = "upgradeItemLevel";
+
+    // Shop list
+    public const string ShopExchangeGet = "shopExchangeGet";
+    public const string ShopPromotionGet = "shopPromotionGet";
+
+    // Battlefield
+    public const string BossIncoming = "bossIncoming";
+
+    // Saving that keeps failing (the desktop's standing notice)
+    public const string SaveTroubleTitle = "saveTroubleTitle";
+    public const string SaveTroubleDiskFull = "saveTroubleDiskFull";
+    public const string SaveTroubleReadOnly = "saveTroubleReadOnly";
+    public const string SaveTroubleNoPermission = "saveTroubleNoPermission";
+    public const string SaveTroubleUnreadable = "saveTroubleUnreadable";
+}
