@@ -34,8 +34,9 @@ for _ in $(seq 50); do [ -s "$work/display" ] && break; sleep 0.1; done
 export DISPLAY=":$(cat "$work/display")"
 unset WAYLAND_DISPLAY SDL_VIDEODRIVER
 # Software GL as on a machine without a GPU driver; OpenAL's null device so a sound device is opened
-# (as a player's would be) without a sound card. The game keeps its save in a scratch folder.
-export LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null XDG_DATA_HOME="$work/data"
+# (as a player's would be) without a sound card. The game keeps its save and its sound cache in a
+# scratch folder; the warm-up run fills both, as a player's earlier runs have.
+export LIBGL_ALWAYS_SOFTWARE=1 ALSOFT_DRIVERS=null XDG_DATA_HOME="$work/data" XDG_CACHE_HOME="$work/cache"
 
 now_ms() { date +%s%3N; }
 

@@ -10,10 +10,14 @@ namespace Ashfall.Desktop.ContentBridge;
 public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
 {
     private readonly SoundCatalog catalog;
+    private readonly SoundCache? cache;
 
-    public ContentSounds(SoundCatalog catalog)
+    /// <param name="catalog">The sounds.</param>
+    /// <param name="cache">Where long clips are kept between runs, or null to make every clip each run.</param>
+    public ContentSounds(SoundCatalog catalog, SoundCache? cache = null)
     {
         this.catalog = catalog;
+        this.cache = cache;
     }
 
     public static ContentSounds CreateDefault() => new(SoundCatalog.Default);
@@ -23,6 +27,13 @@ public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
 
     public bool TryGetLength(string id, out float lengthSeconds) => catalog.TryGetLengthSeconds(id, out lengthSeconds);
 
+    /// <summary>The clip made by its recipe, the float samples let go as soon as they are converted.</summary>
+    private PcmClip Synthesize(string id)
+    {
+        var data = catalog.Synthesize(id);
+        return new PcmClip(id, PcmClip.ToPcm16(data.Samples), data.SampleRate, data.Channels, data.IsLoop);
+    }
+
     public bool TryGetClip(string id, out PcmClip clip)
     {
         if (!catalog.Contains(id))
@@ -31,8 +42,13 @@ public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
             return false;
         }
 
-        var data = catalog.Synthesize(id);
-        clip = new PcmClip(id, PcmClip.ToPcm16(data.Samples), data.SampleRate, data.Channels, data.IsLoop);
+        if (cache != null && cache.TryRead(id, out clip))
+        {
+            return true;
+        }
+
+        clip = Synthesize(id);
+        cache?.Write(clip);
         return true;
     }
 }

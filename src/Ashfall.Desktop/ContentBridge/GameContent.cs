@@ -1,3 +1,5 @@
+using Ashfall.Content;
+using Ashfall.Desktop.Audio;
 using Ashfall.Desktop.Hosting;
 
 namespace Ashfall.Desktop.ContentBridge;
@@ -8,7 +10,10 @@ public static class GameContent
     public static HostContent CreateDefault()
     {
         var sprites = ContentSprites.CreateDefault();
-        var sounds = ContentSounds.CreateDefault();
+        // The music is kept between runs for the build of the sound code that made it.
+        var version = typeof(SoundCatalog).Assembly.ManifestModule.ModuleVersionId.ToString("N");
+        var cache = new SoundCache(SoundCache.DefaultFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()), version, Console.Error.WriteLine);
+        var sounds = new ContentSounds(SoundCatalog.Default, cache);
         return new HostContent(sprites, sounds, sprites, sounds);
     }
 }
