@@ -25,6 +25,20 @@ public sealed class BackgroundPacingTests
         Assert.True(pacing.ShouldDraw(WindowState.Focused, 12.0)); // back in front: at once
     }
 
+    [Fact]
+    public void A_new_window_not_yet_focused_runs_as_in_front_only_for_its_first_seconds()
+    {
+        var pacing = new BackgroundPacing();
+        Assert.Equal(WindowState.Focused, pacing.PaceBy(WindowState.Unfocused, 0.1));
+        Assert.Equal(WindowState.Minimized, pacing.PaceBy(WindowState.Minimized, 0.2));
+        Assert.Equal(WindowState.Unfocused, pacing.PaceBy(WindowState.Unfocused, BackgroundPacing.StartGraceSeconds));
+
+        // Once it has been in front, leaving the front is the background at once.
+        var focused = new BackgroundPacing();
+        Assert.Equal(WindowState.Focused, focused.PaceBy(WindowState.Focused, 0.3));
+        Assert.Equal(WindowState.Unfocused, focused.PaceBy(WindowState.Unfocused, 0.4));
+    }
+
     [Theory]
     [InlineData(1.0 / 60, 1)]    // a foreground frame is one step
     [InlineData(0.0, 1)]         // a frame with no time passed still steps once, as before

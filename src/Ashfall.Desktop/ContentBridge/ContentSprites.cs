@@ -48,8 +48,10 @@ public sealed class ContentSprites : ISpriteCatalog, ISpritePixelSource
         return true;
     }
 
-    /// <summary>Draws the sprites of these ids on all cores; each is handed over once by <see cref="TryGetPixels"/>.</summary>
-    public void Prepare(IReadOnlyCollection<string> ids)
+    /// <summary>Draws the sprites of these ids on all cores and lists each as soon as it is drawn; each
+    /// is handed over once by <see cref="TryGetPixels"/>, so only the sprites drawn but not yet taken
+    /// are held here at any time.</summary>
+    public IEnumerable<string> Prepare(IReadOnlyCollection<string> ids)
     {
         var wanted = new List<string>(ids.Count);
         foreach (var id in ids)
@@ -60,17 +62,39 @@ public sealed class ContentSprites : ISpriteCatalog, ISpritePixelSource
             }
         }
 
-        // A sprite whose drawing fails is left to TryGetPixels, which reports it the usual way.
-        Parallel.ForEach(wanted, id =>
+        using var drawn = new BlockingCollection<string>();
+        var drawing = Task.Run(() =>
         {
             try
             {
-                ahead[id] = Render(id);
+                Parallel.ForEach(wanted, id =>
+                {
+                    // A sprite whose drawing fails is left to TryGetPixels, which reports it the usual way.
+                    try
+                    {
+                        ahead[id] = Render(id);
+                    }
+                    catch (InvalidOperationException)
+                    {
+                    }
+                    finally
+                    {
+                        drawn.Add(id);
+                    }
+                });
             }
-            catch (InvalidOperationException)
+            finally
             {
+                drawn.CompleteAdding();
             }
         });
+
+        foreach (var id in drawn.GetConsumingEnumerable())
+        {
+            yield return id;
+        }
+
+        drawing.Wait();
     }
 
     private SpritePixels Render(string id) => SpriteFactory.Render(catalog.Get(id), SpriteAlphaFormat.Premultiplied);

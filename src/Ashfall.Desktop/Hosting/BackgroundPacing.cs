@@ -17,7 +17,22 @@ public sealed class BackgroundPacing
     /// <summary>Longest real time one burst may make up in the background, where bursts are long by design.</summary>
     public const double MaxBackgroundSeconds = 1.0;
 
+    /// <summary>Seconds after start during which a window not yet brought to the front still runs as in front.</summary>
+    public const double StartGraceSeconds = 2.0;
+
     private double lastDraw = double.NegativeInfinity;
+    private bool everFocused;
+
+    /// <summary>
+    /// The state to pace by at <paramref name="now"/> (seconds since start). A new window is not focused
+    /// until the window system has mapped it and handed it the focus; until then, for its first seconds,
+    /// it runs as in front, so the first picture never waits for a background sleep.
+    /// </summary>
+    public WindowState PaceBy(WindowState state, double now)
+    {
+        everFocused |= state == WindowState.Focused;
+        return !everFocused && state == WindowState.Unfocused && now < StartGraceSeconds ? WindowState.Focused : state;
+    }
 
     /// <summary>True when the picture is due at <paramref name="now"/> (seconds) in this window state.</summary>
     public bool ShouldDraw(WindowState state, double now)

@@ -155,13 +155,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             windowKeeper.Follow(Window, graphics.IsFullScreen);
         }
 
-        FollowWindowState(state);
+        var paced = pacing.PaceBy(state, clock.Elapsed.TotalSeconds);
+        FollowWindowState(paced);
         var now = clock.Elapsed.TotalSeconds;
-        var elapsed = Math.Clamp(now - lastStep, 0.0, state == WindowState.Focused ? MaxFrameSeconds : BackgroundPacing.MaxBackgroundSeconds);
+        var elapsed = Math.Clamp(now - lastStep, 0.0, paced == WindowState.Focused ? MaxFrameSeconds : BackgroundPacing.MaxBackgroundSeconds);
         lastStep = now;
 
         // In the background one update makes up for a whole sleep: the same one-frame steps, in a burst.
-        var steps = state == WindowState.Focused ? 1 : BackgroundPacing.Steps(elapsed, TargetElapsedTime.TotalSeconds);
+        var steps = paced == WindowState.Focused ? 1 : BackgroundPacing.Steps(elapsed, TargetElapsedTime.TotalSeconds);
         for (var i = 0; i < steps && !world.IsQuitting; i++)
         {
             world.Step(elapsed / steps);
@@ -169,7 +170,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         audio.Update();
         FollowFrameRate();
-        if (!pacing.ShouldDraw(state, now))
+        if (!pacing.ShouldDraw(paced, now))
         {
             SuppressDraw();
         }

@@ -7,8 +7,7 @@ public interface ISpritePixelSource
     bool TryGetPixels(string id, out int width, out int height, out byte[] rgba, out bool premultiplied);
 
     /// <summary>Makes the pixels of these ids ready before they are asked for, where the source can do
-    /// that faster than one by one.</summary>
-    void Prepare(IReadOnlyCollection<string> ids)
-    {
-    }
+    /// that faster than one by one, and lists each id as soon as its pixels are ready (so they can be
+    /// taken at once and not pile up). A source that cannot work ahead lists them as given.</summary>
+    IEnumerable<string> Prepare(IReadOnlyCollection<string> ids) => ids;
 }

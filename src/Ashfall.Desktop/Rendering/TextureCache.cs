@@ -35,7 +35,7 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
-    /// <summary>Uploads the textures of these ids now, their pixels made together by the source.</summary>
+    /// <summary>Uploads the textures of these ids now, each as soon as the source has its pixels ready.</summary>
     public void Prepare(IReadOnlyCollection<string> ids)
     {
         var missing = new List<string>(ids.Count);
@@ -47,8 +47,7 @@ public sealed class TextureCache : IDisposable
             }
         }
 
-        source.Prepare(missing);
-        foreach (var id in missing)
+        foreach (var id in source.Prepare(missing))
         {
             Get(id);
         }
