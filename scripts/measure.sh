@@ -15,9 +15,9 @@ long=${MEASURE_FRAMES:-301}
 bash scripts/setup.sh
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 dotnet build bench/BareMonoGame/BareMonoGame.csproj -c Release -nologo -v q >/dev/null
-dotnet build src/Ashfall.Desktop/Ashfall.Desktop.csproj -c Release -nologo -v q >/dev/null
 bare=bench/BareMonoGame/bin/Release/net10.0/BareMonoGame.dll
-game=src/Ashfall.Desktop/bin/Release/net10.0/Ashfall.dll
+# The game as scripts/play.sh builds and runs it (its warm-up run below builds it when needed).
+game=src/Ashfall.Desktop/bin/play/Ashfall.dll
 
 work=$(mktemp -d)
 xvfb_pid=
@@ -77,6 +77,7 @@ median() { sort -g | awk '{ v[NR] = $1 } END { if (NR % 2) print v[(NR + 1) / 2]
 
 # Warm the disk cache and the game's save folder (a repeated start loads a save, as a player's does).
 run warm-bare 1 dotnet "$bare" 1 >/dev/null
+run warm-play 1 bash scripts/play.sh --timing 1 >/dev/null
 run warm-game 1 dotnet "$game" --timing 1 >/dev/null
 
 : >"$work/rows"

@@ -1,11 +1,14 @@
 #!/usr/bin/env bash
 # Builds and starts the game in a window. Without a display it runs under Xvfb.
 # Setup and build run on the first start and whenever a source file, project or script changed since
-# the last build; otherwise the game starts at once.
+# the last build; otherwise the game starts at once. The game is compiled ahead of time for this
+# machine (ReadyToRun), which saves most of the start-up's compiling; where that cannot be done it is
+# built the ordinary way.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-out=src/Ashfall.Desktop/bin/Release/net10.0
+project=src/Ashfall.Desktop/Ashfall.Desktop.csproj
+out=src/Ashfall.Desktop/bin/play
 exe=$out/Ashfall.dll
 stamp=$out/.play-built
 
@@ -21,7 +24,11 @@ if changed; then
   # Stamped with the time the build began, so an edit made while it runs still counts as a change.
   mkdir -p "$out"
   touch "$stamp.next"
-  dotnet build src/Ashfall.Desktop/Ashfall.Desktop.csproj -c Release -nologo -v q
+  rid=$(dotnet --info 2>/dev/null | sed -n 's/^ *RID: *//p' | head -n 1)
+  if [ -z "$rid" ] || ! dotnet publish "$project" -c Release -r "$rid" --self-contained false -p:PublishReadyToRun=true -o "$out" -nologo -v q; then
+    echo "play.sh: compiling ahead of time did not work here; building the ordinary way"
+    dotnet build "$project" -c Release -nologo -v q -o "$out"
+  fi
   mv "$stamp.next" "$stamp"
 fi
 
