@@ -11,19 +11,22 @@ public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
 {
     private readonly SoundCatalog catalog;
     private readonly SoundCache? cache;
+    private readonly IReadOnlyList<string> ids;
 
     /// <param name="catalog">The sounds.</param>
     /// <param name="cache">Where long clips are kept between runs, or null to make every clip each run.</param>
-    public ContentSounds(SoundCatalog catalog, SoundCache? cache = null)
+    /// <param name="ids">The clips a loader makes ahead (the others when asked for); null for the whole catalogue.</param>
+    public ContentSounds(SoundCatalog catalog, SoundCache? cache = null, IReadOnlyList<string>? ids = null)
     {
         this.catalog = catalog;
         this.cache = cache;
+        this.ids = ids ?? catalog.Ids;
     }
 
     public static ContentSounds CreateDefault() => new(SoundCatalog.Default);
 
-    /// <summary>Every cue id, in the catalogue's order.</summary>
-    public IReadOnlyList<string> Ids => catalog.Ids;
+    /// <summary>The cue ids to make ahead, in the catalogue's order.</summary>
+    public IReadOnlyList<string> Ids => ids;
 
     public bool TryGetLength(string id, out float lengthSeconds) => catalog.TryGetLengthSeconds(id, out lengthSeconds);
 

@@ -13,7 +13,8 @@ public static class GameContent
         // The music is kept between runs for the build of the sound code that made it.
         var version = typeof(SoundCatalog).Assembly.ManifestModule.ModuleVersionId.ToString("N");
         var cache = new SoundCache(SoundCache.DefaultFolder(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux()), version, Console.Error.WriteLine);
-        var sounds = new ContentSounds(SoundCatalog.Default, cache);
+        // The game's own cues are made ahead; the engine demo's only if it asks for them.
+        var sounds = new ContentSounds(SoundCatalog.Default, cache, GameSounds.Ids);
         return new HostContent(sprites, sounds, sprites, sounds);
     }
 }
