@@ -25,7 +25,7 @@ public class BattleGrowthBenchmarks
     public void Setup()
     {
         // Past start-up: pools, tweens, contacts and text caches have reached their steady size.
-        battle = BusyBattle.Create(new World(BenchWorlds.Services(ContentSprites.CreateDefault(), ContentSounds.CreateDefault())), Monsters);
+        battle = BusyBattle.Create(new World(BenchWorlds.Services(ContentSprites.CreateDefault(), ContentSounds.CreateDefault())), monsters: Monsters);
         for (var i = 0; i < 600; i++)
         {
             battle.Step(Frame);
