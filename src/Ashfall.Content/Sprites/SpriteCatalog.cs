@@ -42,6 +42,7 @@ public sealed class SpriteCatalog
         WorkshopSprites.Register(catalog);
         BattleWorldSprites.Register(catalog);
         BattleCharacterSprites.Register(catalog);
+        MetaSprites.Register(catalog);
         return catalog;
     }
 

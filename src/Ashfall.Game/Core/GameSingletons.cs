@@ -29,5 +29,6 @@ public static class GameSingletons
         Workshop.ItemInfoManager.instance = null;
         Workshop.ShopManager.autoMerging = false;
         Meta.SoundManager.instance = null;
+        Meta.AdsManager.instance = null;
     }
 }

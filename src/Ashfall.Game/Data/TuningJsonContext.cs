@@ -15,6 +15,7 @@ namespace Ashfall.Game.Data;
 [JsonSerializable(typeof(NewPlayerTuning))]
 [JsonSerializable(typeof(WorkshopTuning))]
 [JsonSerializable(typeof(BattleTuning))]
+[JsonSerializable(typeof(MetaTuning))]
 internal sealed partial class TuningJsonContext : JsonSerializerContext
 {
 }

@@ -21,6 +21,7 @@ public static class GameScene
     {
         var workshop = TuningLoader.Workshop;
         var battle = TuningLoader.Battle;
+        var meta = TuningLoader.Meta;
         SceneRefs refs = null!;
         world.Build(() =>
         {
@@ -38,12 +39,14 @@ public static class GameScene
             // The interface lies over the whole battlefield: panels and numbers above every figure.
             canvas.sortingOrder = 1000;
             var options = new GameObject(world, SceneNames.OptionManager).AddComponent<OptionManager>();
+            new GameObject(world, SceneNames.AdsManager).AddComponent<AdsManager>();
             var shop = new GameObject(world, SceneNames.ShopManager).AddComponent<ShopManager>();
             ConfigureShop(world, shop, workshop);
             shop.upgradePro = Upgrades(world, battle.StatUpgrades);
 
             var (game, spawner) = BattleScene.Build(world, battle);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
+            TreasureChestLayout.Build(world, canvas.transform, game, meta.TreasureChest);
             WorkshopLayout.Build(world, canvas.transform, shop);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, then the
@@ -53,6 +56,7 @@ public static class GameScene
             game.fadeInOut = fade.gameObject;
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             InfoPanelLayout.Build(world, canvas.transform, shop);
+            RewardPanelsLayout.Build(world, canvas.transform, options);
             NoticeLayout.Build(world, canvas.transform, options);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });

@@ -12,5 +12,10 @@ public static class SceneNames
     public const string ShopManager = "ShopManager";
     public const string MainCanvas = "MainCanvas";
     public const string Instruction = "Instruction";
+    public const string GameManager = "GameManager";
+    public const string AchievementManager = "AchievementManager";
+    public const string AdsManager = "AdsManager";
+    public const string GamesServiceManager = "GamesServiceManager";
+    public const string AdChest = "AdChest";
     public const string ItemTag = "Item";
 }
