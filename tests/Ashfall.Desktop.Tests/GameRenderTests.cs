@@ -170,22 +170,7 @@ public sealed class GameRenderTests
         Assert.True(refs.Shop.newItemParticle!.activeSelf);
     }
 
-    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld()
-    {
-        var sprites = ContentSprites.CreateDefault();
-        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
-        var refs = GameScene.Build(world);
-        world.Step(1.0 / 60.0);
-        return (world, refs, sprites);
-    }
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld() => SceneRender.NewWorld();
 
-    private Picture Render(World world, ContentSprites sprites, string artifact)
-    {
-        var rgba = graphics.Run(() =>
-        {
-            using var offscreen = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites);
-            return offscreen.RenderToPng(world, RepoPaths.Artifacts(artifact));
-        });
-        return new Picture(rgba, OffscreenRenderer.Width, OffscreenRenderer.Height);
-    }
+    private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);
 }

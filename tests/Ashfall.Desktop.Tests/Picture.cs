@@ -56,6 +56,18 @@ internal sealed class Picture
         return seen.Count;
     }
 
+    public int CountDistinctColors(Rect area)
+    {
+        var seen = new HashSet<int>();
+        foreach (var (x, y) in Pixels(area))
+        {
+            var p = At(x, y);
+            seen.Add(p.R | (p.G << 8) | (p.B << 16));
+        }
+
+        return seen.Count;
+    }
+
     public int PixelCount(Rect area)
     {
         var n = 0;

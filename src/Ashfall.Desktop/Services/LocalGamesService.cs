@@ -132,6 +132,64 @@ public sealed class LocalGamesService : IGamesService
         callbacks.Enqueue(() => completed(status, first));
     }
 
+    public void ListSavedGames(int maxEntries, Action<GamesServiceStatus, IReadOnlyList<SavedGame>> completed)
+    {
+        var games = new List<SavedGame>();
+        if (IsSignedIn && Directory.Exists(folder))
+        {
+            try
+            {
+                foreach (var file in Directory.GetFiles(folder, "*" + DataExtension))
+                {
+                    var name = Path.GetFileNameWithoutExtension(file);
+                    if (ValidName(name) && Describe(name) is { } game)
+                    {
+                        games.Add(game);
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"Cannot list the saved games: {e.Message}");
+            }
+        }
+
+        games.Sort(static (a, b) => b.LastModifiedUtc.CompareTo(a.LastModifiedUtc));
+        IReadOnlyList<SavedGame> result = games.GetRange(0, Math.Min(Math.Max(maxEntries, 0), games.Count));
+        var status = IsSignedIn ? GamesServiceStatus.Success : GamesServiceStatus.Failure;
+        callbacks.Enqueue(() => completed(status, result));
+    }
+
+    public void DeleteSavedGame(string name, Action<GamesServiceStatus> completed)
+    {
+        var status = GamesServiceStatus.Failure;
+        if (IsSignedIn && ValidName(name))
+        {
+            try
+            {
+                File.Delete(DataPath(name));
+                File.Delete(InfoPath(name));
+                status = GamesServiceStatus.Success;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"Cannot delete saved game '{name}': {e.Message}");
+            }
+        }
+
+        callbacks.Enqueue(() => completed(status));
+    }
+
+    /// <summary>The leaderboard kept here has one line: the best score reported on this machine.</summary>
+    public void LoadLeaderboardScores(string leaderboardId, int maxEntries, Action<GamesServiceStatus, IReadOnlyList<LeaderboardEntry>> completed)
+    {
+        var ok = IsSignedIn && ValidName(leaderboardId);
+        var best = ok ? BestScore(leaderboardId) : null;
+        IReadOnlyList<LeaderboardEntry> entries = best != null && maxEntries > 0 ? [new LeaderboardEntry(1, string.Empty, best.Value, true)] : Array.Empty<LeaderboardEntry>();
+        var status = ok ? GamesServiceStatus.Success : GamesServiceStatus.Failure;
+        callbacks.Enqueue(() => completed(status, entries));
+    }
+
     public void ReportScore(string leaderboardId, long score, Action<bool> completed)
     {
         var ok = false;

@@ -30,5 +30,7 @@ public static class GameSingletons
         Workshop.ShopManager.autoMerging = false;
         Meta.SoundManager.instance = null;
         Meta.AdsManager.instance = null;
+        Meta.OptionManager.ResetStatics();
+        Services.GamesServiceManager.ResetStatics();
     }
 }

@@ -19,7 +19,7 @@ public sealed partial class SaveAndLoad
     public void TimeScaleRestoreController()
     {
         timeScaleZeroNumber--;
-        world.Time.timeScale = timeScaleZeroNumber > 0 ? 0f : doubleSpeed ? 2f : 1f;
+        world.Time.timeScale = timeScaleZeroNumber > 0 ? 0f : Meta.OptionManager.doubleSpeed ? 2f : 1f;
     }
 
     /// <summary>Forgets every request and runs the clock at normal speed.</summary>

@@ -47,16 +47,21 @@ public static class GameScene
             var (game, spawner) = BattleScene.Build(world, battle);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
             TreasureChestLayout.Build(world, canvas.transform, game, meta.TreasureChest);
+            var alerts = OptionsLayout.BuildButtons(world, canvas.transform, options);
             WorkshopLayout.Build(world, canvas.transform, shop);
 
-            // Over both halves: the black fade of restarts and theme changes, the map above it, then the
-            // item info panel and the notice.
+            // Over both halves: the black fade of restarts and theme changes, the map above it, the
+            // panels, the item info panel (the book opens it) and the notice.
             var fade = Ui.Image(world, "FadeInOut", canvas.transform, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", Color.Black);
             fade.gameObject.SetActive(false);
             game.fadeInOut = fade.gameObject;
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
-            InfoPanelLayout.Build(world, canvas.transform, shop);
+            var achievements = AchievementLayout.Build(world, canvas.transform, options, meta);
+            OptionsLayout.Build(world, canvas.transform, options, achievements, alerts, meta);
             RewardPanelsLayout.Build(world, canvas.transform, options);
+            ServiceScreensLayout.Build(world, canvas.transform, meta.Services.LeaderboardId);
+            InfoPanelLayout.Build(world, canvas.transform, shop);
+
             NoticeLayout.Build(world, canvas.transform, options);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
+
+namespace Ashfall.Game.Services;
+
+/// <summary>
+/// The leaderboard screen the game draws for the games service: the best farthest stages, best first,
+/// the player's own line lit up, and a close button.
+/// </summary>
+public sealed class LeaderboardScreen : Component
+{
+    /// <summary>Lines the screen shows at most.</summary>
+    public const int MaxEntries = 8;
+
+    public GameObject? panel;
+    public Text? titleText;
+    public Text? emptyText;
+    public LeaderboardRow[] rows = Array.Empty<LeaderboardRow>();
+
+    /// <summary>Tint of the player's own line.</summary>
+    public Color ownColor = new(1f, 0.85f, 0.5f, 1f);
+
+    public void Show(IReadOnlyList<LeaderboardEntry> entries)
+    {
+        if (titleText != null)
+        {
+            titleText.text = SaveAndLoad.Pick("랭킹", "Ranking");
+        }
+
+        if (emptyText != null)
+        {
+            emptyText.text = SaveAndLoad.Pick("아직 기록이 없습니다", "No score yet");
+            emptyText.gameObject.SetActive(entries.Count == 0);
+        }
+
+        for (var i = 0; i < rows.Length; i++)
+        {
+            var row = rows[i];
+            var has = i < entries.Count;
+            row.root?.SetActive(has);
+            if (!has)
+            {
+                continue;
+            }
+
+            var entry = entries[i];
+            SetText(row.rankText, entry.Rank.ToString(CultureInfo.InvariantCulture));
+            SetText(row.nameText, entry.PlayerName.Length > 0 ? entry.PlayerName : SaveAndLoad.Pick("나", "You"));
+            SetText(row.scoreText, "STAGE " + entry.Score.ToString(CultureInfo.InvariantCulture));
+            if (row.plate != null)
+            {
+                row.plate.color = entry.IsLocalPlayer ? ownColor : Color.White;
+            }
+        }
+
+        panel?.SetActive(true);
+    }
+
+    public void Close()
+    {
+        SoundManager.instance?.ClickSound();
+        panel?.SetActive(false);
+    }
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text != null)
+        {
+            text.text = value;
+        }
+    }
+}
