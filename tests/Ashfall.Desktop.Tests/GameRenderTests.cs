@@ -170,6 +170,28 @@ public sealed class GameRenderTests
         Assert.True(refs.Shop.newItemParticle!.activeSelf);
     }
 
+    [Fact]
+    public void A_twenty_row_list_scrolled_half_way_shows_only_inside_its_viewport()
+    {
+        var (world, _, sprites) = NewWorld();
+        var screen = new Ashfall.Game.Tests.Meta.ListPanel(world, rows: 20, stopsClock: true);
+        screen.Panel.Open();
+        world.AdvanceSeconds(0.5);
+        screen.List.verticalNormalizedPosition = 0.5f;
+        world.RunFrames(2);
+
+        var picture = Render(world, sprites, "desktop/list-half.png");
+        Assert.Equal(0.5f, screen.List.verticalNormalizedPosition, 2);
+        var camera = world.MainCamera!;
+        var viewport = Picture.ScreenRect(camera, screen.List.viewport!);
+
+        // Rows lie above and below the viewport, yet the card's margins beside them stay as plain as the
+        // card's corner: nothing of the rows is drawn there.
+        var below = new Rect(viewport.X, viewport.Y - 26, viewport.Width, 20);
+        var inside = new Rect(viewport.X, viewport.Y + 20, viewport.Width, 20);
+        Assert.True(picture.CountDistinctColors(below) * 4 < picture.CountDistinctColors(inside), "The list draws outside its viewport.");
+    }
+
     private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld() => SceneRender.NewWorld();
 
     private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);

@@ -58,11 +58,10 @@ internal sealed class Picture
 
     public int CountDistinctColors(Rect area)
     {
-        var seen = new HashSet<int>();
+        var seen = new HashSet<(byte, byte, byte)>();
         foreach (var (x, y) in Pixels(area))
         {
-            var p = At(x, y);
-            seen.Add(p.R | (p.G << 8) | (p.B << 16));
+            seen.Add(At(x, y));
         }
 
         return seen.Count;

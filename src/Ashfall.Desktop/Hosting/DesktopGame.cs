@@ -43,6 +43,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private World world = null!;
     private double lastStep;
     private bool backWasDown;
+    private int lastWheel;
     private bool quitNotified;
     private int framesDrawn;
 
@@ -196,6 +197,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         var mouse = Mouse.GetState();
         var (pressed, at) = mouseEvents.Frame(mouse.LeftButton == ButtonState.Pressed, new NVector2(mouse.X, mouse.Y));
         world.Input.SetPointer(box.WindowToScreen(at), IsActive && pressed);
+
+        // The wheel value is cumulative, 120 to a notch.
+        var wheel = mouse.ScrollWheelValue;
+        if (IsActive && wheel != lastWheel)
+        {
+            world.Input.AddScroll((wheel - lastWheel) / 120f);
+        }
+
+        lastWheel = wheel;
 
         var backDown = IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);
         if (backDown && !backWasDown)

@@ -24,6 +24,9 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private readonly BasicEffect effect;
     private readonly VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[MaxVertices];
     private readonly short[] indices = new short[MaxIndices];
+    private readonly RasterizerState clipping = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private bool clipped;
+    private Engine.Rect clip;
     private Texture2D? texture;
     private int vertexCount;
     private int indexCount;
@@ -67,12 +70,44 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = RasterizerState.CullNone;
         device.SamplerStates[0] = SamplerState.LinearClamp;
+        clipped = false;
     }
 
     public void End()
     {
         Flush();
+        SetClip(false, default);
         begun = false;
+    }
+
+    /// <summary>Draws what follows only inside <paramref name="rect"/> (reference screen pixels, y up), or
+    /// everywhere when <paramref name="on"/> is false: a scissor rectangle on the device.</summary>
+    public void SetClip(bool on, Engine.Rect rect)
+    {
+        if (on == clipped && (!on || rect == clip))
+        {
+            return;
+        }
+
+        Flush();
+        clipped = on;
+        clip = rect;
+        if (!on)
+        {
+            device.RasterizerState = RasterizerState.CullNone;
+            return;
+        }
+
+        // The reference screen fills the viewport; the scissor counts device pixels from the target's top left.
+        var vp = device.Viewport;
+        var kx = vp.Width / Engine.Canvas.ReferenceWidth;
+        var ky = vp.Height / Engine.Canvas.ReferenceHeight;
+        var left = (int)MathF.Floor(vp.X + (rect.XMin * kx));
+        var right = (int)MathF.Ceiling(vp.X + (rect.XMax * kx));
+        var top = (int)MathF.Floor(vp.Y + ((Engine.Canvas.ReferenceHeight - rect.YMax) * ky));
+        var bottom = (int)MathF.Ceiling(vp.Y + ((Engine.Canvas.ReferenceHeight - rect.YMin) * ky));
+        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(left, top, Math.Max(0, right - left), Math.Max(0, bottom - top));
+        device.RasterizerState = clipping;
     }
 
     /// <summary>A quad given by its four corners (lower-left, lower-right, upper-right, upper-left) and their texture coordinates.</summary>
@@ -130,6 +165,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     public void Dispose()
     {
         effect.Dispose();
+        clipping.Dispose();
         White.Dispose();
     }
 

@@ -9,7 +9,7 @@ namespace Ashfall.Desktop.Rendering;
 /// <summary>
 /// Draws a world's render queue into the current render target and viewport, which show the 720×1280
 /// reference screen whole: the camera's clear colour, then every item in queue order — sprites,
-/// particles, interface images (simple, sliced, filled) and texts.
+/// particles, interface images (simple, sliced, filled) and texts, each inside its clip rectangle.
 /// </summary>
 public sealed class WorldRenderer : IDisposable
 {
@@ -49,6 +49,7 @@ public sealed class WorldRenderer : IDisposable
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            batch.SetClip(item.Clipped, item.Clip);
             switch (item.Kind)
             {
                 case DrawKind.Sprite or DrawKind.Particle:

@@ -8,7 +8,8 @@ namespace Ashfall.Engine;
 /// <para>
 /// <see cref="Step"/> runs one frame in this fixed order:
 /// 1. clocks advance (real by the frame time, game by the frame time times the time scale);
-/// 2. input: this frame's touches and keys, then interface pointer events (down, drag, up, click);
+/// 2. input: this frame's touches and keys, then interface pointer events (down, drag, up, click), then
+///    the back key closes the top-most open modal panel (<see cref="PanelStack"/>);
 /// 3. <c>Start</c> of components that have not started;
 /// 4. <c>Update</c> of every active, enabled component, in creation order;
 /// 5. routines and delayed calls that are due;
@@ -41,6 +42,7 @@ public sealed class World
         Physics = new Physics2D(this);
         Input = new InputState();
         EventSystem = new EventSystem(this);
+        Panels = new PanelStack(this);
         Animation = new AnimationSystem(this);
         Particles = new ParticleSystemRunner(this);
         Sprites = new SpriteLibrary(services.Sprites);
@@ -68,6 +70,9 @@ public sealed class World
     public InputState Input { get; }
 
     public EventSystem EventSystem { get; }
+
+    /// <summary>The open modal panels and the back key that closes the top-most.</summary>
+    public PanelStack Panels { get; }
 
     public AnimationSystem Animation { get; }
 
@@ -155,6 +160,7 @@ public sealed class World
         Time.Advance(realSeconds);
         Input.BeginFrame();
         EventSystem.Process();
+        Panels.HandleBackKey();
         RunStarts();
         RunUpdates();
         Routines.Tick();

@@ -18,6 +18,7 @@ public sealed class InputState
     private Vector2 pointerPosition;
     private Vector2 previousPointerPosition;
     private bool backPending;
+    private float scrollPending;
 
     /// <summary>Touches of the current frame, in the order the platform lists them.</summary>
     public int touchCount => touchCountValue;
@@ -31,6 +32,19 @@ public sealed class InputState
     public Vector2 mousePosition => pointerPosition;
 
     public bool backKeyDown { get; private set; }
+
+    /// <summary>Mouse-wheel movement of this frame, in notches; positive when the wheel turns away from
+    /// the user (the content under it moves down, showing what lies above).</summary>
+    public float mouseScrollDelta { get; private set; }
+
+    /// <summary>Takes the back key of this frame for whoever asks first: true once, then false until the
+    /// key goes down again, so the top-most panel closing on it does not also reach the menu beneath.</summary>
+    public bool UseBackKey()
+    {
+        var down = backKeyDown;
+        backKeyDown = false;
+        return down;
+    }
 
     public bool GetMouseButtonDown(int button) => button == 0 && pointerPressed && !pointerWasPressed;
 
@@ -51,6 +65,9 @@ public sealed class InputState
     /// <summary>Reports the back key (Escape on the desktop) as pressed in the next frame.</summary>
     public void PressBack() => backPending = true;
 
+    /// <summary>Reports mouse-wheel movement (in notches) for the next frame; reports add up.</summary>
+    public void AddScroll(float notches) => scrollPending += float.IsFinite(notches) ? notches : 0f;
+
     /// <summary>Replaces the touches of the next frame only, with explicit phases (multi-touch tests).</summary>
     public void InjectTouches(ReadOnlySpan<Touch> next)
     {
@@ -63,6 +80,8 @@ public sealed class InputState
     {
         backKeyDown = backPending;
         backPending = false;
+        mouseScrollDelta = scrollPending;
+        scrollPending = 0f;
         pointerWasPressed = pointerPressed;
         previousPointerPosition = pointerPosition;
         pointerPressed = pendingPressed;

@@ -18,4 +18,10 @@ public struct DrawItem
     public bool FlipY;
     public Image? Image;
     public Text? Text;
+
+    /// <summary>Whether the item is drawn only inside <see cref="Clip"/> (it lies under a <see cref="RectMask2D"/>).</summary>
+    public bool Clipped;
+
+    /// <summary>The rectangle the item is clipped to, in screen pixels (origin lower left, y up).</summary>
+    public Rect Clip;
 }

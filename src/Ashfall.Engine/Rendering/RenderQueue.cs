@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Ashfall.Engine;
 
@@ -6,7 +7,8 @@ namespace Ashfall.Engine;
 /// Collects what the host must draw, in order: the world layer (sprite renderers and particle emitters
 /// that are not inside a canvas, by sorting order, ties in creation order) merged with the canvases (each
 /// drawn whole at its sorting order, after world items of the same order), and inside a canvas everything in
-/// hierarchy order. The lists are reused, so collecting a steady frame allocates nothing.
+/// hierarchy order. Items under a <see cref="RectMask2D"/> carry its screen rectangle (the overlap of nested
+/// masks) as their clip; those wholly outside it are left out. The lists are reused, so collecting a steady frame allocates nothing.
 /// </summary>
 public sealed class RenderQueue
 {
@@ -79,7 +81,7 @@ public sealed class RenderQueue
                     pe.CollectDrawItems(items, view);
                     break;
                 case Canvas cv:
-                    CollectTree(cv.transform, view);
+                    CollectTree(cv.transform, view, clipped: false, default);
                     break;
             }
         }
@@ -136,7 +138,7 @@ public sealed class RenderQueue
         });
     }
 
-    private void CollectTree(Transform t, Matrix3x2 view)
+    private void CollectTree(Transform t, Matrix3x2 view, bool clipped, Rect clip)
     {
         var go = t.gameObject;
         if (!go.activeSelf || go.destroyed)
@@ -146,6 +148,19 @@ public sealed class RenderQueue
 
         var list = go.ComponentList;
         Matrix3x2? matrix = null;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (list[i] is RectMask2D { enabled: true, destroyed: false } && t is RectTransform masked)
+            {
+                matrix = t.LocalToWorldMatrix() * view;
+                var mask = ScreenBounds(masked.rect, matrix.Value);
+                clip = clipped ? Intersect(clip, mask) : mask;
+                clipped = true;
+                break;
+            }
+        }
+
+        var first = items.Count;
         for (var i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -173,10 +188,54 @@ public sealed class RenderQueue
             }
         }
 
+        if (clipped)
+        {
+            ClipAdded(first, clip);
+        }
+
         var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            CollectTree(children[i], view);
+            CollectTree(children[i], view, clipped, clip);
         }
+    }
+
+    /// <summary>Clips the items added from <paramref name="first"/> on, dropping those wholly outside the
+    /// clip: a long list draws only the rows its viewport shows.</summary>
+    private void ClipAdded(int first, Rect clip)
+    {
+        var added = CollectionsMarshal.AsSpan(items)[first..];
+        var kept = 0;
+        for (var i = 0; i < added.Length; i++)
+        {
+            var bounds = ScreenBounds(added[i].LocalRect, added[i].Transform);
+            if (bounds.XMax < clip.XMin || bounds.XMin > clip.XMax || bounds.YMax < clip.YMin || bounds.YMin > clip.YMax)
+            {
+                continue;
+            }
+
+            added[i].Clipped = true;
+            added[i].Clip = clip;
+            added[kept++] = added[i];
+        }
+
+        items.RemoveRange(first + kept, added.Length - kept);
+    }
+
+    /// <summary>The axis-aligned screen rectangle that holds a local rectangle mapped by <paramref name="m"/>.</summary>
+    private static Rect ScreenBounds(Rect r, Matrix3x2 m)
+    {
+        var a = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
+        var b = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
+        var c = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
+        var d = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        return Rect.FromMinMax(Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d)), Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d)));
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = Vector2.Max(a.Min, b.Min);
+        var max = Vector2.Max(min, Vector2.Min(a.Max, b.Max));
+        return Rect.FromMinMax(min, max);
     }
 }

@@ -367,6 +367,12 @@ public sealed class EventSystem
             return null;
         }
 
+        // What a mask clips away cannot be pressed either: rows scrolled out of a list stay out of reach.
+        if (t is RectTransform masked && go.GetComponent<RectMask2D>() is { enabled: true } && !Contains(masked, point))
+        {
+            return null;
+        }
+
         var children = t.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {

@@ -1,8 +1,11 @@
+using Ashfall.Engine;
+
 namespace Ashfall.Game.Core;
 
 // The stop counter: modal panels, cartoons and the final battle stop the game's clock, and nested
-// requests are counted so that the clock runs again only when the last of them is restored.
-public sealed partial class SaveAndLoad
+// requests are counted so that the clock runs again only when the last of them is restored. The modal
+// panel kit reaches it as the world's panel clock.
+public sealed partial class SaveAndLoad : IPanelClock
 {
     /// <summary>One more request to stop the game's time; the time scale becomes 0.</summary>
     public void TimeScaleStopController()
@@ -13,12 +16,12 @@ public sealed partial class SaveAndLoad
 
     /// <summary>
     /// One request fewer. While some are left the clock stays stopped; otherwise it runs at 2 with
-    /// double speed on, else 1. The counter is not clamped: more restores than stops make it negative,
-    /// and the clock then runs until enough stops bring it above 0 again.
+    /// double speed on, else 1. A restore with no stop left keeps the counter at 0: were it to go below,
+    /// the next panel's stop would only bring it back to 0 and the game would run behind that panel.
     /// </summary>
     public void TimeScaleRestoreController()
     {
-        timeScaleZeroNumber--;
+        timeScaleZeroNumber = Math.Max(0, timeScaleZeroNumber - 1);
         world.Time.timeScale = timeScaleZeroNumber > 0 ? 0f : Meta.OptionManager.doubleSpeed ? 2f : 1f;
     }
 
@@ -28,4 +31,8 @@ public sealed partial class SaveAndLoad
         timeScaleZeroNumber = 0;
         world.Time.timeScale = 1f;
     }
+
+    void IPanelClock.Stop() => TimeScaleStopController();
+
+    void IPanelClock.Restore() => TimeScaleRestoreController();
 }

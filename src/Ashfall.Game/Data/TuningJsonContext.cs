@@ -8,6 +8,7 @@ namespace Ashfall.Game.Data;
 [JsonSourceGenerationOptions(
     PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
     ReadCommentHandling = JsonCommentHandling.Skip,
+    AllowTrailingCommas = true,
     UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
     RespectNullableAnnotations = true,
     RespectRequiredConstructorParameters = true,
@@ -16,6 +17,7 @@ namespace Ashfall.Game.Data;
 [JsonSerializable(typeof(WorkshopTuning))]
 [JsonSerializable(typeof(BattleTuning))]
 [JsonSerializable(typeof(MetaTuning))]
+[JsonSerializable(typeof(TextTuning))]
 internal sealed partial class TuningJsonContext : JsonSerializerContext
 {
 }

@@ -1,16 +1,15 @@
 using Ashfall.Engine;
-using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Meta;
 
 /// <summary>
-/// A fixed label in both languages. The scene is built before the saved language is known, so the
-/// label picks its text when the scene starts, Korean when <see cref="SaveAndLoad.languageNum"/> is 1.
+/// A fixed label, by its key in the text table. The scene is built before the saved language is known,
+/// so the label sets its text again when the scene starts.
 /// </summary>
 public sealed class LocalizedText : Component
 {
-    public string korean = string.Empty;
-    public string english = string.Empty;
+    /// <summary>A key of <see cref="TextKeys"/>.</summary>
+    public string key = string.Empty;
 
     protected override void Awake() => Apply();
 
@@ -21,7 +20,7 @@ public sealed class LocalizedText : Component
     {
         if (GetComponent<Text>() is { } text)
         {
-            text.text = SaveAndLoad.Pick(korean, english);
+            text.text = Texts.Get(key);
         }
     }
 }

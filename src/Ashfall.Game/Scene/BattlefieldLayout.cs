@@ -68,7 +68,7 @@ internal static class BattlefieldLayout
     private static GameObject Warning(World world, RectTransform root)
     {
         var banner = Ui.Image(world, "Warning", root, new Vector2(360f, 380f), new Vector2(640f, 110f), "ui/warning");
-        var text = Ui.Localize(Ui.Text(world, "WarningText", banner.transform, new Vector2(320f, 55f), new Vector2(560f, 80f), string.Empty, 44f, new Color(1f, 0.92f, 0.7f, 1f)), "보스 출현!", "BOSS INCOMING!");
+        var text = Ui.Localize(Ui.Text(world, "WarningText", banner.transform, new Vector2(320f, 55f), new Vector2(560f, 80f), string.Empty, 44f, new Color(1f, 0.92f, 0.7f, 1f)), Meta.TextKeys.BossIncoming);
         text.bold = true;
         text.outlineWidth = 4f;
         banner.gameObject.AddComponent<WarningSFX>();

@@ -29,7 +29,10 @@ public static class GameScene
             camera.backgroundColor = new Color(0.07f, 0.06f, 0.1f);
 
             new GameObject(world, SceneNames.DataManager).AddComponent<DataManager>();
-            new GameObject(world, SceneNames.SaveAndLoad).AddComponent<SaveAndLoad>();
+            var persistence = new GameObject(world, SceneNames.SaveAndLoad).AddComponent<SaveAndLoad>();
+
+            // Panels that stop the game stop and restore its clock through the persistence component's counter.
+            world.Panels.Clock = persistence;
             var catalogue = new GameObject(world, SceneNames.ItemInfoManager).AddComponent<ItemInfoManager>();
             catalogue.Configure(workshop.Items, world.Sprites);
 

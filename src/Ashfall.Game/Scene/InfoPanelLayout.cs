@@ -5,24 +5,22 @@ using Ashfall.Game.Workshop;
 namespace Ashfall.Game.Scene;
 
 /// <summary>
-/// The item info panel: a dimmed screen with a framed card that presents a new item with turning
-/// light rays, its picture, the over-level label, its ability and the close button.
+/// The item info panel: a modal panel whose card presents a new item with turning light rays, its
+/// picture, the over-level label, its ability and the close button. The game runs on behind it; the back
+/// key does what the close button does.
 /// </summary>
 internal static class InfoPanelLayout
 {
     public static void Build(World world, Transform canvas, ShopManager shop)
     {
-        var dim = Ui.Image(world, "ItemInfoPanel", canvas, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", new Color(0f, 0f, 0f, 0.62f), raycast: true);
-        var card = Ui.Image(world, "InfoCard", dim.transform, new Vector2(360f, 690f), new Vector2(520f, 600f), "ui/panel");
-        var pop = card.gameObject.AddComponent<Animator>();
-        var controller = new AnimatorController("InfoCard");
-        controller.AddState("Open", new AnimationClip("Open", 0.3f).Scale((0f, 0.6f), (0.18f, 1.05f), (0.3f, 1f)));
-        pop.controller = controller;
+        var panel = PanelLayout.Modal(world, "ItemInfoPanel", canvas, "InfoCard", new Vector2(360f, 690f), new Vector2(520f, 600f), stopsClock: false);
+        panel.onBack.AddListener(shop.CloseItemInfoPanel);
+        var card = panel.content!;
 
-        shop.infoTitleText = Ui.Text(world, "InfoTitle", card.transform, new Vector2(260f, 538f), new Vector2(440f, 56f), string.Empty, 36f, new Color(1f, 0.86f, 0.45f, 1f));
+        shop.infoTitleText = Ui.Text(world, "InfoTitle", card, new Vector2(260f, 538f), new Vector2(440f, 56f), string.Empty, 36f, new Color(1f, 0.86f, 0.45f, 1f));
         shop.infoTitleText.bold = true;
 
-        var effect = Ui.Rect(world, "NewItemEffect", card.transform, new Vector2(260f, 340f), new Vector2(340f, 340f));
+        var effect = Ui.Rect(world, "NewItemEffect", card, new Vector2(260f, 340f), new Vector2(340f, 340f));
         var rays = Ui.AddImage(world, effect, "ui/ray", new Color(1f, 0.8f, 0.4f, 0.85f));
         var spin = rays.gameObject.AddComponent<Animator>();
         var spinController = new AnimatorController("Rays");
@@ -45,16 +43,15 @@ internal static class InfoPanelLayout
         shop.newItemParticle = effect.gameObject;
         effect.gameObject.SetActive(false);
 
-        shop.infoItemImage = Ui.Image(world, "InfoItemImage", card.transform, new Vector2(260f, 340f), new Vector2(200f, 200f), "item/weapon/00");
-        shop.infoItemLevelText = Ui.Text(world, "InfoItemLevel", card.transform, new Vector2(260f, 224f), new Vector2(160f, 40f), string.Empty, 28f, new Color(1f, 0.93f, 0.6f, 1f));
+        shop.infoItemImage = Ui.Image(world, "InfoItemImage", card, new Vector2(260f, 340f), new Vector2(200f, 200f), "item/weapon/00");
+        shop.infoItemLevelText = Ui.Text(world, "InfoItemLevel", card, new Vector2(260f, 224f), new Vector2(160f, 40f), string.Empty, 28f, new Color(1f, 0.93f, 0.6f, 1f));
         shop.infoItemLevelText.bold = true;
-        shop.infoItemAbilityText = Ui.Text(world, "InfoItemAbility", card.transform, new Vector2(260f, 172f), new Vector2(440f, 48f), string.Empty, 30f, Color.White);
+        shop.infoItemAbilityText = Ui.Text(world, "InfoItemAbility", card, new Vector2(260f, 172f), new Vector2(440f, 48f), string.Empty, 30f, Color.White);
         shop.infoItemAbilityText.bold = true;
 
-        var confirm = Ui.Button(world, "InfoConfirmButton", card.transform, new Vector2(260f, 76f), new Vector2(230f, 80f), "ui/button", shop.CloseItemInfoPanel);
+        var confirm = Ui.Button(world, "InfoConfirmButton", card, new Vector2(260f, 76f), new Vector2(230f, 80f), "ui/button", shop.CloseItemInfoPanel);
         shop.infoConfirmButtonText = Ui.Text(world, "InfoConfirmText", confirm.transform, new Vector2(115f, 42f), new Vector2(200f, 56f), string.Empty, 30f, new Color(0.25f, 0.12f, 0.05f, 1f));
         shop.infoConfirmButtonText.bold = true;
-        shop.itemInfoPanel = dim.gameObject;
-        dim.gameObject.SetActive(false);
+        shop.itemInfoPanel = panel.gameObject;
     }
 }

@@ -30,15 +30,11 @@ internal static class NoticeLayout
         options.instructionAnimator = animator;
     }
 
-    /// <summary>Pops in with a slight overshoot, holds, then shrinks away and takes the popup off the screen.</summary>
+    /// <summary>The panels' entry, a hold, then their exit, which takes the popup off the screen.</summary>
     private static AnimatorController NoticeController()
     {
         var controller = new AnimatorController("Notice");
-        var t = TemporarySeconds;
-        var clip = new AnimationClip("Temporary", t)
-            .Scale((0f, 0.6f), (0.12f, 1.06f), (0.2f, 1f), (t - 0.25f, 1f), (t, 0.05f))
-            .OnEnd(static animator => animator.gameObject.SetActive(false));
-        controller.AddState("Temporary", clip);
+        controller.AddState("Temporary", PanelAnimation.Temporary("Temporary", TemporarySeconds));
         return controller;
     }
 }

@@ -65,13 +65,13 @@ internal static class Ui
         return t;
     }
 
-    /// <summary>Gives <paramref name="text"/> a fixed label in both languages, chosen when the scene starts.</summary>
-    public static Text Localize(Text text, string korean, string english)
+    /// <summary>Gives <paramref name="text"/> the fixed label of a <see cref="Meta.TextKeys"/> key, in the
+    /// language of the moment the scene starts.</summary>
+    public static Text Localize(Text text, string key)
     {
         var label = text.gameObject.AddComponent<Meta.LocalizedText>();
-        label.korean = korean;
-        label.english = english;
-        text.text = english;
+        label.key = key;
+        text.text = Meta.Texts.Get(key);
         return text;
     }
 
@@ -83,5 +83,40 @@ internal static class Ui
         button.targetGraphic = image;
         button.onClick.AddListener(onClick);
         return button;
+    }
+
+    /// <summary>
+    /// A vertical scrolling list centred at <paramref name="center"/>: a clipping viewport (with a clear
+    /// raycast target, so a drag anywhere on it scrolls) and a content that stacks its rows from the top,
+    /// <paramref name="rowHeight"/> high with <paramref name="spacing"/> between them and
+    /// <paramref name="padding"/> around, and grows with them. Rows go in with <see cref="Row"/>.
+    /// </summary>
+    public static ScrollRect ScrollList(World world, string name, Transform parent, Vector2 center, Vector2 size, float rowHeight, float spacing = 8f, float padding = 8f)
+    {
+        var viewport = AddImage(world, Rect(world, name, parent, center, size), "ui/white", new Color(1f, 1f, 1f, 0f), raycast: true).rectTransform;
+        viewport.gameObject.AddComponent<RectMask2D>();
+        var content = new GameObject(world, name + "Content", viewport, ui: true).rectTransform;
+        content.anchorMin = new Vector2(0f, 1f);
+        content.anchorMax = new Vector2(1f, 1f);
+        content.pivot = new Vector2(0.5f, 1f);
+        content.sizeDelta = Vector2.Zero;
+        content.anchoredPosition = Vector2.Zero;
+        var layout = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        layout.rowHeight = rowHeight;
+        layout.spacing = spacing;
+        layout.paddingLeft = layout.paddingRight = layout.paddingTop = layout.paddingBottom = padding;
+        var scroll = viewport.gameObject.AddComponent<ScrollRect>();
+        scroll.viewport = viewport;
+        scroll.content = content;
+        return scroll;
+    }
+
+    /// <summary>A new last row of <paramref name="list"/>; the list's layout sets its place and size.</summary>
+    public static RectTransform Row(World world, string name, ScrollRect list)
+    {
+        var content = list.content ?? throw new ArgumentException($"List '{list.name}' has no content.", nameof(list));
+        var row = new GameObject(world, name, content, ui: true).rectTransform;
+        content.GetComponent<VerticalLayoutGroup>()?.Layout();
+        return row;
     }
 }

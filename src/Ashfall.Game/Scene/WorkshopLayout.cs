@@ -68,7 +68,7 @@ internal static class WorkshopLayout
 
         var label = Ui.Text(world, "MakingLabel", craft.transform, new Vector2(150f, 44f), new Vector2(120f, 60f), string.Empty, 30f, new Color(1f, 0.96f, 0.88f));
         label.bold = true;
-        Ui.Localize(label, "제작", "CRAFT");
+        Ui.Localize(label, Meta.TextKeys.Craft);
 
         var ringBg = Ui.Image(world, "TimerRingBg", craft.transform, new Vector2(252f, 44f), new Vector2(72f, 72f), "workshop/timer_ring_bg");
         var ring = Ui.Image(world, "TimerRing", ringBg.transform, new Vector2(36f, 36f), new Vector2(72f, 72f), "workshop/timer_ring");

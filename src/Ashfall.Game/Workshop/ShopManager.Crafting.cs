@@ -155,7 +155,7 @@ public sealed partial class ShopManager
             return;
         }
 
-        optionManager?.ShowInstruction(SaveAndLoad.Pick("아이템이 가득찼습니다. 보유 최대 개수를 늘려보세요!", "Storage is full. Upgrade your 'Max Storage'"), true);
+        optionManager?.ShowInstruction(Texts.Get(TextKeys.StorageFull), true);
         SoundManager.instance?.ErrorSound();
     }
 

@@ -76,19 +76,19 @@ public sealed partial class ShopManager
     private void Equip(DataManager data, int k, int l)
     {
         var catalogue = ItemInfoManager.instance;
-        var title = SaveAndLoad.Pick("새로운 아이템", "New Item");
+        var title = Texts.Get(TextKeys.NewItemTitle);
         data.currentEquippedItemNumber[k] = l + 1;
         if (l < itemLastNumber)
         {
             if (data.tutorialOrder == 1)
             {
                 optionManager?.ShowInstruction(
-                    SaveAndLoad.Pick("새로운 아이템을 획득했습니다!\n새로운 아이템은 자동으로 착용됩니다", "You've got a new item!\nNew items will be equipped automatically"),
+                    Texts.Get(TextKeys.NewItemGuide),
                     false);
             }
 
             SetItemInfoPanel(k, l + 1, title, true, false);
-            itemInfoPanel?.SetActive(true);
+            itemInfoPanel.OpenPanel();
             gameManager?.SetItemImageAndEffect();
             gameManager?.SetAbilities();
             gameManager?.ResetText();
@@ -101,7 +101,7 @@ public sealed partial class ShopManager
         else
         {
             SetItemInfoPanel(k, l + 1, title, true, true);
-            itemInfoPanel?.SetActive(true);
+            itemInfoPanel.OpenPanel();
             gameManager?.SetAbilities();
             gameManager?.ResetText();
             if (k == 1 && gameManager != null && catalogue != null)
@@ -139,9 +139,9 @@ public sealed partial class ShopManager
         var catalogue = ItemInfoManager.instance;
         var prefix = categoryNumber switch
         {
-            0 => SaveAndLoad.Pick("공격력 +", "DAMAGE +"),
-            1 => SaveAndLoad.Pick("체력 +", "HP +"),
-            2 => SaveAndLoad.Pick("체력회복 +", "REGENERATION +"),
+            0 => Texts.Get(TextKeys.DamagePlus),
+            1 => Texts.Get(TextKeys.HpPlus),
+            2 => Texts.Get(TextKeys.RegenerationPlus),
             _ => null,
         };
         if (prefix != null && catalogue?.ListOf(categoryNumber) is { Length: > 0 } list)
@@ -159,14 +159,14 @@ public sealed partial class ShopManager
 
         if (infoConfirmButtonText != null)
         {
-            infoConfirmButtonText.text = SaveAndLoad.Pick("확인", "Confirm");
+            infoConfirmButtonText.text = Texts.Get(TextKeys.Confirm);
         }
     }
 
     public void CloseItemInfoPanel()
     {
         SoundManager.instance?.ClickSound();
-        itemInfoPanel?.SetActive(false);
+        itemInfoPanel.ClosePanel();
         newItemParticle?.SetActive(false);
     }
 }

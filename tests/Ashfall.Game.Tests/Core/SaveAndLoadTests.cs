@@ -109,13 +109,13 @@ public class SaveAndLoadTests
         persistence.TimeScaleRestoreController();
         Assert.Equal(running, rig.World.Time.timeScale);
 
-        // Not clamped: one restore too many leaves the counter negative and the clock running, and the
-        // next stop only brings it back to 0.
+        // A restore with no stop left keeps the counter at 0, so the next stop still stops the game.
         persistence.TimeScaleRestoreController();
+        Assert.Equal((0, running), (persistence.timeScaleZeroNumber, rig.World.Time.timeScale));
         persistence.TimeScaleStopController();
-        Assert.Equal((0, 0f), (persistence.timeScaleZeroNumber, rig.World.Time.timeScale));
+        Assert.Equal((1, 0f), (persistence.timeScaleZeroNumber, rig.World.Time.timeScale));
         persistence.TimeScaleRestoreController();
-        Assert.Equal((-1, running), (persistence.timeScaleZeroNumber, rig.World.Time.timeScale));
+        Assert.Equal((0, running), (persistence.timeScaleZeroNumber, rig.World.Time.timeScale));
 
         persistence.ResetTimeScale();
         Assert.Equal((0, 1f), (persistence.timeScaleZeroNumber, rig.World.Time.timeScale));

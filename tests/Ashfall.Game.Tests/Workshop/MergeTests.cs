@@ -110,6 +110,7 @@ public class MergeTests
         Assert.Same(rig.Refs.Catalogue.weapons[1].sprite, rig.Game.playerWeaponSpriteRenderer!.sprite);
         Assert.Equal("DAMAGE +" + rig.Refs.Catalogue.weapons[1].abilityAmount.ToString("0.##"), rig.Refs.Shop.infoItemAbilityText!.text);
         rig.Refs.Shop.CloseItemInfoPanel();
+        rig.Seconds(PanelAnimation.ExitSeconds);
 
         // A second merge to the same level is no news.
         var shop = rig.Refs.Shop;

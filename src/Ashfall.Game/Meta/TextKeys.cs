@@ -1,0 +1,24 @@
+namespace Ashfall.Game.Meta;
+
+/// <summary>
+/// The key of every text of <c>Data/texts.json</c>, one constant per line of the table, grouped as the
+/// table is. Code names texts only through these constants (<c>Texts.Get(TextKeys.Confirm)</c>), and a
+/// test checks that each constant has its line in the table and each line its constant.
+/// </summary>
+public static class TextKeys
+{
+    // Workshop
+    public const string Craft = "craft";
+    public const string StorageFull = "storageFull";
+
+    // Item information panel
+    public const string NewItemTitle = "newItemTitle";
+    public const string NewItemGuide = "newItemGuide";
+    public const string DamagePlus = "damagePlus";
+    public const string HpPlus = "hpPlus";
+    public const string RegenerationPlus = "regenerationPlus";
+    public const string Confirm = "confirm";
+
+    // Battlefield
+    public const string BossIncoming = "bossIncoming";
+}
