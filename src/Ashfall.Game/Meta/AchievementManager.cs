@@ -149,14 +149,13 @@ public sealed class AchievementManager : Component
             };
             if (row.titleText != null)
             {
-                var (before, after) = TitleParts(k);
-                row.titleText.text = before + target.ToString(CultureInfo.InvariantCulture) + after;
+                row.titleText.text = Texts.Get(TitleKey(k), target.ToString(CultureInfo.InvariantCulture));
             }
 
             var reward = finalRewardGemAmount[k].ToString("0", CultureInfo.InvariantCulture);
             if (row.getGemText != null)
             {
-                row.getGemText.text = SaveAndLoad.Pick(reward + " 받기", "Get " + reward);
+                row.getGemText.text = Texts.Get(TextKeys.GetGems, reward);
             }
 
             var claimable = currentProgress[k] >= n;
@@ -237,16 +236,16 @@ public sealed class AchievementManager : Component
 
     private static int Step(DataManager data, int k) => k < data.achievements.Length ? data.achievements[k] : 0;
 
-    /// <summary>The title of achievement <paramref name="k"/> around its number, in the player's language.</summary>
-    private static (string Before, string After) TitleParts(int k) => k switch
+    /// <summary>The title of achievement <paramref name="k"/>, its number in the place of "{0}".</summary>
+    private static string TitleKey(int k) => k switch
     {
-        0 => (SaveAndLoad.Pick("무기 <color=#a52a2aff> ", "Get a Level <color=#a52a2aff> "), SaveAndLoad.Pick("</color> 단계 달성", "</color> Sword")),
-        1 => (SaveAndLoad.Pick("방패 <color=#a52a2aff> ", "Get a Level <color=#a52a2aff> "), SaveAndLoad.Pick("</color> 단계 달성", "</color> Shield")),
-        2 => (SaveAndLoad.Pick("포션 <color=#a52a2aff> ", "Get a Level <color=#a52a2aff> "), SaveAndLoad.Pick("</color> 단계 달성", "</color> Potion")),
-        3 => (SaveAndLoad.Pick("<color=#a52a2aff>", "Stage <color=#a52a2aff>"), SaveAndLoad.Pick("</color> 스테이지 클리어", "</color> Clear")),
-        4 => (SaveAndLoad.Pick("몬스터 <color=#a52a2aff>", "Kill <color=#a52a2aff>"), SaveAndLoad.Pick("</color> 마리 처치", "</color> Monsters")),
-        5 => (SaveAndLoad.Pick("스킬 <color=#a52a2aff>", "Use Skill <color=#a52a2aff>"), SaveAndLoad.Pick("</color> 회 사용", "</color> times")),
-        6 => (SaveAndLoad.Pick("아이템 <color=#a52a2aff>", "Craft <color=#a52a2aff>"), SaveAndLoad.Pick("</color> 개 제작", "</color> items")),
-        _ => (SaveAndLoad.Pick("마왕 LV. <color=#a52a2aff>", "Achieve Demon LV. <color=#a52a2aff>"), "</color>"),
+        0 => TextKeys.AchievementWeapon,
+        1 => TextKeys.AchievementShield,
+        2 => TextKeys.AchievementPotion,
+        3 => TextKeys.AchievementStage,
+        4 => TextKeys.AchievementKill,
+        5 => TextKeys.AchievementSkill,
+        6 => TextKeys.AchievementCraft,
+        _ => TextKeys.AchievementDemon,
     };
 }

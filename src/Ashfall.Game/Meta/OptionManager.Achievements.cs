@@ -23,12 +23,12 @@ public sealed partial class OptionManager
         }
 
         SoundManager.instance?.ClickSound();
-        ShowPanel(achievementPanel, stopsClock: false);
+        achievementPanel.OpenPanel();
     }
 
     public void CloseAchievementPanel()
     {
         SoundManager.instance?.ClickSound();
-        HidePanel(achievementPanel, restoresClock: false);
+        achievementPanel.ClosePanel();
     }
 }

@@ -19,12 +19,12 @@ public sealed partial class OptionManager
 
     public void ShowAutoMergeReloadPanel()
     {
-        ShowPanel(autoMergeReloadPanel, stopsClock: true);
+        autoMergeReloadPanel.OpenPanel();
         var price = autoMergePrice.ToString(CultureInfo.InvariantCulture);
-        SetText(autoMergeReloadTitleText, SaveAndLoad.Pick("자동 제작!", "Auto Merge!"));
-        SetText(autoMergeReloadContentText, SaveAndLoad.Pick("자동 제작을 즉시 활성화 하시겠습니까?", "Do you wanna activate auto-merge immediately?"));
+        SetText(autoMergeReloadTitleText, Texts.Get(TextKeys.AutoMergeTitle));
+        SetText(autoMergeReloadContentText, Texts.Get(TextKeys.AutoMergeContent));
         SetText(autoMergeReloadButtonText[0], "x" + price);
-        SetText(autoMergeReloadButtonText[1], SaveAndLoad.Pick("아니오", "No"));
+        SetText(autoMergeReloadButtonText[1], Texts.Get(TextKeys.No));
     }
 
     /// <summary>
@@ -43,13 +43,13 @@ public sealed partial class OptionManager
         SoundManager.instance?.BuySound();
         data.currentGem -= autoMergePrice;
         gameManager?.ResetText();
-        HidePanel(autoMergeReloadPanel, restoresClock: true);
+        autoMergeReloadPanel.ClosePanel();
         data.currentAutoMergeCoolTime = 0f;
     }
 
     public void ClickAutoMergeReloadNoButton()
     {
-        HidePanel(autoMergeReloadPanel, restoresClock: true);
+        autoMergeReloadPanel.ClosePanel();
         SoundManager.instance?.ClickSound();
     }
 }

@@ -27,14 +27,14 @@ public sealed partial class OptionManager
 
     public void OpenBookPanel()
     {
-        ShowPanel(bookPanel, stopsClock: false);
+        bookPanel.OpenPanel();
         ChangeBookCategory(0);
     }
 
     public void CloseBookPanel()
     {
         SoundManager.instance?.ClickSound();
-        HidePanel(bookPanel, restoresClock: false);
+        bookPanel.ClosePanel();
     }
 
     public void ChangeBookCategory(int number)
@@ -93,7 +93,7 @@ public sealed partial class OptionManager
 
         SoundManager.instance?.ClickSound();
         var equipped = data.currentEquippedItemNumber[bookCategoryNumber];
-        var title = SaveAndLoad.Pick("아이템 정보", "Item Info");
+        var title = Texts.Get(TextKeys.ItemInfo);
         const int last = ShopManager.itemLastNumber;
         if (number < last)
         {
@@ -104,6 +104,6 @@ public sealed partial class OptionManager
             shopManager?.SetItemInfoPanel(bookCategoryNumber, equipped, title, false, equipped != last);
         }
 
-        shopManager?.itemInfoPanel?.SetActive(true);
+        shopManager?.itemInfoPanel.OpenPanel();
     }
 }

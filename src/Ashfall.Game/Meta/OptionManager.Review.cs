@@ -19,24 +19,24 @@ public sealed partial class OptionManager
 
     public void OpenReviewPanel()
     {
-        ShowPanel(reviewPanel, stopsClock: false);
-        SetText(reviewTitleText, SaveAndLoad.Pick("리뷰를 부탁해!", "Rate us!"));
-        SetText(reviewExplanationText, SaveAndLoad.Pick("게임이 재밌으셨다면 리뷰를 남겨주세요!", "You like the game?\nPlease rate us!"));
-        SetText(reviewButtonText[0], SaveAndLoad.Pick("네", "Yes"));
-        SetText(reviewButtonText[1], SaveAndLoad.Pick("아니오", "No"));
+        reviewPanel.OpenPanel();
+        SetText(reviewTitleText, Texts.Get(TextKeys.ReviewTitle));
+        SetText(reviewExplanationText, Texts.Get(TextKeys.ReviewExplanation));
+        SetText(reviewButtonText[0], Texts.Get(TextKeys.Yes));
+        SetText(reviewButtonText[1], Texts.Get(TextKeys.No));
     }
 
     public void YesReview()
     {
         OpenStorePage(reviewUrl);
         SoundManager.instance?.ClickSound();
-        HidePanel(reviewPanel, restoresClock: false);
+        reviewPanel.ClosePanel();
     }
 
     public void NoReview()
     {
         SoundManager.instance?.ClickSound();
-        HidePanel(reviewPanel, restoresClock: false);
+        reviewPanel.ClosePanel();
     }
 
     /// <summary>Opens a configured store address (http or https only) in the system's browser; an empty

@@ -45,7 +45,7 @@ public sealed partial class OptionManager
     /// often than not, and a multiplier of 4 to 8 for the multiplied button.</summary>
     public void ShowAdChestPanel()
     {
-        ShowPanel(adChestPanel, stopsClock: true);
+        adChestPanel.OpenPanel();
         adChestRewardMulitpleNumber = world.Random.Range(4, 9);
         var r = world.Random.Range(0f, 1f);
         rewardType = r > 0.5f ? 0 : 1;
@@ -74,7 +74,7 @@ public sealed partial class OptionManager
 
     public void ClickAdChestNormalButton()
     {
-        HidePanel(adChestPanel, restoresClock: true);
+        adChestPanel.ClosePanel();
         SoundManager.instance?.SuccessSound();
         GrantAdChest(1);
     }
@@ -83,7 +83,7 @@ public sealed partial class OptionManager
     public void SuccessAdChestAds()
     {
         SoundManager.instance?.SuccessSound();
-        HidePanel(adChestPanel, restoresClock: true);
+        adChestPanel.ClosePanel();
         GrantAdChest(adChestRewardMulitpleNumber);
     }
 
@@ -98,7 +98,7 @@ public sealed partial class OptionManager
             return;
         }
 
-        ShowPanel(initGetGoldPanel, stopsClock: false);
+        initGetGoldPanel.OpenPanel();
         initGetGoldMultipleNumber = world.Random.Range(3, 7);
         SetInitGetGoldTexts(amount);
     }
@@ -112,7 +112,7 @@ public sealed partial class OptionManager
     public void ClickInitGetGoldNormalButton()
     {
         SoundManager.instance?.SuccessSound();
-        HidePanel(initGetGoldPanel, restoresClock: false);
+        initGetGoldPanel.ClosePanel();
         GrantInitGold(1);
     }
 
@@ -120,7 +120,7 @@ public sealed partial class OptionManager
     public void SuccessInitGetGoldAds()
     {
         SoundManager.instance?.SuccessSound();
-        HidePanel(initGetGoldPanel, restoresClock: false);
+        initGetGoldPanel.ClosePanel();
         GrantInitGold(initGetGoldMultipleNumber);
     }
 
@@ -155,41 +155,21 @@ public sealed partial class OptionManager
     private void SetAdChestTexts()
     {
         var multiple = adChestRewardMulitpleNumber.ToString(CultureInfo.InvariantCulture);
-        SetText(adChestTitleText, SaveAndLoad.Pick("보물 발견!", "Treasure!"));
-        SetText(adChestContentText, SaveAndLoad.Pick("당신의 박쥐가 보물을 발견했습니다!", "The bat found treasure!"));
+        SetText(adChestTitleText, Texts.Get(TextKeys.TreasureTitle));
+        SetText(adChestContentText, Texts.Get(TextKeys.TreasureContent));
         SetText(adChestAmountText, "+" + rewardAmount.ToString("0.###"));
-        SetText(adChestButtonText[0], SaveAndLoad.Pick(multiple + "배 받기", "Get x" + multiple));
-        SetText(adChestButtonText[1], SaveAndLoad.Pick("받기", "Get"));
+        SetText(adChestButtonText[0], Texts.Get(TextKeys.GetTimes, multiple));
+        SetText(adChestButtonText[1], Texts.Get(TextKeys.Get));
     }
 
     private void SetInitGetGoldTexts(Money amount)
     {
         var multiple = initGetGoldMultipleNumber.ToString(CultureInfo.InvariantCulture);
-        SetText(initGetGoldTitleText, SaveAndLoad.Pick("오프라인 보상", "Offline Reward"));
-        SetText(initGetGoldContentText, SaveAndLoad.Pick("당신이 쉬는 동안\n몬스터로부터 획득한 골드 입니다!", "While offline, you got"));
+        SetText(initGetGoldTitleText, Texts.Get(TextKeys.OfflineTitle));
+        SetText(initGetGoldContentText, Texts.Get(TextKeys.OfflineContent));
         SetText(initGetGoldAmountText, "+" + amount.ToString("0.##"));
-        SetText(initGetGoldButtonText[0], SaveAndLoad.Pick(multiple + "배 받기", "Get x" + multiple));
-        SetText(initGetGoldButtonText[1], SaveAndLoad.Pick("받기", "Get"));
-    }
-
-    private void ShowPanel(GameObject? panel, bool stopsClock)
-    {
-        if (stopsClock)
-        {
-            SaveAndLoad.instance?.TimeScaleStopController();
-        }
-
-        panel?.SetActive(true);
-    }
-
-    private void HidePanel(GameObject? panel, bool restoresClock)
-    {
-        if (restoresClock)
-        {
-            SaveAndLoad.instance?.TimeScaleRestoreController();
-        }
-
-        panel?.SetActive(false);
+        SetText(initGetGoldButtonText[0], Texts.Get(TextKeys.GetTimes, multiple));
+        SetText(initGetGoldButtonText[1], Texts.Get(TextKeys.Get));
     }
 
     private static void SetText(Text? text, string value)

@@ -69,13 +69,13 @@ public sealed partial class OptionManager : Component
     public void OpenOptionPanel()
     {
         SoundManager.instance?.ClickSound();
-        ShowPanel(optionPanel, stopsClock: true);
+        optionPanel.OpenPanel();
     }
 
     public void CloseOptionPanel()
     {
         SoundManager.instance?.ClickSound();
-        HidePanel(optionPanel, restoresClock: true);
+        optionPanel.ClosePanel();
     }
 
     /// <summary>The music slider: heard at once, and kept in the game state for the next start.</summary>
@@ -139,12 +139,12 @@ public sealed partial class OptionManager : Component
 
     public void SetOptionText()
     {
-        SetText(optionMenuTexts[0], SaveAndLoad.Pick("업적", "Achievement"));
-        SetText(optionMenuTexts[1], SaveAndLoad.Pick("랭킹", "Ranking"));
-        SetText(optionMenuTexts[2], SaveAndLoad.Pick("도감", "Collections"));
-        SetText(optionMenuTexts[3], SaveAndLoad.Pick("클라우드 세이브", "Cloud Save"));
-        SetText(optionMenuTexts[4], SaveAndLoad.Pick("종료", "Exit Game"));
-        SetText(achievementTitleText, SaveAndLoad.Pick("업적", "Achievement"));
+        SetText(optionMenuTexts[0], Texts.Get(TextKeys.Achievement));
+        SetText(optionMenuTexts[1], Texts.Get(TextKeys.Ranking));
+        SetText(optionMenuTexts[2], Texts.Get(TextKeys.Collections));
+        SetText(optionMenuTexts[3], Texts.Get(TextKeys.CloudSave));
+        SetText(optionMenuTexts[4], Texts.Get(TextKeys.ExitGame));
+        SetText(achievementTitleText, Texts.Get(TextKeys.Achievement));
     }
 
     internal static void ResetStatics() => doubleSpeed = false;

@@ -27,32 +27,29 @@ internal static class AchievementLayout
             manager.increaseRewardGemAmount[k] = tuning.Achievements[k].IncreaseRewardGemAmount;
         }
 
-        var dim = Ui.Image(world, "AchievementPanel", canvas, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", new Color(0f, 0f, 0f, 0.62f), raycast: true);
-        var card = Ui.Image(world, "AchievementCard", dim.transform, new Vector2(360f, 640f), new Vector2(680f, 1160f), "ui/panel");
-        Ui.Image(world, "AchievementIcon", card.transform, new Vector2(150f, 1080f), new Vector2(64f, 64f), MetaSprites.Trophy);
-        options.achievementTitleText = Ui.Text(world, "AchievementTitle", card.transform, new Vector2(340f, 1080f), new Vector2(360f, 64f), string.Empty, 42f, new Color(1f, 0.86f, 0.45f, 1f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "AchievementPanel", new Vector2(360f, 640f), new Vector2(680f, 1160f), stopsClock: false, options.CloseAchievementPanel);
+        Ui.Image(world, "AchievementIcon", card, new Vector2(150f, 1080f), new Vector2(64f, 64f), MetaSprites.Trophy);
+        options.achievementTitleText = Ui.Text(world, "AchievementTitle", card, new Vector2(340f, 1080f), new Vector2(360f, 64f), string.Empty, 42f, new Color(1f, 0.86f, 0.45f, 1f));
         options.achievementTitleText.bold = true;
-        Ui.Button(world, "AchievementClose", card.transform, new Vector2(610f, 1090f), new Vector2(72f, 72f), MetaSprites.Close, options.CloseAchievementPanel);
+        Ui.Button(world, "AchievementClose", card, new Vector2(610f, 1090f), new Vector2(72f, 72f), MetaSprites.Close, options.CloseAchievementPanel);
 
-        var list = Ui.Rect(world, "AchievementList", card.transform, new Vector2(340f, 540f), new Vector2(620f, 960f));
+        var list = Ui.ScrollList(world, "AchievementList", card, new Vector2(340f, 540f), new Vector2(630f, 970f), RowHeight);
         for (var k = 0; k < AchievementManager.Count; k++)
         {
-            var y = 960f - (RowHeight * 0.5f) - (k * (RowHeight + 8f));
-            manager.achievementList[k] = Row(world, list, k, new Vector2(310f, y), manager);
+            manager.achievementList[k] = Row(world, list, k, manager);
             if (k == AchievementManager.DemonLevelAchievement)
             {
                 manager.demonLevelupAchievement = manager.achievementList[k].titleText!.transform.parent!.gameObject;
             }
         }
 
-        options.achievementPanel = dim.gameObject;
-        dim.gameObject.SetActive(false);
+        options.achievementPanel = panel;
         return manager;
     }
 
-    private static AchievementList Row(World world, Transform list, int k, Vector2 at, AchievementManager manager)
+    private static AchievementList Row(World world, ScrollRect list, int k, AchievementManager manager)
     {
-        var plate = Ui.Image(world, "AchievementRow" + k, list, at, new Vector2(610f, RowHeight), MetaSprites.Row);
+        var plate = Ui.AddImage(world, Ui.Row(world, "AchievementRow" + k, list), MetaSprites.Row);
         var row = new AchievementList();
         row.titleText = Ui.Text(world, "Title", plate.transform, new Vector2(222f, 80f), new Vector2(400f, 40f), string.Empty, 26f, Color.White, TextAnchor.MiddleLeft);
         row.titleText.richText = true;

@@ -9,13 +9,13 @@ internal static class MetaLayout
     public static readonly Color TitleColor = new(1f, 0.86f, 0.45f, 1f);
     public static readonly Color ButtonTextColor = new(0.25f, 0.12f, 0.05f, 1f);
 
-    /// <summary>A closed panel over the whole screen with its card centred at <paramref name="cardCenter"/>.</summary>
-    public static (GameObject Panel, RectTransform Card) Panel(World world, Transform canvas, string name, Vector2 cardCenter, Vector2 cardSize)
+    /// <summary>A closed modal panel with its card centred at <paramref name="cardCenter"/>; the back key
+    /// does what <paramref name="onBack"/> does (the panel's own close or decline button).</summary>
+    public static (GameObject Panel, RectTransform Card) Panel(World world, Transform canvas, string name, Vector2 cardCenter, Vector2 cardSize, bool stopsClock, Action onBack)
     {
-        var dim = Ui.Image(world, name, canvas, new Vector2(Engine.Canvas.ReferenceWidth * 0.5f, Engine.Canvas.ReferenceHeight * 0.5f), new Vector2(Engine.Canvas.ReferenceWidth, Engine.Canvas.ReferenceHeight), "ui/white", new Color(0f, 0f, 0f, 0.62f), raycast: true);
-        var card = Ui.Image(world, name + "Card", dim.transform, cardCenter, cardSize, "ui/panel");
-        dim.gameObject.SetActive(false);
-        return (dim.gameObject, card.rectTransform);
+        var panel = PanelLayout.Modal(world, name, canvas, name + "Card", cardCenter, cardSize, stopsClock);
+        panel.onBack.AddListener(onBack);
+        return (panel.gameObject, panel.content!);
     }
 
     /// <summary>A bold title in gold across the top of a card.</summary>

@@ -53,7 +53,7 @@ internal static class OptionsLayout
 
     private static void BuildMenu(World world, Transform canvas, OptionManager options, List<GameObject?> alerts)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "OptionPanel", new Vector2(360f, 660f), new Vector2(540f, 900f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "OptionPanel", new Vector2(360f, 660f), new Vector2(540f, 900f), stopsClock: true, options.CloseOptionPanel);
         options.optionPanel = panel;
         Ui.Image(world, "OptionIcon", card, new Vector2(270f, 836f), new Vector2(72f, 72f), MetaSprites.OptionButton);
         MetaLayout.CloseButton(world, card, "OptionClose", options.CloseOptionPanel);
@@ -108,7 +108,7 @@ internal static class OptionsLayout
 
     private static void BuildBook(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "BookPanel", new Vector2(360f, 640f), new Vector2(680f, 1100f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "BookPanel", new Vector2(360f, 640f), new Vector2(680f, 1100f), stopsClock: false, options.CloseBookPanel);
         options.bookPanel = panel;
         Ui.Image(world, "BookIcon", card, new Vector2(340f, 1036f), new Vector2(64f, 64f), MetaSprites.Book);
         MetaLayout.CloseButton(world, card, "BookClose", options.CloseBookPanel);
@@ -142,7 +142,7 @@ internal static class OptionsLayout
 
     private static void BuildReload(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "AutoMergeReloadPanel", new Vector2(360f, 700f), new Vector2(540f, 440f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "AutoMergeReloadPanel", new Vector2(360f, 700f), new Vector2(540f, 440f), stopsClock: true, options.ClickAutoMergeReloadNoButton);
         options.autoMergeReloadPanel = panel;
         options.autoMergeReloadTitleText = MetaLayout.Title(world, card, "AutoMergeReloadTitle");
         options.autoMergeReloadContentText = Ui.Text(world, "AutoMergeReloadContent", card, new Vector2(270f, 250f), new Vector2(460f, 110f), string.Empty, 28f, Color.White);
@@ -154,7 +154,7 @@ internal static class OptionsLayout
 
     private static void BuildReview(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "ReviewPanel", new Vector2(360f, 700f), new Vector2(540f, 460f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "ReviewPanel", new Vector2(360f, 700f), new Vector2(540f, 460f), stopsClock: false, options.NoReview);
         options.reviewPanel = panel;
         options.reviewTitleText = MetaLayout.Title(world, card, "ReviewTitle");
         Ui.Image(world, "ReviewStars", card, new Vector2(270f, 300f), new Vector2(64f, 64f), MetaSprites.Trophy);
@@ -169,7 +169,7 @@ internal static class OptionsLayout
 
     private static void BuildCloud(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "CloudSavePanel", new Vector2(360f, 660f), new Vector2(620f, 780f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "CloudSavePanel", new Vector2(360f, 660f), new Vector2(620f, 780f), stopsClock: false, options.ExitCloudSavePanel);
         options.cloudSavePanel = panel;
         Ui.Image(world, "CloudIcon", card, new Vector2(110f, 716f), new Vector2(64f, 64f), MetaSprites.Cloud);
         options.cloudTitleText = MetaLayout.Title(world, card, "CloudTitle");

@@ -16,7 +16,8 @@ internal static class RewardPanelsLayout
 
     public static void Build(World world, Transform canvas, OptionManager options)
     {
-        var chest = Card(world, canvas, "AdChestPanel", options.ClickAdChestAdsButton, options.ClickAdChestNormalButton);
+        // The back key takes the plain reward: the treasure is not lost by leaving the panel.
+        var chest = Card(world, canvas, "AdChestPanel", stopsClock: true, options.ClickAdChestAdsButton, options.ClickAdChestNormalButton);
         options.adChestPanel = chest.Panel;
         options.adChestTitleText = chest.Title;
         options.adChestContentText = chest.Content;
@@ -25,7 +26,7 @@ internal static class RewardPanelsLayout
         options.adChestButtonText = chest.Buttons;
         options.adChestRewardSprites = [world.Sprites.Get("ui/gold"), world.Sprites.Get("ui/gem")];
 
-        var offline = Card(world, canvas, "InitGetGoldPanel", options.ClickInitGetGoldAdsButton, options.ClickInitGetGoldNormalButton);
+        var offline = Card(world, canvas, "InitGetGoldPanel", stopsClock: false, options.ClickInitGetGoldAdsButton, options.ClickInitGetGoldNormalButton);
         options.initGetGoldPanel = offline.Panel;
         options.initGetGoldTitleText = offline.Title;
         options.initGetGoldContentText = offline.Content;
@@ -33,23 +34,21 @@ internal static class RewardPanelsLayout
         options.initGetGoldButtonText = offline.Buttons;
     }
 
-    private static (GameObject Panel, Text Title, Text Content, Image Picture, Text Amount, Text?[] Buttons) Card(World world, Transform canvas, string name, Action multiply, Action plain)
+    private static (GameObject Panel, Text Title, Text Content, Image Picture, Text Amount, Text?[] Buttons) Card(World world, Transform canvas, string name, bool stopsClock, Action multiply, Action plain)
     {
-        var dim = Ui.Image(world, name, canvas, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", new Color(0f, 0f, 0f, 0.62f), raycast: true);
-        var card = Ui.Image(world, name + "Card", dim.transform, new Vector2(360f, 700f), new Vector2(540f, 560f), "ui/panel");
-        var title = Ui.Text(world, name + "Title", card.transform, new Vector2(270f, 496f), new Vector2(460f, 60f), string.Empty, 38f, TitleColor);
+        var (panel, card) = MetaLayout.Panel(world, canvas, name, new Vector2(360f, 700f), new Vector2(540f, 560f), stopsClock, plain);
+        var title = Ui.Text(world, name + "Title", card, new Vector2(270f, 496f), new Vector2(460f, 60f), string.Empty, 38f, TitleColor);
         title.bold = true;
-        var content = Ui.Text(world, name + "Content", card.transform, new Vector2(270f, 410f), new Vector2(460f, 90f), string.Empty, 26f, Color.White);
+        var content = Ui.Text(world, name + "Content", card, new Vector2(270f, 410f), new Vector2(460f, 90f), string.Empty, 26f, Color.White);
         content.bestFit = true;
-        var picture = Ui.Image(world, name + "Picture", card.transform, new Vector2(270f, 290f), new Vector2(120f, 120f), "ui/gold");
-        var amount = Ui.Text(world, name + "Amount", card.transform, new Vector2(270f, 200f), new Vector2(460f, 56f), string.Empty, 40f, TitleColor);
+        var picture = Ui.Image(world, name + "Picture", card, new Vector2(270f, 290f), new Vector2(120f, 120f), "ui/gold");
+        var amount = Ui.Text(world, name + "Amount", card, new Vector2(270f, 200f), new Vector2(460f, 56f), string.Empty, 40f, TitleColor);
         amount.bold = true;
         var buttons = new Text?[2];
-        var multiplyButton = Ui.Button(world, name + "AdsButton", card.transform, new Vector2(140f, 86f), new Vector2(220f, 84f), "ui/button", multiply);
+        var multiplyButton = Ui.Button(world, name + "AdsButton", card, new Vector2(140f, 86f), new Vector2(220f, 84f), "ui/button", multiply);
         buttons[0] = Ui.Text(world, name + "AdsText", multiplyButton.transform, new Vector2(110f, 46f), new Vector2(200f, 56f), string.Empty, 30f, ButtonText);
-        var plainButton = Ui.Button(world, name + "NormalButton", card.transform, new Vector2(400f, 86f), new Vector2(220f, 84f), "ui/button", plain);
+        var plainButton = Ui.Button(world, name + "NormalButton", card, new Vector2(400f, 86f), new Vector2(220f, 84f), "ui/button", plain);
         buttons[1] = Ui.Text(world, name + "NormalText", plainButton.transform, new Vector2(110f, 46f), new Vector2(200f, 56f), string.Empty, 30f, ButtonText);
-        dim.gameObject.SetActive(false);
-        return (dim.gameObject, title, content, picture, amount, buttons);
+        return (panel, title, content, picture, amount, buttons);
     }
 }

@@ -22,16 +22,17 @@ internal static class ServiceScreensLayout
     private static void BuildSelect(World world, Transform canvas)
     {
         var screen = new GameObject(world, "SavedGameScreen").AddComponent<SavedGameScreen>();
-        var (panel, card) = MetaLayout.Panel(world, canvas, "SavedGamePanel", new Vector2(360f, 660f), new Vector2(640f, 860f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "SavedGamePanel", new Vector2(360f, 660f), new Vector2(640f, 860f), stopsClock: false, screen.Close);
         screen.panel = panel;
         screen.titleText = MetaLayout.Title(world, card, "SavedGameTitle");
         MetaLayout.CloseButton(world, card, "SavedGameClose", screen.Close);
         screen.emptyText = Ui.Text(world, "SavedGameEmpty", card, new Vector2(320f, 430f), new Vector2(540f, 60f), string.Empty, 28f, new Color(0.8f, 0.76f, 0.7f, 1f));
+        var list = Ui.ScrollList(world, "SavedGameList", card, new Vector2(320f, 430f), new Vector2(600f, 660f), 112f, spacing: 12f);
         var rows = new SavedGameRow[GamesServiceManager.MaxSelectEntries];
         for (var i = 0; i < rows.Length; i++)
         {
             var index = i;
-            var pick = Ui.Button(world, "SavedGameRow" + i, card, new Vector2(320f, 690f - (i * 124f)), new Vector2(580f, 112f), MetaSprites.Row, () => screen.Pick(index));
+            var pick = RowButton(world, Ui.Row(world, "SavedGameRow" + i, list), () => screen.Pick(index));
             Ui.Image(world, "SavedGameSlot" + i, pick.transform, new Vector2(56f, 56f), new Vector2(64f, 64f), MetaSprites.SaveSlot);
             var row = new SavedGameRow
             {
@@ -49,19 +50,30 @@ internal static class ServiceScreensLayout
         screen.rows = rows;
     }
 
+    /// <summary>A whole list row that is one button, its plate the button's picture.</summary>
+    private static Button RowButton(World world, RectTransform row, Action onClick)
+    {
+        var plate = Ui.AddImage(world, row, MetaSprites.Row, raycast: true);
+        var button = row.gameObject.AddComponent<Button>();
+        button.targetGraphic = plate;
+        button.onClick.AddListener(onClick);
+        return button;
+    }
+
     private static void BuildLeaderboard(World world, Transform canvas)
     {
         var screen = new GameObject(world, "LeaderboardScreen").AddComponent<LeaderboardScreen>();
-        var (panel, card) = MetaLayout.Panel(world, canvas, "LeaderboardPanel", new Vector2(360f, 660f), new Vector2(600f, 900f));
+        var (panel, card) = MetaLayout.Panel(world, canvas, "LeaderboardPanel", new Vector2(360f, 660f), new Vector2(600f, 900f), stopsClock: false, screen.Close);
         screen.panel = panel;
         Ui.Image(world, "LeaderboardIcon", card, new Vector2(120f, 836f), new Vector2(64f, 64f), MetaSprites.Podium);
         screen.titleText = MetaLayout.Title(world, card, "LeaderboardTitle");
         MetaLayout.CloseButton(world, card, "LeaderboardClose", screen.Close);
         screen.emptyText = Ui.Text(world, "LeaderboardEmpty", card, new Vector2(300f, 450f), new Vector2(520f, 60f), string.Empty, 28f, new Color(0.8f, 0.76f, 0.7f, 1f));
+        var list = Ui.ScrollList(world, "LeaderboardList", card, new Vector2(300f, 420f), new Vector2(560f, 720f), 80f);
         var rows = new LeaderboardRow[LeaderboardScreen.MaxEntries];
         for (var i = 0; i < rows.Length; i++)
         {
-            var plate = Ui.Image(world, "LeaderboardRow" + i, card, new Vector2(300f, 740f - (i * 88f)), new Vector2(540f, 80f), MetaSprites.Row);
+            var plate = Ui.AddImage(world, Ui.Row(world, "LeaderboardRow" + i, list), MetaSprites.Row);
             rows[i] = new LeaderboardRow
             {
                 root = plate.gameObject,

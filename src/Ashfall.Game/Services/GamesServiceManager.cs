@@ -17,9 +17,6 @@ public sealed class GamesServiceManager : Component
     /// <summary>The one cloud saved game, for saving and loading alike.</summary>
     public const string SavedGameName = "DemonSave";
 
-    /// <summary>Title of the select-saved-game screen.</summary>
-    public const string SelectTitle = "Select saved game";
-
     /// <summary>Saved games the select screen lists at most.</summary>
     public const int MaxSelectEntries = 5;
 
@@ -85,7 +82,7 @@ public sealed class GamesServiceManager : Component
                 return;
             }
 
-            savedGameScreen?.Show(SelectTitle, games, allowDelete: true, this);
+            savedGameScreen?.Show(Texts.Get(TextKeys.SelectSavedGame), games, allowDelete: true, this);
         });
     }
 
@@ -167,7 +164,7 @@ public sealed class GamesServiceManager : Component
             return;
         }
 
-        optionManager?.ShowInstruction(SaveAndLoad.Pick("성공적으로 저장했습니다", "Saved successfully"), true);
+        optionManager?.ShowInstruction(Texts.Get(TextKeys.SavedSuccessfully), true);
     }
 
     /// <summary>
@@ -186,7 +183,7 @@ public sealed class GamesServiceManager : Component
         var persistence = SaveAndLoad.instance;
         if (persistence == null || !persistence.TryLoadFromString(Encoding.ASCII.GetString(data)))
         {
-            optionManager?.ShowInstruction(SaveAndLoad.Pick("데이터를 불러오지 못했습니다\n저장된 데이터가 손상되었습니다", "Could not load the data.\nThe saved data is damaged"), true);
+            optionManager?.ShowInstruction(Texts.Get(TextKeys.LoadFailed), true);
             return;
         }
 
@@ -195,7 +192,7 @@ public sealed class GamesServiceManager : Component
             world.Time.timeScale = 1f;
         }
 
-        optionManager?.ShowInstruction(SaveAndLoad.Pick("데이터를 성공적으로 불러왔습니다\n앱이 자동으로 종료됩니다", "successfully loaded the data.\nApp will automatically shutdown"), true);
+        optionManager?.ShowInstruction(Texts.Get(TextKeys.LoadedSuccessfully), true);
         Invoke(ExitGameByCloudLoad, ExitDelay);
     }
 
@@ -242,7 +239,7 @@ public sealed class GamesServiceManager : Component
     }
 
     private void SaveFailed() =>
-        optionManager?.ShowInstruction(SaveAndLoad.Pick("저장하지 못했습니다\n잠시 후 다시 시도해 주세요", "Could not save.\nPlease try again later"), true);
+        optionManager?.ShowInstruction(Texts.Get(TextKeys.SaveFailed), true);
 
     internal static void ResetStatics() => instance = null;
 }

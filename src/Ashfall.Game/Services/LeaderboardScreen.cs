@@ -26,12 +26,12 @@ public sealed class LeaderboardScreen : Component
     {
         if (titleText != null)
         {
-            titleText.text = SaveAndLoad.Pick("랭킹", "Ranking");
+            titleText.text = Texts.Get(TextKeys.Ranking);
         }
 
         if (emptyText != null)
         {
-            emptyText.text = SaveAndLoad.Pick("아직 기록이 없습니다", "No score yet");
+            emptyText.text = Texts.Get(TextKeys.NoScore);
             emptyText.gameObject.SetActive(entries.Count == 0);
         }
 
@@ -47,7 +47,7 @@ public sealed class LeaderboardScreen : Component
 
             var entry = entries[i];
             SetText(row.rankText, entry.Rank.ToString(CultureInfo.InvariantCulture));
-            SetText(row.nameText, entry.PlayerName.Length > 0 ? entry.PlayerName : SaveAndLoad.Pick("나", "You"));
+            SetText(row.nameText, entry.PlayerName.Length > 0 ? entry.PlayerName : Texts.Get(TextKeys.You));
             SetText(row.scoreText, "STAGE " + entry.Score.ToString(CultureInfo.InvariantCulture));
             if (row.plate != null)
             {
@@ -55,13 +55,13 @@ public sealed class LeaderboardScreen : Component
             }
         }
 
-        panel?.SetActive(true);
+        panel.OpenPanel();
     }
 
     public void Close()
     {
         SoundManager.instance?.ClickSound();
-        panel?.SetActive(false);
+        panel.ClosePanel();
     }
 
     private static void SetText(Text? text, string value)

@@ -38,7 +38,7 @@ public sealed class SavedGameScreen : Component
 
         if (emptyText != null)
         {
-            emptyText.text = SaveAndLoad.Pick("저장된 게임이 없습니다", "No saved game");
+            emptyText.text = Texts.Get(TextKeys.NoSavedGame);
             emptyText.gameObject.SetActive(shown.Count == 0);
         }
 
@@ -54,12 +54,12 @@ public sealed class SavedGameScreen : Component
 
             var game = shown[i];
             SetText(row.descriptionText, game.Description.Length > 0 ? game.Description : game.Name);
-            SetText(row.detailText, SaveAndLoad.Pick("플레이 시간 ", "Played ") + FormatPlayed(game.PlayedTime)
+            SetText(row.detailText, Texts.Get(TextKeys.PlayedTime, FormatPlayed(game.PlayedTime))
                 + (game.LastModifiedUtc == default ? string.Empty : "  ·  " + game.LastModifiedUtc.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)));
             row.deleteButton?.gameObject.SetActive(allowDelete);
         }
 
-        panel?.SetActive(true);
+        panel.OpenPanel();
     }
 
     /// <summary>The tap on row <paramref name="index"/>: the screen closes and the bridge loads.</summary>
@@ -72,7 +72,7 @@ public sealed class SavedGameScreen : Component
 
         SoundManager.instance?.ClickSound();
         var game = shown[index];
-        panel?.SetActive(false);
+        panel.ClosePanel();
         bridge?.OnSavedGameSelected(GamesServiceStatus.Success, game);
     }
 
@@ -92,7 +92,7 @@ public sealed class SavedGameScreen : Component
     public void Close()
     {
         SoundManager.instance?.ClickSound();
-        panel?.SetActive(false);
+        panel.ClosePanel();
         bridge?.OnSavedGameSelected(GamesServiceStatus.Cancelled, null);
     }
 
