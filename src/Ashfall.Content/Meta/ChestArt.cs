@@ -91,9 +91,12 @@ internal static class ChestArt
             wing.MoveTo(cx + (side * width * 0.06f), cy - (height * 0.05f));
             wing.QuadTo(cx + (side * width * 0.25f), wingMid - (height * 0.05f), cx + (side * width * 0.47f), wingTip);
             // The scalloped trailing edge between the finger bones.
-            wing.QuadTo(cx + (side * width * 0.38f), (wingTip + cy) * 0.5f, cx + (side * width * 0.32f), cy + (height * 0.06f));
-            wing.QuadTo(cx + (side * width * 0.24f), cy - (height * 0.02f), cx + (side * width * 0.18f), cy + (height * 0.1f));
-            wing.QuadTo(cx + (side * width * 0.12f), cy + (height * 0.02f), cx + (side * width * 0.06f), cy + (height * 0.08f));
+            // The scalloped edge lies on the far side of the wing from its leading bone, so the membrane
+            // stays broad in both poses.
+            var edge = up ? 1f : -1f;
+            wing.QuadTo(cx + (side * width * 0.42f), ((wingTip + cy) * 0.5f) + (edge * height * 0.12f), cx + (side * width * 0.34f), cy + (edge * height * 0.14f));
+            wing.QuadTo(cx + (side * width * 0.27f), cy + (edge * height * 0.04f), cx + (side * width * 0.2f), cy + (edge * height * 0.18f));
+            wing.QuadTo(cx + (side * width * 0.13f), cy + (edge * height * 0.08f), cx + (side * width * 0.06f), cy + (edge * height * 0.14f));
             wing.Close();
             using var path = wing.Detach();
             var rect = path.Bounds;
