@@ -22,18 +22,19 @@ public sealed class MetaRenderTests
 
     public static TheoryData<string> Screens => new()
     {
-        "menu", "book", "chest", "offline", "achievements", "cloud", "select", "leaderboard", "reload", "review", "chest-flying",
+        "menu", "book", "chest", "offline", "achievements", "cloud", "select", "leaderboard", "reload", "review", "chest-flying", "menu-ko", "achievements-ko", "cloud-ko",
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void Each_screen_shows_its_card(string screen)
     {
-        var (world, refs, sprites) = NewWorld();
+        var korean = screen.EndsWith("-ko", StringComparison.Ordinal);
+        var (world, refs, sprites) = SceneRender.NewWorld(korean ? SystemLanguage.Korean : SystemLanguage.English);
         var options = refs.Options;
         var data = DataManager.instance!;
         GameObject? shown = null;
-        switch (screen)
+        switch (korean ? screen[..^3] : screen)
         {
             case "menu":
                 options.OpenOptionPanel();
@@ -103,8 +104,6 @@ public sealed class MetaRenderTests
         var area = Picture.ScreenRect(world.MainCamera!, shown.transform.childCount > 0 && screen != "chest-flying" ? shown.transform.GetChild(0).gameObject.rectTransform : shown.rectTransform);
         Assert.True(picture.CountDistinctColors(area) > 200, $"The card of {screen} is (nearly) flat.");
     }
-
-    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld() => SceneRender.NewWorld();
 
     private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);
 }

@@ -224,6 +224,15 @@ internal static class MetaArt
         ArtKit.RoundedPanel(canvas, rect, 14f, new SKColor(0xF2, 0xEC, 0xE4), new SKColor(0xB8, 0xAE, 0xA4), Palette.Outline, 3f);
     }
 
+    /// <summary>A sheet of warm parchment for long texts, so that the dark red of a warning reads well.</summary>
+    public static void Parchment(SKCanvas canvas, int width, int height)
+    {
+        var rect = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
+        ArtKit.RoundedPanel(canvas, rect, 14f, new SKColor(0xF4, 0xE6, 0xC8), new SKColor(0xD9, 0xC2, 0x98), Palette.Outline, 3f);
+        using var edge = ArtKit.StrokePaint(Palette.WithAlpha(Palette.WoodDark, 0.35f), 2f);
+        canvas.DrawRoundRect(ArtKit.Inset(rect, 8f), 9f, 9f, edge);
+    }
+
     /// <summary>A trophy cup, the achievement icon.</summary>
     public static void Trophy(SKCanvas canvas, int width, int height)
     {

@@ -41,6 +41,8 @@ public static class MetaSprites
 
     /// <summary>A book tab, 180x70, near-white so a tint marks the selected one; sliced 20 px.</summary>
     public const string Tab = "meta/tab";
+    /// <summary>Parchment behind a long text, 300x300, sliced 32 px on every side.</summary>
+    public const string Parchment = "meta/parchment";
     public const string Trophy = "meta/trophy";
     public const string Podium = "meta/podium";
     public const string Book = "meta/book";
@@ -71,6 +73,7 @@ public static class MetaSprites
             .Add(Tile, 112, 112, SpritePivot.Center, MetaArt.Tile)
             .Add(UnknownItem, 96, 96, SpritePivot.Center, MetaArt.UnknownItem)
             .Add(Tab, 180, 70, SpritePivot.Center, MetaArt.Tab, border: SpriteBorder.Uniform(20))
+            .Add(Parchment, 300, 300, SpritePivot.Center, MetaArt.Parchment, border: SpriteBorder.Uniform(32))
             .Add(Trophy, 64, 64, SpritePivot.Center, MetaArt.Trophy)
             .Add(Podium, 64, 64, SpritePivot.Center, MetaArt.Podium)
             .Add(Book, 64, 64, SpritePivot.Center, MetaArt.Book)

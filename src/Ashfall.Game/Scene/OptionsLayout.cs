@@ -174,7 +174,10 @@ internal static class OptionsLayout
         Ui.Image(world, "CloudIcon", card, new Vector2(110f, 716f), new Vector2(64f, 64f), MetaSprites.Cloud);
         options.cloudTitleText = MetaLayout.Title(world, card, "CloudTitle");
         MetaLayout.CloseButton(world, card, "CloudClose", options.ExitCloudSavePanel);
-        options.cloudContentText = Ui.Text(world, "CloudContent", card, new Vector2(310f, 400f), new Vector2(540f, 440f), string.Empty, 23f, new Color(0.95f, 0.9f, 0.82f, 1f), TextAnchor.MiddleLeft);
+        // The warnings carry dark red headings: they are set on parchment, where dark red reads well.
+        var sheet = Ui.Image(world, "CloudParchment", card, new Vector2(310f, 410f), new Vector2(560f, 470f), MetaSprites.Parchment);
+        options.cloudContentText = Ui.Text(world, "CloudContent", sheet.transform, new Vector2(280f, 235f), new Vector2(510f, 430f), string.Empty, 23f, new Color(0.2f, 0.12f, 0.08f, 1f), TextAnchor.MiddleLeft);
+        options.cloudContentText.outlineWidth = 0f;
         options.cloudContentText.richText = true;
         options.cloudContentText.bestFit = true;
         options.cloudButtonText =
