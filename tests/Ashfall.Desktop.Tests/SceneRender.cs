@@ -5,11 +5,10 @@ using Ashfall.Game.Scene;
 
 namespace Ashfall.Desktop.Tests;
 
-/// <summary>The real scene with the game's own sprites and sounds, stepped once, and its offscreen
-/// render to a PNG under artifacts/.</summary>
+/// <summary>The real game scene with the real art, stepped headless and rendered offscreen.</summary>
 internal static class SceneRender
 {
-    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld(SystemLanguage language = SystemLanguage.English)
+    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame(SystemLanguage language = SystemLanguage.English)
     {
         var sprites = ContentSprites.CreateDefault();
         var services = WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault());
@@ -20,6 +19,7 @@ internal static class SceneRender
         return (world, refs, sprites);
     }
 
+    /// <summary>Renders the world's frame to <c>artifacts/</c><paramref name="artifact"/>.</summary>
     public static Picture Render(GraphicsFixture graphics, World world, ContentSprites sprites, string artifact)
     {
         var rgba = graphics.Run(() =>

@@ -66,4 +66,11 @@ public static class TextKeys
     public const string PlayedTime = "playedTime";
     public const string NoScore = "noScore";
     public const string You = "you";
+
+    // Saving that keeps failing (the desktop's standing notice)
+    public const string SaveTroubleTitle = "saveTroubleTitle";
+    public const string SaveTroubleDiskFull = "saveTroubleDiskFull";
+    public const string SaveTroubleReadOnly = "saveTroubleReadOnly";
+    public const string SaveTroubleNoPermission = "saveTroubleNoPermission";
+    public const string SaveTroubleUnreadable = "saveTroubleUnreadable";
 }

@@ -7,7 +7,8 @@ namespace Ashfall.Game.Services;
 
 /// <summary>
 /// The leaderboard screen the game draws for the games service: the best farthest stages, best first,
-/// the player's own line lit up, and a close button.
+/// with the day each was reached when the service tells it, the player's own lines lit up, and a close
+/// button.
 /// </summary>
 public sealed class LeaderboardScreen : Component
 {
@@ -47,7 +48,8 @@ public sealed class LeaderboardScreen : Component
 
             var entry = entries[i];
             SetText(row.rankText, entry.Rank.ToString(CultureInfo.InvariantCulture));
-            SetText(row.nameText, entry.PlayerName.Length > 0 ? entry.PlayerName : Texts.Get(TextKeys.You));
+            var name = entry.PlayerName.Length > 0 ? entry.PlayerName : Texts.Get(TextKeys.You);
+            SetText(row.nameText, entry.AchievedUtc is { } reached ? name + "  ·  " + reached.ToLocalTime().ToString("d", CultureInfo.CurrentCulture) : name);
             SetText(row.scoreText, "STAGE " + entry.Score.ToString(CultureInfo.InvariantCulture));
             if (row.plate != null)
             {

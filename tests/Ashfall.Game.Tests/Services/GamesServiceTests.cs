@@ -169,7 +169,7 @@ public class GamesServiceTests
         {
             Assert.Equal(("FarthestStage", score), Assert.Single(service.ReportedScores));
             Assert.Equal("STAGE " + score, screen.rows[0].scoreText!.text);
-            Assert.Equal("You", screen.rows[0].nameText!.text);
+            Assert.StartsWith("You", screen.rows[0].nameText!.text, StringComparison.Ordinal);
         }
     }
 }
