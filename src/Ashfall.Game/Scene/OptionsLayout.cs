@@ -22,7 +22,8 @@ internal static class OptionsLayout
     public static List<GameObject?> BuildButtons(World world, Transform canvas, OptionManager options)
     {
         var optionButton = Ui.Button(world, "OptionButton", canvas, new Vector2(668f, 1118f), new Vector2(80f, 80f), MetaSprites.OptionButton, options.OpenOptionPanel);
-        var speed = Ui.Button(world, "DoubleSpeedButton", canvas, new Vector2(580f, 1118f), new Vector2(80f, 80f), MetaSprites.SpeedNormal, options.ClickDoubleSpeed);
+        // Its icon takes its picture's own size at every switch, so it starts at that size too.
+        var speed = Ui.Button(world, "DoubleSpeedButton", canvas, new Vector2(580f, 1118f), new Vector2(88f, 88f), MetaSprites.SpeedNormal, options.ClickDoubleSpeed);
         options.doubleSpeedIcon = speed.GetComponent<Image>();
         options.doubleSpeedIconSprite = [world.Sprites.Get(MetaSprites.SpeedNormal), world.Sprites.Get(MetaSprites.SpeedDouble)];
         return [Alert(world, optionButton.transform, new Vector2(70f, 70f))];

@@ -29,6 +29,10 @@ public sealed class GamesServiceManager : Component
     /// <summary>The pending saved-game open is for a save, not a load.</summary>
     public bool isSaving;
 
+    /// <summary>A save or load is on its way. A second one waits until it is done: both would share
+    /// <see cref="isSaving"/>, and a save could end up reading or a load writing.</summary>
+    public bool busy;
+
     /// <summary>The leaderboard the farthest stage is posted to.</summary>
     public string leaderboardId = string.Empty;
 
@@ -62,8 +66,7 @@ public sealed class GamesServiceManager : Component
             return;
         }
 
-        isSaving = true;
-        Service.OpenSavedGame(SavedGameName, SavedGameOpened);
+        Open(saving: true);
     }
 
     /// <summary>The cloud panel's load button: the select screen; a pick confirms the load.</summary>
@@ -117,8 +120,7 @@ public sealed class GamesServiceManager : Component
             return;
         }
 
-        isSaving = false;
-        Service.OpenSavedGame(SavedGameName, SavedGameOpened);
+        Open(saving: false);
     }
 
     public void SavedGameOpened(GamesServiceStatus status, SavedGame? game)
@@ -126,6 +128,7 @@ public sealed class GamesServiceManager : Component
         if (status != GamesServiceStatus.Success || game == null)
         {
             world.Log("Error");
+            busy = false;
             if (isSaving)
             {
                 SaveFailed();
@@ -157,6 +160,7 @@ public sealed class GamesServiceManager : Component
     /// was not.</summary>
     public void SavedGameWritten(GamesServiceStatus status, SavedGame? game)
     {
+        busy = false;
         if (status != GamesServiceStatus.Success)
         {
             world.Log("Error Writing game");
@@ -174,6 +178,7 @@ public sealed class GamesServiceManager : Component
     /// </summary>
     public void SavedGameLoaded(GamesServiceStatus status, byte[]? data)
     {
+        busy = false;
         if (status != GamesServiceStatus.Success || data == null)
         {
             world.Log("Error reading game");
@@ -225,6 +230,19 @@ public sealed class GamesServiceManager : Component
             leaderboardScreen?.Show(entries);
         }
     });
+
+    private void Open(bool saving)
+    {
+        if (busy)
+        {
+            world.Log("A cloud save or load is still on its way.");
+            return;
+        }
+
+        busy = true;
+        isSaving = saving;
+        Service.OpenSavedGame(SavedGameName, SavedGameOpened);
+    }
 
     /// <summary>Signed in, or a sign-in is asked for (its answer is not waited for) and the request ends.</summary>
     private bool SignedIn()

@@ -172,4 +172,75 @@ public class GamesServiceTests
             Assert.StartsWith("You", screen.rows[0].nameText!.text, StringComparison.Ordinal);
         }
     }
+
+    [Fact]
+    public void A_load_asked_for_while_a_save_is_on_its_way_waits_so_the_save_still_writes()
+    {
+        var inner = new InMemoryGamesService { IsSignedIn = true };
+        var service = new DeferredGamesService(inner);
+        var services = WorldServices.InMemory(11, Game.Scene.ContentSpriteCatalog.Default, Game.Scene.ContentClipCatalog.Default);
+        var world = new World(new WorldServices
+        {
+            Preferences = services.Preferences,
+            UnbiasedClock = services.UnbiasedClock,
+            Device = services.Device,
+            GamesService = service,
+            Audio = services.Audio,
+            Sprites = services.Sprites,
+            Clips = services.Clips,
+        });
+        Game.Scene.GameScene.Build(world);
+        world.Step(GameRig.Frame);
+        var bridge = GamesServiceManager.instance!;
+
+        bridge.SaveCloud();
+        bridge.LoadCloud();
+        service.Deliver();
+        service.Deliver();
+
+        Assert.True(inner.Games.ContainsKey(GamesServiceManager.SavedGameName));
+        Assert.Equal(SaveAndLoad.instance!.GetSaveString(), Encoding.ASCII.GetString(inner.Games[GamesServiceManager.SavedGameName].Data));
+        Assert.False(bridge.busy);
+        Assert.Equal(0, ((InMemoryDeviceServices)world.Device).QuitCount);
+    }
+
+    /// <summary>The in-memory service with its answers held back until <see cref="Deliver"/>, as a
+    /// platform's would come in a later frame.</summary>
+    private sealed class DeferredGamesService(InMemoryGamesService inner) : IGamesService
+    {
+        private readonly Queue<Action> pending = new();
+
+        public bool IsSignedIn => inner.IsSignedIn;
+
+        public void Deliver()
+        {
+            for (var n = pending.Count; n > 0; n--)
+            {
+                pending.Dequeue()();
+            }
+        }
+
+        public void SignIn(Action<bool> completed) => inner.SignIn(ok => pending.Enqueue(() => completed(ok)));
+
+        public void OpenSavedGame(string name, Action<GamesServiceStatus, SavedGame?> completed) => inner.OpenSavedGame(name, (s, g) => pending.Enqueue(() => completed(s, g)));
+
+        public void ReadSavedGame(SavedGame game, Action<GamesServiceStatus, byte[]?> completed) => inner.ReadSavedGame(game, (s, d) => pending.Enqueue(() => completed(s, d)));
+
+        public void CommitSavedGame(SavedGame game, TimeSpan playedTime, string description, byte[] data, Action<GamesServiceStatus, SavedGame?> completed) =>
+            inner.CommitSavedGame(game, playedTime, description, data, (s, g) => pending.Enqueue(() => completed(s, g)));
+
+        public void ShowSelectSavedGameUi(string title, int maxEntries, bool allowCreate, bool allowDelete, Action<GamesServiceStatus, SavedGame?> completed) =>
+            inner.ShowSelectSavedGameUi(title, maxEntries, allowCreate, allowDelete, (s, g) => pending.Enqueue(() => completed(s, g)));
+
+        public void ListSavedGames(int maxEntries, Action<GamesServiceStatus, IReadOnlyList<SavedGame>> completed) => inner.ListSavedGames(maxEntries, (s, g) => pending.Enqueue(() => completed(s, g)));
+
+        public void DeleteSavedGame(string name, Action<GamesServiceStatus> completed) => inner.DeleteSavedGame(name, s => pending.Enqueue(() => completed(s)));
+
+        public void ReportScore(string leaderboardId, long score, Action<bool> completed) => inner.ReportScore(leaderboardId, score, ok => pending.Enqueue(() => completed(ok)));
+
+        public void LoadLeaderboardScores(string leaderboardId, int maxEntries, Action<GamesServiceStatus, IReadOnlyList<LeaderboardEntry>> completed) =>
+            inner.LoadLeaderboardScores(leaderboardId, maxEntries, (s, e) => pending.Enqueue(() => completed(s, e)));
+
+        public void ShowLeaderboardUi(string leaderboardId) => inner.ShowLeaderboardUi(leaderboardId);
+    }
 }
