@@ -250,4 +250,28 @@ public class IdleRewardTests
         Assert.Equal(gm.initAdChestPos.X - 0.5f, gm.adChest.transform.position.X, 1f);
         Assert.Equal(new Vector3(gm.initAdChestPos.X, gm.initAdChestPos.Y, 0f).Y, gm.adChest.transform.position.Y);
     }
+
+    [Fact]
+    public void A_new_theme_hides_a_flying_chest_without_stopping_its_routine()
+    {
+        var rig = new GameRig();
+        var gm = rig.Game;
+        gm.invincible = true;
+        gm.adChestSpawnPossibility = 1f;
+        rig.Data.currentStage = rig.Data.farthestStage = 9;
+        gm.SetTheme();
+        rig.Seconds(15.5);
+        Assert.True(gm.adChestSpawned);
+
+        var spawner = rig.AtWave(rig.Refs.Spawner.totalWaveNumber - 1, alive: 1);
+        gm.DeactivateAllEnemies();
+        spawner.ReduceEnemyCount();
+        rig.Seconds(4.5);
+
+        Assert.False(gm.adChestSpawned);
+        Assert.False(gm.adChest!.activeSelf);
+        var x = gm.adChest.transform.position.X;
+        rig.Seconds(1);
+        Assert.True(gm.adChest.transform.position.X < x, "The hidden chest stopped flying.");
+    }
 }
