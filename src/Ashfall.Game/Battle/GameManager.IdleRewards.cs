@@ -75,7 +75,7 @@ public sealed partial class GameManager
         if (initGame && persistence != null && Data is { } data)
         {
             var t = persistence.CalculateDifferenceTime();
-            CatchUpAutoMerge(data, t);
+            shopManager?.RestoreAutoMerge(t);
             CatchUpCrafting(data, t);
             CatchUpSkillCoolTimes(data, t);
             if (t > OfflineGoldThreshold)
@@ -86,17 +86,6 @@ public sealed partial class GameManager
         }
 
         persistence?.SaveTimeData();
-    }
-
-    /// <summary>The cool-down ran on while the game was closed; the active period did not. A period
-    /// left over from before, with its cool-down gone, keeps at least its own length of cool-down.</summary>
-    private static void CatchUpAutoMerge(DataManager data, float t)
-    {
-        data.currentAutoMergeCoolTime = Math.Max(data.currentAutoMergeCoolTime - t, 0f);
-        if (data.currentAutoMergeCoolTime <= 0f && data.autoMergeTimer > 0f)
-        {
-            data.currentAutoMergeCoolTime = data.autoMergeTimer;
-        }
     }
 
     /// <summary>

@@ -77,25 +77,11 @@ public static partial class TuningLoader
         }
 
         CheckAddress(problems, "services.reviewUrl", services.ReviewUrl);
-        if (services.CrossPromotionUrls.Length != StateArrayLengths.CrossPromotions)
-        {
-            problems.Add($"entry 'services.crossPromotionUrls' has {Show(services.CrossPromotionUrls.Length)} addresses: it must have one per cross-promotion button ({Show(StateArrayLengths.CrossPromotions)}).");
-        }
-
-        for (var i = 0; i < services.CrossPromotionUrls.Length; i++)
-        {
-            CheckAddress(problems, $"services.crossPromotionUrls[{Show(i)}]", services.CrossPromotionUrls[i]);
-        }
     }
-
-    /// <summary>An address is empty (no page) or an absolute http or https address.</summary>
-    public static bool IsStoreAddress(string address) =>
-        address.Length == 0
-        || (Uri.TryCreate(address, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp));
 
     private static void CheckAddress(List<string> problems, string entry, string address)
     {
-        if (!IsStoreAddress(address))
+        if (address.Length > 0 && !IsWebAddress(address))
         {
             problems.Add($"entry '{entry}' is \"{address}\": it must be empty or an http or https address.");
         }

@@ -1,6 +1,5 @@
 using Ashfall.Engine;
 using Ashfall.Game.Core;
-using Ashfall.Game.Data;
 
 namespace Ashfall.Game.Meta;
 
@@ -39,11 +38,11 @@ public sealed partial class OptionManager
         reviewPanel.ClosePanel();
     }
 
-    /// <summary>Opens a configured store address (http or https only) in the system's browser; an empty
-    /// or other address opens nothing.</summary>
+    /// <summary>Opens the configured store page (its tuning accepts http and https addresses only, and the
+    /// host's opener checks again); without one nothing opens.</summary>
     private void OpenStorePage(string url)
     {
-        if (url.Length > 0 && TuningLoader.IsStoreAddress(url))
+        if (url.Length > 0)
         {
             world.Device.OpenUrl(url);
         }

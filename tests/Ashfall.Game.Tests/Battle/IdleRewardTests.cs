@@ -90,7 +90,8 @@ public class IdleRewardTests
         Assert.Equal(rig.Data.currentMakableNumber + "/100000", shop.currentMakableItemNumberText!.text);
         Assert.Equal(0f, rig.Data.skillCoolTime[0]);
         Assert.Equal(27200f, rig.Data.skillCoolTime[1]);
-        Assert.Equal(7200f, rig.Data.currentAutoMergeCoolTime);
+        // The cool-down goes on running at once: its first half-second step may have been taken.
+        Assert.InRange(rig.Data.currentAutoMergeCoolTime, 7199.5f, 7200f);
     }
 
     [Theory]
@@ -106,14 +107,15 @@ public class IdleRewardTests
         ComeBackAfter(rig, away);
 
         Assert.Equal(charges, rig.Data.currentMakableNumber);
-        Assert.Equal(coolTime, rig.Data.currentAutoMergeCoolTime);
+        Assert.InRange(rig.Data.currentAutoMergeCoolTime, coolTime - 0.5f, coolTime);
 
         // An active period whose cool-down ran out while away gets its own length back as cool-down.
         rig.Data.currentAutoMergeCoolTime = 10f;
         rig.Data.autoMergeTimer = 40f;
         ComeBackAfter(rig, 3600);
-        Assert.Equal(40f, rig.Data.currentAutoMergeCoolTime);
-        Assert.Equal(40f, rig.Data.autoMergeTimer);
+        Assert.InRange(rig.Data.currentAutoMergeCoolTime, 39.5f, 40f);
+        Assert.InRange(rig.Data.autoMergeTimer, 39f, 40f);
+        Assert.True(rig.Refs.Shop.autoMergeTimeText!.enabled, "The resumed auto merge shows no time.");
     }
 
     [Fact]

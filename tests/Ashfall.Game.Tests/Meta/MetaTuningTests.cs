@@ -23,7 +23,6 @@ public class MetaTuningTests
     [InlineData("\"legSeconds\": 10", "\"legSeconds\": 0", "treasureChest.legSeconds", "positive")]
     [InlineData("\"reviewUrl\": \"\"", "\"reviewUrl\": \"file:///etc/passwd\"", "services.reviewUrl", "http or https")]
     [InlineData("\"leaderboardId\": \"FarthestStage\"", "\"leaderboardId\": \"../board\"", "services.leaderboardId", "letters, digits")]
-    [InlineData("\"crossPromotionUrls\": [ \"\", \"\", \"\", \"\" ]", "\"crossPromotionUrls\": [ \"\" ]", "services.crossPromotionUrls", "one per cross-promotion button")]
     public void A_broken_file_is_refused_naming_the_file_the_entry_and_the_rule(string find, string replace, string entry, string rule) =>
         TuningAssert.Refused((f, t) => TuningLoader.ParseMeta(f, t), "meta.json", Embedded, find, replace, entry, rule);
 }

@@ -112,7 +112,10 @@ public class OptionTests
         var o = rig.Refs.Options;
         rig.Data.currentGem = gems;
         rig.Data.currentAutoMergeCoolTime = 1200f;
-        o.ShowAutoMergeReloadPanel();
+
+        // The auto-merge button during its cool-down offers the reload.
+        rig.Refs.Shop.ActivateAutoMerge();
+        Assert.True(o.autoMergeReloadPanel!.activeSelf);
         Assert.Equal("x5", o.autoMergeReloadButtonText[0]!.text);
         rig.Audio.Events.Clear();
 
