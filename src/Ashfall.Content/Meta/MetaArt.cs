@@ -12,6 +12,16 @@ internal static class MetaArt
     private static readonly SKColor RowTop = new(0x3A, 0x2B, 0x44);
     private static readonly SKColor RowBottom = new(0x22, 0x18, 0x2C);
 
+    /// <summary>A framed plate with a thin trim line inset along its edge: the shape of rows, entries,
+    /// tiles and sheets.</summary>
+    private static void TrimmedPlate(SKCanvas canvas, int width, int height, float radius, SKColor top, SKColor bottom, SKColor trim, float trimWidth)
+    {
+        var rect = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
+        ArtKit.RoundedPanel(canvas, rect, radius, top, bottom, Palette.Outline, 3f);
+        using var line = ArtKit.StrokePaint(trim, trimWidth);
+        canvas.DrawRoundRect(ArtKit.Inset(rect, 6f), radius - 5f, radius - 5f, line);
+    }
+
     /// <summary>A round bronze button face with a gold rim, for the small buttons over the battlefield.</summary>
     private static void RoundFace(SKCanvas canvas, int width, int height, SKColor face)
     {
@@ -110,22 +120,12 @@ internal static class MetaArt
     }
 
     /// <summary>A menu entry's bar: a bronze plate with a socket on the left for its icon.</summary>
-    public static void MenuEntry(SKCanvas canvas, int width, int height)
-    {
-        var rect = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
-        ArtKit.RoundedPanel(canvas, rect, 16f, Palette.Darken(Palette.Bronze, 0.1f), Palette.Darken(Palette.Bronze, 0.55f), Palette.Outline, 3f);
-        using var trim = ArtKit.StrokePaint(Palette.WithAlpha(Palette.Gold, 0.7f), 2f);
-        canvas.DrawRoundRect(ArtKit.Inset(rect, 6f), 11f, 11f, trim);
-    }
+    public static void MenuEntry(SKCanvas canvas, int width, int height) =>
+        TrimmedPlate(canvas, width, height, 16f, Palette.Darken(Palette.Bronze, 0.1f), Palette.Darken(Palette.Bronze, 0.55f), Palette.WithAlpha(Palette.Gold, 0.7f), 2f);
 
     /// <summary>A list row: a dark violet plate with a gold hairline.</summary>
-    public static void Row(SKCanvas canvas, int width, int height)
-    {
-        var rect = ArtKit.Inset(ArtKit.Bounds(width, height), 2f);
-        ArtKit.RoundedPanel(canvas, rect, 14f, RowTop, RowBottom, Palette.Outline, 2.5f);
-        using var trim = ArtKit.StrokePaint(Palette.WithAlpha(Palette.Gold, 0.45f), 1.5f);
-        canvas.DrawRoundRect(ArtKit.Inset(rect, 5f), 10f, 10f, trim);
-    }
+    public static void Row(SKCanvas canvas, int width, int height) =>
+        TrimmedPlate(canvas, width, height, 14f, RowTop, RowBottom, Palette.WithAlpha(Palette.Gold, 0.45f), 1.5f);
 
     /// <summary>The groove of a progress bar or slider.</summary>
     public static void Track(SKCanvas canvas, int width, int height) =>
@@ -187,13 +187,8 @@ internal static class MetaArt
     }
 
     /// <summary>A tile of the collections book: a square socket the item picture sits in.</summary>
-    public static void Tile(SKCanvas canvas, int width, int height)
-    {
-        var rect = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
-        ArtKit.RoundedPanel(canvas, rect, 12f, new SKColor(0x4A, 0x38, 0x56), new SKColor(0x1E, 0x15, 0x26), Palette.Outline, 3f);
-        using var trim = ArtKit.StrokePaint(Palette.WithAlpha(Palette.Gold, 0.5f), 1.5f);
-        canvas.DrawRoundRect(ArtKit.Inset(rect, 5f), 8f, 8f, trim);
-    }
+    public static void Tile(SKCanvas canvas, int width, int height) =>
+        TrimmedPlate(canvas, width, height, 12f, new SKColor(0x4A, 0x38, 0x56), new SKColor(0x1E, 0x15, 0x26), Palette.WithAlpha(Palette.Gold, 0.5f), 1.5f);
 
     /// <summary>A level not reached yet: a question mark drawn as a hook and a dot.</summary>
     public static void UnknownItem(SKCanvas canvas, int width, int height)
@@ -225,13 +220,8 @@ internal static class MetaArt
     }
 
     /// <summary>A sheet of warm parchment for long texts, so that the dark red of a warning reads well.</summary>
-    public static void Parchment(SKCanvas canvas, int width, int height)
-    {
-        var rect = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
-        ArtKit.RoundedPanel(canvas, rect, 14f, new SKColor(0xF4, 0xE6, 0xC8), new SKColor(0xD9, 0xC2, 0x98), Palette.Outline, 3f);
-        using var edge = ArtKit.StrokePaint(Palette.WithAlpha(Palette.WoodDark, 0.35f), 2f);
-        canvas.DrawRoundRect(ArtKit.Inset(rect, 8f), 9f, 9f, edge);
-    }
+    public static void Parchment(SKCanvas canvas, int width, int height) =>
+        TrimmedPlate(canvas, width, height, 14f, new SKColor(0xF4, 0xE6, 0xC8), new SKColor(0xD9, 0xC2, 0x98), Palette.WithAlpha(Palette.WoodDark, 0.35f), 2f);
 
     /// <summary>A trophy cup, the achievement icon.</summary>
     public static void Trophy(SKCanvas canvas, int width, int height)

@@ -41,6 +41,8 @@ public sealed partial class OptionManager
 
     private static DataManager? Data => DataManager.instance;
 
+    private static void SetText(Text? text, string value) => TextSetter.Set(text, value);
+
     /// <summary>A tap on the flying chest: the clock stops and the panel draws the reward, gold more
     /// often than not, and a multiplier of 4 to 8 for the multiplied button.</summary>
     public void ShowAdChestPanel()
@@ -152,31 +154,19 @@ public sealed partial class OptionManager
         gameManager?.ResetText();
     }
 
-    private void SetAdChestTexts()
-    {
-        var multiple = adChestRewardMulitpleNumber.ToString(CultureInfo.InvariantCulture);
-        SetText(adChestTitleText, Texts.Get(TextKeys.TreasureTitle));
-        SetText(adChestContentText, Texts.Get(TextKeys.TreasureContent));
-        SetText(adChestAmountText, "+" + rewardAmount.ToString("0.###"));
-        SetText(adChestButtonText[0], Texts.Get(TextKeys.GetTimes, multiple));
-        SetText(adChestButtonText[1], Texts.Get(TextKeys.Get));
-    }
+    private void SetAdChestTexts() =>
+        SetRewardTexts(adChestTitleText, adChestContentText, adChestAmountText, adChestButtonText, TextKeys.TreasureTitle, TextKeys.TreasureContent, rewardAmount.ToString("0.###"), adChestRewardMulitpleNumber);
 
-    private void SetInitGetGoldTexts(Money amount)
-    {
-        var multiple = initGetGoldMultipleNumber.ToString(CultureInfo.InvariantCulture);
-        SetText(initGetGoldTitleText, Texts.Get(TextKeys.OfflineTitle));
-        SetText(initGetGoldContentText, Texts.Get(TextKeys.OfflineContent));
-        SetText(initGetGoldAmountText, "+" + amount.ToString("0.##"));
-        SetText(initGetGoldButtonText[0], Texts.Get(TextKeys.GetTimes, multiple));
-        SetText(initGetGoldButtonText[1], Texts.Get(TextKeys.Get));
-    }
+    private void SetInitGetGoldTexts(Money amount) =>
+        SetRewardTexts(initGetGoldTitleText, initGetGoldContentText, initGetGoldAmountText, initGetGoldButtonText, TextKeys.OfflineTitle, TextKeys.OfflineContent, amount.ToString("0.##"), initGetGoldMultipleNumber);
 
-    private static void SetText(Text? text, string value)
+    /// <summary>A reward panel's texts: its title and line, the single amount, and the multiplied and plain buttons.</summary>
+    private static void SetRewardTexts(Text? title, Text? content, Text? amount, Text?[] buttons, string titleKey, string contentKey, string shownAmount, int multiplier)
     {
-        if (text != null)
-        {
-            text.text = value;
-        }
+        SetText(title, Texts.Get(titleKey));
+        SetText(content, Texts.Get(contentKey));
+        SetText(amount, "+" + shownAmount);
+        SetText(buttons[0], Texts.Get(TextKeys.GetTimes, multiplier.ToString(CultureInfo.InvariantCulture)));
+        SetText(buttons[1], Texts.Get(TextKeys.Get));
     }
 }

@@ -47,10 +47,10 @@ public sealed class LeaderboardScreen : Component
             }
 
             var entry = entries[i];
-            SetText(row.rankText, entry.Rank.ToString(CultureInfo.InvariantCulture));
+            TextSetter.Set(row.rankText, entry.Rank.ToString(CultureInfo.InvariantCulture));
             var name = entry.PlayerName.Length > 0 ? entry.PlayerName : Texts.Get(TextKeys.You);
-            SetText(row.nameText, entry.AchievedUtc is { } reached ? name + "  ·  " + reached.ToLocalTime().ToString("d", CultureInfo.CurrentCulture) : name);
-            SetText(row.scoreText, "STAGE " + entry.Score.ToString(CultureInfo.InvariantCulture));
+            TextSetter.Set(row.nameText, entry.AchievedUtc is { } reached ? name + "  ·  " + reached.ToLocalTime().ToString("d", CultureInfo.CurrentCulture) : name);
+            TextSetter.Set(row.scoreText, "STAGE " + entry.Score.ToString(CultureInfo.InvariantCulture));
             if (row.plate != null)
             {
                 row.plate.color = entry.IsLocalPlayer ? ownColor : Color.White;
@@ -64,13 +64,5 @@ public sealed class LeaderboardScreen : Component
     {
         SoundManager.instance?.ClickSound();
         panel.ClosePanel();
-    }
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.text = value;
-        }
     }
 }

@@ -53,8 +53,8 @@ public sealed class SavedGameScreen : Component
             }
 
             var game = shown[i];
-            SetText(row.descriptionText, game.Description.Length > 0 ? game.Description : game.Name);
-            SetText(row.detailText, Texts.Get(TextKeys.PlayedTime, FormatPlayed(game.PlayedTime))
+            TextSetter.Set(row.descriptionText, game.Description.Length > 0 ? game.Description : game.Name);
+            TextSetter.Set(row.detailText, Texts.Get(TextKeys.PlayedTime, FormatPlayed(game.PlayedTime))
                 + (game.LastModifiedUtc == default ? string.Empty : "  ·  " + game.LastModifiedUtc.ToLocalTime().ToString("g", CultureInfo.CurrentCulture)));
             row.deleteButton?.gameObject.SetActive(allowDelete);
         }
@@ -99,12 +99,4 @@ public sealed class SavedGameScreen : Component
     /// <summary>Hours, minutes and seconds of play, "12:05:09".</summary>
     public static string FormatPlayed(TimeSpan played) =>
         ((long)played.TotalHours).ToString(CultureInfo.InvariantCulture) + ":" + played.Minutes.ToString("D2", CultureInfo.InvariantCulture) + ":" + played.Seconds.ToString("D2", CultureInfo.InvariantCulture);
-
-    private static void SetText(Text? text, string value)
-    {
-        if (text != null)
-        {
-            text.text = value;
-        }
-    }
 }
