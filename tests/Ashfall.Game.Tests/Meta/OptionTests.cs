@@ -333,4 +333,27 @@ public class OptionTests
         rig.Refs.Shop.ProduceItem(0);
         Assert.False(o.reviewPanel!.activeSelf);
     }
+
+    [Fact]
+    public void A_press_on_the_music_slider_inside_the_open_menu_sets_the_volume_there()
+    {
+        var rig = new GameRig();
+        var o = rig.Refs.Options;
+        o.OpenOptionPanel();
+        rig.Seconds(Settle);
+        var track = o.bgmSlider!.transform.GetChild(0);
+
+        // A quarter of the way along the track.
+        var corners = new System.Numerics.Vector3[4];
+        track.gameObject.rectTransform.GetWorldCorners(corners);
+        var at = corners[0] + ((corners[2] - corners[0]) * new System.Numerics.Vector3(0.25f, 0.5f, 0f));
+        rig.Pointer(at, pressed: true);
+        rig.Frames(1);
+        rig.Pointer(at, pressed: false);
+        rig.Frames(1);
+
+        Assert.Equal(0.25f, o.bgmSlider.value, 2);
+        Assert.Equal(0.25f, rig.Data.bgmVolumeScale, 2);
+        Assert.Equal(0.25f, rig.Refs.Sound.BGMSource!.volume, 2);
+    }
 }
