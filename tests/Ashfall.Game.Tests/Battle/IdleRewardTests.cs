@@ -276,4 +276,27 @@ public class IdleRewardTests
         rig.Seconds(1);
         Assert.True(gm.adChest.transform.position.X < x, "The hidden chest stopped flying.");
     }
+
+    [Fact]
+    public void A_player_who_crafts_fights_leaves_for_an_hour_and_comes_back_is_offered_the_offline_gold()
+    {
+        var rig = new GameRig();
+        rig.Data.currentMakableNumber = 2;
+        rig.Refs.Shop.ProduceItem(0);
+        rig.Refs.Shop.ProduceItem(0);
+        rig.Seconds(12);
+        Assert.False(rig.Refs.Options.initGetGoldPanel!.activeSelf);
+        rig.World.NotifyApplicationQuit();
+
+        // The next start, an hour after the time of leaving that the quit stored.
+        Assert.True(SaveAndLoad.TryReadTimeStamp(rig.World.Preferences.GetString(SaveAndLoad.TimeKey), out var left));
+        var again = GameRig.Restarted(rig, store => store.SetString(SaveAndLoad.TimeKey, SaveAndLoad.FormatTimeStamp(left.AddHours(-1))));
+
+        Assert.Equal(2, again.Data.currentBeMadeItemNumber[0]);
+        Assert.True(again.Refs.Options.initGetGoldPanel!.activeSelf);
+        Assert.Equal(1.0, (double)again.Game.initGoldReward / (3600 * 0.06 * (double)again.Game.standardRewardGold), 4);
+        var gold = again.Data.currentGold;
+        again.Refs.Options.ClickInitGetGoldNormalButton();
+        Assert.Equal(gold + again.Game.initGoldReward, again.Data.currentGold);
+    }
 }

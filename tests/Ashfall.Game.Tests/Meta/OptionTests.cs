@@ -274,21 +274,7 @@ public class OptionTests
         Assert.Equal(0.25f, rig.Refs.Sound.BGMSource!.volume);
         Assert.Equal(0.6f, rig.Refs.Sound.SFXSource!.volume);
         SaveAndLoad.instance!.SaveData();
-        var stored = new Dictionary<string, object>(((InMemoryPreferenceStore)rig.World.Preferences).Values);
-
-        var again = new GameRig(store =>
-        {
-            foreach (var (key, value) in stored)
-            {
-                switch (value)
-                {
-                    case string s: store.SetString(key, s); break;
-                    case int n: store.SetInt(key, n); break;
-                    case float f: store.SetFloat(key, f); break;
-                    case bool b: store.SetBool(key, b); break;
-                }
-            }
-        });
+        var again = GameRig.Restarted(rig);
         Assert.Equal(0.25f, again.Refs.Options.bgmSlider!.value);
         Assert.Equal(0.6f, again.Refs.Options.sfxSlider!.value);
         Assert.Equal(0.25f, again.Refs.Sound.BGMSource!.volume);
