@@ -223,6 +223,34 @@ internal static class MetaArt
     public static void Parchment(SKCanvas canvas, int width, int height) =>
         TrimmedPlate(canvas, width, height, 14f, new SKColor(0xF4, 0xE6, 0xC8), new SKColor(0xD9, 0xC2, 0x98), Palette.WithAlpha(Palette.WoodDark, 0.35f), 2f);
 
+    /// <summary>Five gold stars in a gentle arc, for the review request.</summary>
+    public static void Stars(SKCanvas canvas, int width, int height)
+    {
+        for (var i = 0; i < 5; i++)
+        {
+            var cx = width * (0.1f + (i * 0.2f));
+            var cy = height * (0.55f - (MathF.Sin((i / 4f) * MathF.PI) * 0.15f));
+            var r = height * (i == 2 ? 0.36f : 0.3f);
+            var points = new SKPoint[10];
+            for (var k = 0; k < 10; k++)
+            {
+                var a = (-MathF.PI / 2f) + (k * MathF.PI / 5f);
+                var rr = (k & 1) == 0 ? r : r * 0.45f;
+                points[k] = new SKPoint(cx + (MathF.Cos(a) * rr), cy + (MathF.Sin(a) * rr));
+            }
+
+            using var star = ArtKit.PolygonPath(points);
+            using (var fill = ArtKit.ShaderPaint(ArtKit.VerticalGradient(star.Bounds, Palette.GoldLight, Palette.Gold, Palette.GoldDeep)))
+            {
+                canvas.DrawPath(star, fill);
+                fill.Shader?.Dispose();
+            }
+
+            using var outline = ArtKit.StrokePaint(Palette.Outline, 2.5f);
+            canvas.DrawPath(star, outline);
+        }
+    }
+
     /// <summary>A trophy cup, the achievement icon.</summary>
     public static void Trophy(SKCanvas canvas, int width, int height)
     {

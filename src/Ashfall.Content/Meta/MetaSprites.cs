@@ -44,6 +44,9 @@ public static class MetaSprites
     /// <summary>Parchment behind a long text, 300x300, sliced 32 px on every side.</summary>
     public const string Parchment = "meta/parchment";
     public const string Trophy = "meta/trophy";
+
+    /// <summary>Five stars, 240x72, for the review request.</summary>
+    public const string Stars = "meta/stars";
     public const string Podium = "meta/podium";
     public const string Book = "meta/book";
     public const string Cloud = "meta/cloud";
@@ -74,6 +77,7 @@ public static class MetaSprites
             .Add(UnknownItem, 96, 96, SpritePivot.Center, MetaArt.UnknownItem)
             .Add(Tab, 180, 70, SpritePivot.Center, MetaArt.Tab, border: SpriteBorder.Uniform(20))
             .Add(Parchment, 300, 300, SpritePivot.Center, MetaArt.Parchment, border: SpriteBorder.Uniform(32))
+            .Add(Stars, 240, 72, SpritePivot.Center, MetaArt.Stars)
             .Add(Trophy, 64, 64, SpritePivot.Center, MetaArt.Trophy)
             .Add(Podium, 64, 64, SpritePivot.Center, MetaArt.Podium)
             .Add(Book, 64, 64, SpritePivot.Center, MetaArt.Book)

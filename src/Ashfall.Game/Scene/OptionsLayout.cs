@@ -158,7 +158,7 @@ internal static class OptionsLayout
         var (panel, card) = MetaLayout.Panel(world, canvas, "ReviewPanel", new Vector2(360f, 700f), new Vector2(540f, 460f), stopsClock: false, options.NoReview);
         options.reviewPanel = panel;
         options.reviewTitleText = MetaLayout.Title(world, card, "ReviewTitle");
-        Ui.Image(world, "ReviewStars", card, new Vector2(270f, 300f), new Vector2(64f, 64f), MetaSprites.Trophy);
+        Ui.Image(world, "ReviewStars", card, new Vector2(270f, 300f), new Vector2(240f, 72f), MetaSprites.Stars);
         options.reviewExplanationText = Ui.Text(world, "ReviewExplanation", card, new Vector2(270f, 210f), new Vector2(460f, 90f), string.Empty, 28f, Color.White);
         options.reviewExplanationText.bestFit = true;
         options.reviewButtonText =
