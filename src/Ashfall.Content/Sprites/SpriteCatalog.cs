@@ -45,6 +45,7 @@ public sealed class SpriteCatalog
         BattleWorldSprites.Register(catalog);
         BattleCharacterSprites.Register(catalog);
         MetaSprites.Register(catalog);
+        SkillSprites.Register(catalog);
         return catalog;
     }
 

@@ -17,6 +17,7 @@ namespace Ashfall.Game.Data;
 [JsonSerializable(typeof(WorkshopTuning))]
 [JsonSerializable(typeof(BattleTuning))]
 [JsonSerializable(typeof(MetaTuning))]
+[JsonSerializable(typeof(SkillsTuning))]
 [JsonSerializable(typeof(ShopTuning))]
 [JsonSerializable(typeof(TextTuning))]
 internal sealed partial class TuningJsonContext : JsonSerializerContext

@@ -48,12 +48,16 @@ public static class GameScene
             shop.upgradePro = Upgrades(world, battle.StatUpgrades);
             shop.inappPro = ShopEntries(world, TuningLoader.Shop);
 
+            ConfigureSkills(world, shop, TuningLoader.Skills);
             var (game, spawner) = BattleScene.Build(world, battle);
+            SkillScene.Build(world);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
             TreasureChestLayout.Build(world, canvas.transform, game, meta.TreasureChest);
             var alerts = OptionsLayout.BuildButtons(world, canvas.transform, options);
             var workshopRoot = WorkshopLayout.Build(world, canvas.transform, shop);
             UpgradeScreenLayout.Build(world, workshopRoot, shop);
+            SkillPageLayout.Build(world, shop.normalPanels[ShopManager.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
+            SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, the
             // panels, the item info panel (the book opens it) and the notice.
@@ -66,7 +70,7 @@ public static class GameScene
             RewardPanelsLayout.Build(world, canvas.transform, options);
             ServiceScreensLayout.Build(world, canvas.transform, meta.Services.LeaderboardId);
             InfoPanelLayout.Build(world, canvas.transform, shop);
-
+            SkillPageLayout.EvolutionPanel(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });
@@ -91,6 +95,17 @@ public static class GameScene
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
         shop.itemSpacing = WorkshopLayout.ItemSpacing;
+    }
+
+    private static void ConfigureSkills(World world, ShopManager shop, SkillsTuning tuning)
+    {
+        StoredNumber.TryParseGold(tuning.DemonLevelUp.BasicPrice, out shop.basicPurchaseNewSkillPrice);
+        shop.buyNewSkillIncreaseAmount = tuning.DemonLevelUp.IncreaseAmount;
+        shop.skillUpgradePro = new Skill[tuning.Skills.Length];
+        for (var i = 0; i < tuning.Skills.Length; i++)
+        {
+            shop.skillUpgradePro[i] = Skill.From(tuning.Skills[i], world.Sprites);
+        }
     }
 
     private static Upgrade[] Upgrades(World world, UpgradeTuning[] records)
