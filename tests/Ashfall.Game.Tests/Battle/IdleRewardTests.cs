@@ -299,4 +299,23 @@ public class IdleRewardTests
         again.Refs.Options.ClickInitGetGoldNormalButton();
         Assert.Equal(gold + again.Game.initGoldReward, again.Data.currentGold);
     }
+
+    [Fact]
+    public void A_slot_that_was_cooling_when_the_game_closed_is_ready_after_ten_minutes_away()
+    {
+        var rig = new GameRig();
+        rig.Data.equippedSkillNumber[0] = 0;
+        rig.Data.skillCoolTime[0] = 100f;
+        rig.Data.skillCoolTime[1] = 900f;
+        rig.Seconds(6);
+        rig.World.NotifyApplicationQuit();
+        Assert.True(SaveAndLoad.TryReadTimeStamp(rig.World.Preferences.GetString(SaveAndLoad.TimeKey), out var left));
+
+        var again = GameRig.Restarted(rig, store => store.SetString(SaveAndLoad.TimeKey, SaveAndLoad.FormatTimeStamp(left.AddMinutes(-10))));
+        again.Frames(2);
+
+        Assert.Equal(0f, again.Data.skillCoolTime[0]);
+        Assert.False(again.Refs.Shop.skillList[0].skillCoolTimeText!.gameObject.activeSelf);
+        Assert.InRange(again.Data.skillCoolTime[1], 290f, 300f);
+    }
 }
