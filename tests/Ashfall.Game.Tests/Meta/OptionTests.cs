@@ -342,4 +342,36 @@ public class OptionTests
         Assert.Equal(0.25f, rig.Data.bgmVolumeScale, 2);
         Assert.Equal(0.25f, rig.Refs.Sound.BGMSource!.volume, 2);
     }
+
+    [Fact]
+    public void The_panels_that_leave_the_game_running_never_touch_the_clock_and_the_back_key_closes_each()
+    {
+        var rig = new GameRig();
+        var o = rig.Refs.Options;
+        ((InMemoryGamesService)rig.World.GamesService).IsSignedIn = true;
+        var bridge = Game.Services.GamesServiceManager.instance!;
+        var persistence = SaveAndLoad.instance!;
+        (string Name, Action Open)[] panels =
+        [
+            ("achievements", o.OpenAchievementPanel),
+            ("cloud", o.ClickCloudSaveButton),
+            ("review", o.OpenReviewPanel),
+            ("offline", () => o.ShowInitGetGoldPanel(100)),
+            ("select", bridge.ShowSelectUI),
+            ("leaderboard", bridge.PostRankScoreToLeaderBoard),
+        ];
+
+        foreach (var (name, open) in panels)
+        {
+            open();
+            rig.Seconds(Settle);
+            Assert.True(rig.World.Panels.OpenPanels.Count == 1, name + " did not open.");
+            Assert.Equal((1f, 0), (rig.World.Time.timeScale, persistence.timeScaleZeroNumber));
+            rig.World.Input.PressBack();
+            rig.Frames(1);
+            rig.Seconds(Settle);
+            Assert.True(rig.World.Panels.OpenPanels.Count == 0, name + " did not close on the back key.");
+            Assert.Equal((1f, 0), (rig.World.Time.timeScale, persistence.timeScaleZeroNumber));
+        }
+    }
 }
