@@ -102,7 +102,14 @@ internal sealed class SkillPage
         }
 
         var text = GameManager.FindDescendentTransform(button.transform, FeatureNames.SkillPrice)?.gameObject.GetComponent<Text>();
-        // Shown as the game shows amounts, in the player's culture; "MAX" is no price.
-        return text != null && text.text.Length > 0 && char.IsAsciiDigit(text.text[0]) && Money.TryParse(text.text, System.Globalization.CultureInfo.CurrentCulture, out var price) && price >= (Money)0 ? price : null;
+        // Shown as the game shows amounts, in the player's culture; "MAX" is no price. (A bare null
+        // here would become zero gold through the amount's conversion from text.)
+        if (text == null || text.text.Length == 0 || !char.IsAsciiDigit(text.text[0])
+            || !Money.TryParse(text.text, System.Globalization.CultureInfo.CurrentCulture, out var price))
+        {
+            return null;
+        }
+
+        return price;
     }
 }
