@@ -366,7 +366,9 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
     /// <summary>Taps the treasure chest while the bat carries it across the battlefield.</summary>
     private static bool TapChest(Player player) =>
-        player.Offers("tap the chest", FeatureNames.Chest) && player.TapButton(FeatureNames.Chest);
+        player.Offers("tap the chest", FeatureNames.Chest)
+        && player.Session.Refs.Game is { adChestSpawned: true, adChest: { } chest }
+        && player.Hands.Tap(chest.GetComponent<Button>());
 
     /// <summary>
     /// Closes any other panel that opens over the game (a review request, a notice of the game's own)
