@@ -59,6 +59,7 @@ public static class GameScene
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             InfoPanelLayout.Build(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
+            KeyboardLayout.Build(world, canvas.transform);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });
 

@@ -21,4 +21,8 @@ public static class SceneNames
     public const string UpgradeButton = "UpgradeButton";
     public const string MakingButton = "MakingButton";
     public const string AutoMergeButton = "AutoMergeButton";
+
+    /// <summary>The workshop's category buttons and the upgrade screen's tabs, the two groups of the left column.</summary>
+    public const string MakingPanelButtons = "MakingPanelButtons";
+    public const string UpgradePanelButtons = "UpgradePanelButtons";
 }

@@ -26,7 +26,7 @@ internal static class UpgradeScreenLayout
     private const float HeadingHeight = 50f;
 
     private static readonly string[] PanelNames = { "MakingUpgradePanel", "StatUpgradePanel", SceneNames.SkillPanel, "ShopListPanel" };
-    private static readonly string[] TabNames = { "MakingUpgradeTab", "StatUpgradeTab", "SkillTab", "ShopTab" };
+    public static readonly string[] TabNames = { "MakingUpgradeTab", "StatUpgradeTab", "SkillTab", "ShopTab" };
     private static readonly string[] TabIcons = { "shop/tab_crafting", "shop/tab_stats", "shop/tab_demon", "shop/tab_shop" };
     private static readonly string[] TabLabels = { TextKeys.UpgradeTabCrafting, TextKeys.UpgradeTabStats, TextKeys.UpgradeTabDemon, TextKeys.UpgradeTabShop };
     private static readonly string[] Headings = { TextKeys.UpgradeHeadingCrafting, TextKeys.UpgradeHeadingStats, TextKeys.UpgradeHeadingDemon, TextKeys.UpgradeHeadingShop };
@@ -159,7 +159,7 @@ internal static class UpgradeScreenLayout
     /// <summary>The upgrade screen's tabs take the place of the category buttons in the left column.</summary>
     private static void BuildTabs(World world, RectTransform root, ShopManager shop)
     {
-        var group = Ui.Fill(world, "UpgradePanelButtons", root);
+        var group = Ui.Fill(world, SceneNames.UpgradePanelButtons, root);
         var images = new Image[TabNames.Length];
         for (var i = 0; i < TabNames.Length; i++)
         {
