@@ -1,5 +1,6 @@
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
+using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
 
 namespace Ashfall.Desktop.Tests;
@@ -29,6 +30,50 @@ public sealed class ConvenienceRenderTests
         var card = world.Find("KeyHelpCard")!;
         var area = Picture.ScreenRect(world.MainCamera!, card.rectTransform);
         Assert.True(picture.CountDistinctColors(area) > 100, "The help card is (nearly) flat.");
+    }
+
+    [Fact]
+    public void Resting_on_a_price_shows_its_full_value_above_it()
+    {
+        var (world, refs, sprites) = SceneRender.NewGame();
+        var shop = refs.Shop;
+        DataManager.instance!.tutorialOrder = 11;
+        shop.ChangePanel(false);
+        shop.ChangeUpgradeCategory(1);
+        shop.upgradePro[0].basicPrice = new Money(1.109, 1);
+        shop.upgradePro[1].basicPrice = new Money(27.5, 3);
+        shop.SetUpgradeProperty();
+        world.RunFrames(30);
+        RestOn(world, shop.upgradeList[1].purchaseButton!.rectTransform);
+
+        var picture = Render(world, sprites, "desktop/amount-tooltip.png");
+        var box = world.Find(AmountTooltipLayout.TooltipName)!;
+        Assert.Equal("27,500,000,000", box.GetComponentInChildren<Text>()!.text);
+        Assert.True(picture.CountDistinctColors(Picture.ScreenRect(world.MainCamera!, box.rectTransform)) > 20);
+    }
+
+    [Fact]
+    public void The_first_unit_letter_brings_the_notice_that_explains_the_letters()
+    {
+        var (world, refs, sprites) = SceneRender.NewGame();
+        world.RunFrames(10);
+        DataManager.instance!.currentGold = new Money(1.109, 1);
+        refs.Game.ResetText();
+        world.RunFrames(20);
+        RestOn(world, (RectTransform)refs.Game.goldText!.transform.parent!);
+
+        Render(world, sprites, "desktop/unit-letters-notice.png");
+        Assert.True(world.Find(SceneNames.Instruction)!.activeInHierarchy);
+        Assert.True(world.Find(AmountTooltipLayout.TooltipName)!.activeInHierarchy);
+    }
+
+    private static void RestOn(World world, RectTransform area)
+    {
+        Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];
+        area.GetWorldCorners(corners);
+        var screen = world.MainCamera!.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+        world.Input.SetPointer(new System.Numerics.Vector2(screen.X, screen.Y), pressed: false);
+        world.RunFrames(30);
     }
 
     private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);

@@ -70,4 +70,7 @@ public static class TextKeys
     public const string KeyActionFullscreen = "keyActionFullscreen";
     public const string KeyActionBuyAll = "keyActionBuyAll";
     public const string KeyActionHelp = "keyActionHelp";
+
+    // Big amounts: the notice that explains the unit letters, once
+    public const string UnitLettersExplained = "unitLettersExplained";
 }

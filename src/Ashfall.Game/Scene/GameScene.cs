@@ -60,6 +60,9 @@ public static class GameScene
             InfoPanelLayout.Build(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
             KeyboardLayout.Build(world, canvas.transform);
+
+            // Last, so the full value of an amount shows over everything.
+            AmountTooltipLayout.Build(world, canvas.transform, game, shop, options);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });
 
