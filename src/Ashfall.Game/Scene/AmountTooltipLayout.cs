@@ -10,7 +10,7 @@ namespace Ashfall.Game.Scene;
 
 /// <summary>
 /// The box that gives a big amount's full value under the pointer, over everything else on the canvas,
-/// and the amounts it follows: the gold counter and the prices of the upgrade rows.
+/// and the amounts it follows: the gold counter the prices of the upgrade rows, the skill rows and the demon level-up.
 /// </summary>
 internal static class AmountTooltipLayout
 {
@@ -38,6 +38,20 @@ internal static class AmountTooltipLayout
 
         TrackPrices(tooltip, shop.upgradeList, shop.upgradePro);
         TrackPrices(tooltip, shop.makingUpgradeList, shop.makingUpgradePro);
+        for (var i = 0; i < shop.skillUpgradeList.Length && i < shop.skillUpgradePro.Length; i++)
+        {
+            var skill = shop.skillUpgradePro[i];
+            if (shop.skillUpgradeList[i] is { purchaseButton: { } button, upgradePriceText: { } price })
+            {
+                tooltip.Track(button.rectTransform, price, () => skill.currentPrice);
+            }
+        }
+
+        if (shop.purchaseNewSkillButton is { } levelUp && shop.purchaseNewSkillPriceText is { } levelUpPrice)
+        {
+            tooltip.Track(levelUp.rectTransform, levelUpPrice, () => shop.currentPurchaseNewSkillPrice);
+        }
+
         return tooltip;
     }
 

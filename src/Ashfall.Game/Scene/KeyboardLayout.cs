@@ -30,6 +30,9 @@ internal static class KeyboardLayout
 
     private const float RowHeight = 62f;
 
+    /// <summary>The keys of the four skill slots, left to right.</summary>
+    public static readonly Key[] SlotKeys = [Key.Q, Key.W, Key.E, Key.R];
+
     public static KeyboardShortcuts Build(World world, Transform canvas)
     {
         var keys = new GameObject(world, KeyboardName).AddComponent<KeyboardShortcuts>();
@@ -60,6 +63,10 @@ internal static class KeyboardLayout
         Bind(world, keys, Key.Tab, SceneNames.UpgradeButton, workshop);
         Bind(world, keys, Key.Tab, SceneNames.MakingButton, upgrades);
         Bind(world, keys, Key.A, SceneNames.AutoMergeButton);
+        for (var i = 0; i < SlotKeys.Length; i++)
+        {
+            Bind(world, keys, SlotKeys[i], SkillSlotLayout.SlotName(i));
+        }
     }
 
     private static void Bind(World world, KeyboardShortcuts keys, Key key, string buttonName, GameObject? whileShown = null)

@@ -95,6 +95,37 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void The_slot_keys_cast_a_ready_slot_and_while_a_slot_is_chosen_put_the_skill_there()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        var data = rig.Data;
+        data.skillUpgradeLevel[5] = 0;
+        data.skillUpgradeLevel[6] = 0;
+        data.equippedSkillNumber[0] = 5;
+        shop.SetAvailableSkillList();
+        rig.Frames(1);
+
+        Press(rig, Key.Q);
+        Assert.True(data.skillCoolTime[0] > 0f);
+
+        // Slot choosing owns the slot keys: W equips into slot 1; the workshop's keys wait under it.
+        shop.EquipSkillButton(6);
+        rig.Frames(1);
+        Press(rig, Key.Space);
+        Assert.True(shop.equipState);
+        Press(rig, Key.W);
+        Assert.False(shop.equipState);
+        Assert.Equal(6, data.equippedSkillNumber[1]);
+        Assert.Equal(1f, rig.World.Time.timeScale);
+
+        // A cooling slot refuses its key as it refuses the tap: no second cast.
+        var left = data.skillCoolTime[0];
+        Press(rig, Key.Q);
+        Assert.True(data.skillCoolTime[0] < left);
+    }
+
+    [Fact]
     public void F1_and_the_question_mark_open_and_close_the_help_which_stops_the_game_and_closes_on_the_back_key()
     {
         var rig = new GameRig();
