@@ -67,6 +67,25 @@ public sealed class ConvenienceRenderTests
         Assert.True(world.Find(AmountTooltipLayout.TooltipName)!.activeInHierarchy);
     }
 
+    [Fact]
+    public void The_statistics_panel_shows_each_number_in_its_row()
+    {
+        var (world, _, sprites) = SceneRender.NewGame();
+        var data = DataManager.instance!;
+        (data.sumOfPlayTime, data.totalMakingItemCount, data.currentKillMonsterCount, data.farthestStage, data.currentUseSkillCount) = (45296f, 1234, 9876, 48, 321);
+        data.currentEquippedItemNumber[0] = 14;
+        data.currentEquippedItemNumber[1] = 9;
+        data.currentEquippedItemNumber[2] = 11;
+        var stats = world.Find(StatisticsLayout.StatisticsName)!.GetComponent<Ashfall.Game.Meta.GameStatistics>()!;
+        (stats.merges, stats.deaths, stats.finalBattlesWon, stats.goldEarned) = (1180, 7, 1, new Money(3.75, 4));
+        stats.OpenStatisticsPanel();
+        world.RunFrames(30);
+
+        var picture = Render(world, sprites, "desktop/statistics.png");
+        var card = world.Find("StatisticsCard")!;
+        Assert.True(picture.CountDistinctColors(Picture.ScreenRect(world.MainCamera!, card.rectTransform)) > 100);
+    }
+
     private static void RestOn(World world, RectTransform area)
     {
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];

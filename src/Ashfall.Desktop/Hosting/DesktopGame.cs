@@ -120,6 +120,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             UnbiasedClock = new SystemUnbiasedClock(),
             Device = device,
             GamesService = games,
+            Statistics = new FileStatisticsStore(Path.Combine(Path.GetDirectoryName(store.FilePath)!, FileStatisticsStore.FileName), log.WriteLine),
             Audio = audio,
             Sprites = content.Sprites,
             Clips = content.Clips,

@@ -113,8 +113,9 @@ public sealed class AmountTooltip : Component
                 cast = true;
             }
 
-            // Nothing takes the pointer there, or what does lies on the amount itself.
-            if (hit == null || hit.IsChildOf(e.Area))
+            // Nothing takes the pointer there, what does lies on the amount itself, or the amount lies on
+            // the panel whose backdrop takes it.
+            if (hit == null || hit.IsChildOf(e.Area) || (e.Area.IsChildOf(hit) && hit.GetComponent<ModalPanel>() != null))
             {
                 return i;
             }

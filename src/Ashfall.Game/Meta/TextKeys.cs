@@ -91,4 +91,18 @@ public static class TextKeys
 
     // Big amounts: the notice that explains the unit letters, once
     public const string UnitLettersExplained = "unitLettersExplained";
+
+    // Statistics panel
+    public const string StatisticsTitle = "statisticsTitle";
+    public const string StatPlayTime = "statPlayTime";
+    public const string StatItemsCrafted = "statItemsCrafted";
+    public const string StatMerges = "statMerges";
+    public const string StatBestItems = "statBestItems";
+    public const string StatMonstersKilled = "statMonstersKilled";
+    public const string StatDeaths = "statDeaths";
+    public const string StatFarthestStage = "statFarthestStage";
+    public const string StatFinalBattles = "statFinalBattles";
+    public const string StatSkillsCast = "statSkillsCast";
+    public const string StatGoldEarned = "statGoldEarned";
+    public const string StatGoldPerMinute = "statGoldPerMinute";
 }

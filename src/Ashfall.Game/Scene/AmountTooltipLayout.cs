@@ -10,13 +10,13 @@ namespace Ashfall.Game.Scene;
 
 /// <summary>
 /// The box that gives a big amount's full value under the pointer, over everything else on the canvas,
-/// and the amounts it follows: the gold counter the prices of the upgrade rows, the skill rows and the demon level-up.
+/// and the amounts it follows: the gold counter the prices of the upgrade rows, the skill rows and the demon level-up, and the gold of the statistics.
 /// </summary>
 internal static class AmountTooltipLayout
 {
     public const string TooltipName = "AmountTooltip";
 
-    public static AmountTooltip Build(World world, Transform canvas, GameManager game, ShopManager shop, OptionManager options)
+    public static AmountTooltip Build(World world, Transform canvas, GameManager game, ShopManager shop, OptionManager options, GameStatistics statistics)
     {
         var box = Ui.Image(world, TooltipName, canvas, new Vector2(360f, 640f), new Vector2(200f, 46f), "workshop/notice_box");
         var text = Ui.Text(world, "AmountTooltipText", box.transform, new Vector2(100f, 23f), new Vector2(180f, 36f), string.Empty, 24f, new Color(1f, 0.95f, 0.8f));
@@ -52,7 +52,17 @@ internal static class AmountTooltipLayout
             tooltip.Track(levelUp.rectTransform, levelUpPrice, () => shop.currentPurchaseNewSkillPrice);
         }
 
+        TrackStatistic(tooltip, statistics, GameStatistics.Row.GoldEarned, () => statistics.goldEarned);
+        TrackStatistic(tooltip, statistics, GameStatistics.Row.GoldPerMinute, statistics.GoldPerMinute);
         return tooltip;
+    }
+
+    private static void TrackStatistic(AmountTooltip tooltip, GameStatistics statistics, GameStatistics.Row row, Func<Money> amount)
+    {
+        if (statistics.statisticValues[(int)row] is { } text)
+        {
+            tooltip.Track(text.rectTransform, text, amount);
+        }
     }
 
     private static void TrackPrices(AmountTooltip tooltip, UpgradeList[] rows, Upgrade[] upgrades)

@@ -87,6 +87,21 @@ public class AmountTooltipTests
     }
 
     [Fact]
+    public void An_amount_on_the_open_statistics_panel_shows_its_full_value_over_the_panel_s_backdrop()
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        var stats = rig.World.Find(StatisticsLayout.StatisticsName)!.GetComponent<GameStatistics>()!;
+        stats.goldEarned = new Money(8.25, 3);
+        stats.OpenStatisticsPanel();
+        rig.Frames(20);
+
+        RestOn(rig, stats.statisticValues[(int)GameStatistics.Row.GoldEarned]!.rectTransform);
+
+        Assert.Equal("8,250,000,000", Box(rig).GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
     public void The_first_letter_is_explained_once_and_a_restart_remembers_it_outside_the_save_text()
     {
         var rig = new GameRig();
