@@ -86,6 +86,21 @@ public sealed class ConvenienceRenderTests
         Assert.True(picture.CountDistinctColors(Picture.ScreenRect(world.MainCamera!, card.rectTransform)) > 100);
     }
 
+    [Fact]
+    public void The_options_menu_ends_with_the_statistics_entry_inside_its_card()
+    {
+        var (world, refs, sprites) = SceneRender.NewGame();
+        world.RunFrames(5);
+        refs.Options.OpenOptionPanel();
+        world.RunFrames(30);
+
+        Render(world, sprites, "desktop/options-with-statistics.png");
+        var card = refs.Options.optionPanel!.GetComponent<ModalPanel>()!.content!;
+        var entry = world.Find(Ashfall.Game.Scene.OptionsLayout.StatisticsEntryName)!.rectTransform;
+        var (cardArea, entryArea) = (Picture.ScreenRect(world.MainCamera!, card), Picture.ScreenRect(world.MainCamera!, entry));
+        Assert.True(entryArea.YMin >= cardArea.YMin && entryArea.YMax <= cardArea.YMax, $"{entryArea} leaves {cardArea}.");
+    }
+
     private static void RestOn(World world, RectTransform area)
     {
         Span<System.Numerics.Vector3> corners = stackalloc System.Numerics.Vector3[4];

@@ -73,6 +73,7 @@ public static class GameScene
             SkillPageLayout.EvolutionPanel(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
             var statistics = StatisticsLayout.Build(world, canvas.transform, game);
+            OptionsLayout.StatisticsEntry(world, options, statistics);
             shop.statistics = statistics;
             KeyboardLayout.Build(world, canvas.transform);
 

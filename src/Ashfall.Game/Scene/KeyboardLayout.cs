@@ -63,6 +63,7 @@ internal static class KeyboardLayout
         Bind(world, keys, Key.Tab, SceneNames.UpgradeButton, workshop);
         Bind(world, keys, Key.Tab, SceneNames.MakingButton, upgrades);
         Bind(world, keys, Key.A, SceneNames.AutoMergeButton);
+        Bind(world, keys, Key.D, SceneNames.DoubleSpeedButton);
         for (var i = 0; i < SlotKeys.Length; i++)
         {
             Bind(world, keys, SlotKeys[i], SkillSlotLayout.SlotName(i));

@@ -126,6 +126,29 @@ public class KeyboardTests
     }
 
     [Fact]
+    public void D_switches_double_speed_and_escape_opens_the_options_under_which_d_waits()
+    {
+        var rig = new GameRig();
+
+        Press(rig, Key.D);
+        Assert.Equal(2f, rig.World.Time.timeScale);
+        Press(rig, Key.D);
+        Assert.Equal(1f, rig.World.Time.timeScale);
+
+        rig.World.Input.PressBack();
+        rig.Frames(1);
+        var menu = rig.Refs.Options.optionPanel!.GetComponent<ModalPanel>()!;
+        Assert.True(menu.isOpen);
+        Press(rig, Key.D);
+        Assert.False(OptionManager.doubleSpeed);
+
+        rig.World.Input.PressBack();
+        rig.Frames(1);
+        Assert.False(menu.isOpen);
+        Assert.Equal(1f, rig.World.Time.timeScale);
+    }
+
+    [Fact]
     public void F1_and_the_question_mark_open_and_close_the_help_which_stops_the_game_and_closes_on_the_back_key()
     {
         var rig = new GameRig();

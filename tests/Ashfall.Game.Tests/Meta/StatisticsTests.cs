@@ -154,4 +154,29 @@ public class StatisticsTests
         Assert.False(stats.statisticsPanel!.isOpen);
         Assert.Equal(1f, rig.World.Time.timeScale);
     }
+
+    [Fact]
+    public void The_options_menu_keeps_its_five_entries_and_opens_the_statistics_from_a_sixth_at_its_end()
+    {
+        var rig = new GameRig();
+        var options = rig.Refs.Options;
+        options.OpenOptionPanel();
+        rig.Frames(20);
+
+        var texts = options.optionMenuTexts.Select(t => t!.text).ToArray();
+        Assert.Equal([Texts.Get(TextKeys.Achievement), Texts.Get(TextKeys.Ranking), Texts.Get(TextKeys.Collections), Texts.Get(TextKeys.CloudSave), Texts.Get(TextKeys.ExitGame)], texts);
+        var entries = new[] { "AchievementEntry", "RankEntry", "BookEntry", "CloudSaveEntry", "ExitEntry", OptionsLayout.StatisticsEntryName }
+            .Select(name => rig.World.Find(name)!.rectTransform.anchoredPosition.Y).ToArray();
+        Assert.Equal(entries.OrderByDescending(y => y), entries);
+
+        // A click on the last entry: the statistics over the menu, the back key takes them away first.
+        var entry = rig.World.Find(OptionsLayout.StatisticsEntryName)!.GetComponent<Button>()!;
+        Assert.True(rig.World.EventSystem.ClickForKey(entry));
+        rig.Frames(1);
+        var stats = Statistics(rig);
+        Assert.Same(stats.statisticsPanel, rig.World.Panels.Top);
+        rig.World.Input.PressBack();
+        rig.Frames(1);
+        Assert.Same(options.optionPanel!.GetComponent<ModalPanel>(), rig.World.Panels.Top);
+    }
 }
