@@ -18,15 +18,17 @@ public sealed class ConvenienceRenderTests
         this.graphics = graphics;
     }
 
-    [Fact]
-    public void The_key_help_card_lists_every_key_over_the_dimmed_game()
+    [Theory]
+    [InlineData(SystemLanguage.English, "desktop/key-help.png")]
+    [InlineData(SystemLanguage.Korean, "desktop/key-help-korean.png")]
+    public void The_key_help_card_lists_every_key_over_the_dimmed_game(SystemLanguage language, string artifact)
     {
-        var (world, _, sprites) = SceneRender.NewGame();
+        var (world, _, sprites) = SceneRender.NewGame(language);
         world.RunFrames(10);
         world.Input.PressKey(Key.F1);
         world.RunFrames(30);
 
-        var picture = Render(world, sprites, "desktop/key-help.png");
+        var picture = Render(world, sprites, artifact);
         var card = world.Find("KeyHelpCard")!;
         var area = Picture.ScreenRect(world.MainCamera!, card.rectTransform);
         Assert.True(picture.CountDistinctColors(area) > 100, "The help card is (nearly) flat.");
@@ -67,10 +69,12 @@ public sealed class ConvenienceRenderTests
         Assert.True(world.Find(AmountTooltipLayout.TooltipName)!.activeInHierarchy);
     }
 
-    [Fact]
-    public void The_statistics_panel_shows_each_number_in_its_row()
+    [Theory]
+    [InlineData(SystemLanguage.English, "desktop/statistics.png")]
+    [InlineData(SystemLanguage.Korean, "desktop/statistics-korean.png")]
+    public void The_statistics_panel_shows_each_number_in_its_row(SystemLanguage language, string artifact)
     {
-        var (world, _, sprites) = SceneRender.NewGame();
+        var (world, _, sprites) = SceneRender.NewGame(language);
         var data = DataManager.instance!;
         (data.sumOfPlayTime, data.totalMakingItemCount, data.currentKillMonsterCount, data.farthestStage, data.currentUseSkillCount) = (45296f, 1234, 9876, 48, 321);
         data.currentEquippedItemNumber[0] = 14;
@@ -81,7 +85,7 @@ public sealed class ConvenienceRenderTests
         stats.OpenStatisticsPanel();
         world.RunFrames(30);
 
-        var picture = Render(world, sprites, "desktop/statistics.png");
+        var picture = Render(world, sprites, artifact);
         var card = world.Find("StatisticsCard")!;
         Assert.True(picture.CountDistinctColors(Picture.ScreenRect(world.MainCamera!, card.rectTransform)) > 100);
     }
