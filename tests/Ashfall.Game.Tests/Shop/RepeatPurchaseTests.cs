@@ -80,6 +80,30 @@ public class RepeatPurchaseTests
     }
 
     [Fact]
+    public void Scrolling_the_list_from_a_price_button_buys_nothing()
+    {
+        var button = StatRow(5000, 10);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        button.rectTransform.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+
+        rig.Pointer(centre, pressed: true);
+        rig.Frames(2);
+        for (var i = 1; i <= 20; i++)
+        {
+            rig.Pointer(centre + new Vector3(0f, i * 0.04f, 0f), pressed: true);
+            rig.Frames(3);
+        }
+
+        rig.Seconds(2);
+        rig.Pointer(centre + new Vector3(0f, 0.8f, 0f), pressed: false);
+        rig.Frames(2);
+
+        Assert.Equal(0, rig.Data.upgradeLevel[0]);
+        Assert.Equal(0, Cues(GameSounds.Buy) + Cues(GameSounds.Error));
+    }
+
+    [Fact]
     public void A_plain_click_still_buys_one_level_and_a_skill_s_price_repeats_too()
     {
         var button = StatRow(450, 10);
