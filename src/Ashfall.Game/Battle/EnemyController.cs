@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
@@ -56,11 +57,11 @@ public abstract class EnemyController : Component, IPooledObject
     protected virtual void Creation()
     {
         FindControllers();
-        hp = GameManager.FindDescendentTransform(transform, "hp");
-        hpBar = GameManager.FindDescendentTransform(transform, "hpBar");
-        shadow = GameManager.FindDescendentTransform(transform, "shadow");
-        body = GameManager.FindDescendentTransform(transform, "body");
-        var sprite = GameManager.FindDescendentTransform(transform, "bodySprite");
+        hp = GameManager.FindDescendentTransform(transform, PartNames.Hp);
+        hpBar = GameManager.FindDescendentTransform(transform, PartNames.HpBar);
+        shadow = GameManager.FindDescendentTransform(transform, PartNames.Shadow);
+        body = GameManager.FindDescendentTransform(transform, PartNames.Body);
+        var sprite = GameManager.FindDescendentTransform(transform, PartNames.BodySprite);
         bodyAnimator = sprite?.GetComponent<Animator>();
         bodySprite = sprite?.GetComponent<SpriteRenderer>();
         RememberPartPositions(0f);
@@ -69,8 +70,8 @@ public abstract class EnemyController : Component, IPooledObject
     /// <summary>The controllers and the contact area, shared by every kind's creation.</summary>
     protected void FindControllers()
     {
-        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
-        enemySpawner = world.Find("EnemySpawner")?.GetComponent<EnemySpawner>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
+        enemySpawner = world.Find(SceneNames.EnemySpawner)?.GetComponent<EnemySpawner>();
         coll = transform.childCount > 0 ? transform.GetChild(0).GetComponent<Collider2D>() : null;
         runOff = WhenPlayerDieActionNext;
         dieAtJumpEnd = Die;
@@ -250,7 +251,7 @@ public abstract class EnemyController : Component, IPooledObject
     private void ShowHit(Money damage, bool critical)
     {
         var pool = gameManager?.particleObjectPooler;
-        var number = pool?.GetPooledObject("t0", BodyCentre(), Vector3.Zero);
+        var number = pool?.GetPooledObject(PoolTags.DamageNumber, BodyCentre(), Vector3.Zero);
         if (number != null)
         {
             var canvas = gameManager?.mainCanvas;
@@ -318,7 +319,7 @@ public abstract class EnemyController : Component, IPooledObject
             var share = count > 0 ? finalRewardGold / (Money)count : default;
             for (var i = 0; i < count; i++)
             {
-                var coin = drops.GetPooledObject("d0", at, Vector3.Zero);
+                var coin = drops.GetPooledObject(PoolTags.Coin, at, Vector3.Zero);
                 if (coin?.GetComponent<DropsController>() is { } d)
                 {
                     d.rewardGoldAmount = share;
@@ -329,7 +330,7 @@ public abstract class EnemyController : Component, IPooledObject
             {
                 for (var i = 0; i < rewardGem; i++)
                 {
-                    var gem = drops.GetPooledObject("d1", at, Vector3.Zero);
+                    var gem = drops.GetPooledObject(PoolTags.Gem, at, Vector3.Zero);
                     if (gem?.GetComponent<DropsController>() is { } d)
                     {
                         d.rewardGemAmount = 1;

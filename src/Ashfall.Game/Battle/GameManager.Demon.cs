@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
@@ -29,7 +30,7 @@ public sealed partial class GameManager
     public bool damagedFace;
     public int playerNumber;
     public string normalAttackEffect = string.Empty;
-    public string criticalAttackEffect = "ca0";
+    public string criticalAttackEffect = PoolTags.CriticalAttack;
 
     /// <summary>The two demon figures, indexed by <see cref="playerNumber"/>.</summary>
     public Prefab[] playerTemplates = Array.Empty<Prefab>();
@@ -101,11 +102,11 @@ public sealed partial class GameManager
         currentPlayer = world.Instantiate(template, at, Vector3.Zero, playerPos?.parent);
         var t = currentPlayer.transform;
         playerAnimator = currentPlayer.GetComponentInChildren<Animator>(includeInactive: true);
-        playerBody = FindDescendentTransform(t, "body");
-        eyeSpriteRenderer = FindDescendentTransform(t, "eye")?.GetComponent<SpriteRenderer>();
-        playerWeaponSpriteRenderer = FindDescendentTransform(t, "weapon")?.GetComponent<SpriteRenderer>();
-        playerShieldSpriteRenderer = FindDescendentTransform(t, "shield")?.GetComponent<SpriteRenderer>();
-        playerPortionSpriteRenderer = FindDescendentTransform(t, "portion")?.GetComponent<SpriteRenderer>() ?? playerPortionSpriteRenderer;
+        playerBody = FindDescendentTransform(t, PartNames.Body);
+        eyeSpriteRenderer = FindDescendentTransform(t, PartNames.Eye)?.GetComponent<SpriteRenderer>();
+        playerWeaponSpriteRenderer = FindDescendentTransform(t, PartNames.Weapon)?.GetComponent<SpriteRenderer>();
+        playerShieldSpriteRenderer = FindDescendentTransform(t, PartNames.Shield)?.GetComponent<SpriteRenderer>();
+        playerPortionSpriteRenderer = FindDescendentTransform(t, PartNames.Portion)?.GetComponent<SpriteRenderer>() ?? playerPortionSpriteRenderer;
     }
 
     /// <summary>Damage, hit points, regeneration and critical chance from the equipped items, the stat
@@ -135,7 +136,7 @@ public sealed partial class GameManager
     {
         var data = Data;
         var catalogue = ItemInfoManager.instance;
-        criticalAttackEffect = "ca0";
+        criticalAttackEffect = PoolTags.CriticalAttack;
         if (data == null || catalogue == null)
         {
             return;
@@ -272,7 +273,7 @@ public sealed partial class GameManager
     public void PlayerDead()
     {
         SoundManager.instance?.PlayerDieSound();
-        playerAnimator?.SetTrigger("die");
+        playerAnimator?.SetTrigger(AnimatorParameters.Die);
         playerDead = true;
         ShowEyes(1);
         StopAllCoroutines();
@@ -320,8 +321,8 @@ public sealed partial class GameManager
             playerBody.eulerAngles = Vector3.Zero;
         }
 
-        playerAnimator?.SetTrigger("run");
-        playerAnimator?.SetBool("notRun", false);
+        playerAnimator?.SetTrigger(AnimatorParameters.Run);
+        playerAnimator?.SetBool(AnimatorParameters.NotRun, false);
         playerDead = false;
         ShowEyes(0);
         damagedFace = false;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
@@ -20,11 +21,11 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        dropsObjectPooler = world.Find("DropsObjectPooler")?.GetComponent<ObjectPooler>();
-        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>();
-        mainCanvas = world.Find("MainCanvas")?.GetComponent<Canvas>();
-        optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
-        shopManager = world.Find("ShopManager")?.GetComponent<Workshop.ShopManager>();
+        dropsObjectPooler = world.Find(SceneNames.DropsObjectPooler)?.GetComponent<ObjectPooler>();
+        particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<ObjectPooler>();
+        mainCanvas = world.Find(SceneNames.MainCanvas)?.GetComponent<Canvas>();
+        optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<Workshop.ShopManager>();
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         potionRoutine = ActivePortion;

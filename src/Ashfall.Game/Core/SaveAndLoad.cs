@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Core;
 
@@ -120,7 +121,7 @@ public sealed partial class SaveAndLoad : Component
         if (!isFirst && startedLongAgo)
         {
             // The battle controller pays the time spent away; a scene without one has nothing to pay.
-            world.Find("GameManager")?.SendMessage("CalculateTimeDifferenceReward", false);
+            world.Find(SceneNames.GameManager)?.SendMessage("CalculateTimeDifferenceReward", false);
         }
 
         isFirst = false;

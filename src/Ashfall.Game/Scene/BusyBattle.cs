@@ -17,6 +17,9 @@ internal sealed class BusyBattle
     public const int Missiles = 20;
     public const int Drops = 30;
 
+    /// <summary>The pool of the measuring missiles, added beside the game's own effect pools.</summary>
+    private const string MissileTag = "s0";
+
     private readonly World world;
     private readonly ObjectPooler drops;
     private readonly List<GameObject> dropCopies;
@@ -61,13 +64,13 @@ internal sealed class BusyBattle
         data.currentBeMadeItemNumber[0] = limit;
         refs.Shop.InitCurrentBeMadeItemsOnTheBoard();
 
-        var busy = new BusyBattle(world, world.Find("DropsObjectPooler")!.GetComponent<ObjectPooler>()!);
-        busy.LaunchMissiles(world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!);
+        var busy = new BusyBattle(world, world.Find(SceneNames.DropsObjectPooler)!.GetComponent<ObjectPooler>()!);
+        busy.LaunchMissiles(world.Find(SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!);
 
         // Enough copies that topping up never has to grow the pool while the battle is measured.
         for (var i = 0; i < Drops * 3 / 2; i++)
         {
-            busy.drops.GetPooledObject("d0", new Vector3(0f, -20f, 0f), Vector3.Zero);
+            busy.drops.GetPooledObject(PoolTags.Coin, new Vector3(0f, -20f, 0f), Vector3.Zero);
         }
 
         foreach (var copy in busy.dropCopies)
@@ -101,7 +104,7 @@ internal sealed class BusyBattle
         {
             nextDrop = (nextDrop + 1) % 7;
             var at = new Vector3(0.2f + (nextDrop * 0.3f), 2f, 0f);
-            var coin = drops.GetPooledObject("d0", at, Vector3.Zero);
+            var coin = drops.GetPooledObject(PoolTags.Coin, at, Vector3.Zero);
             if (coin?.GetComponent<DropsController>() is { } d)
             {
                 d.rewardGoldAmount = default;
@@ -112,9 +115,9 @@ internal sealed class BusyBattle
     /// <summary>Missiles on long, slow paths across the sky, high above every monster.</summary>
     private void LaunchMissiles(ObjectPooler particles)
     {
-        var missile = new Prefab("s0", static w =>
+        var missile = new Prefab(MissileTag, static w =>
         {
-            var go = new GameObject(w, "s0");
+            var go = new GameObject(w, MissileTag);
             var picture = go.AddComponent<SpriteRenderer>();
             picture.sprite = w.Sprites.Get("fx/spark");
             picture.sortingOrder = 22;
@@ -126,12 +129,12 @@ internal sealed class BusyBattle
         });
         var pools = new Pool[particles.pools.Length + 1];
         particles.pools.CopyTo(pools, 0);
-        pools[^1] = new Pool("s0", missile, Missiles);
+        pools[^1] = new Pool(MissileTag, missile, Missiles);
         particles.pools = pools;
         for (var i = 0; i < Missiles; i++)
         {
             var start = new Vector3(-3.4f + (i * 0.3f), 5.6f - ((i % 4) * 0.15f), 0f);
-            var go = particles.GetPooledObject("s0", start, Vector3.Zero)!;
+            var go = particles.GetPooledObject(MissileTag, start, Vector3.Zero)!;
             var m = go.GetComponent<MissileController>()!;
             m.explosionName = "s0_0";
             m.actionTween = go.transform.DOMove(start + new Vector3(0.6f, -0.3f, 0f), 2f).SetLoops(-1, LoopType.Yoyo);

@@ -28,7 +28,7 @@ internal static class ItemTemplate
         coll.isTrigger = true;
         go.AddComponent<Items>();
 
-        var badge = Ui.Rect(world, Items.LabelObjectName, go.transform, Vector2.Zero, new Vector2(64f, 28f));
+        var badge = Ui.Rect(world, PartNames.LevelLabel, go.transform, Vector2.Zero, new Vector2(64f, 28f));
         badge.anchorMin = badge.anchorMax = new Vector2(0.5f, 0f);
         badge.anchoredPosition = new Vector2(0f, 10f);
         Ui.AddImage(world, badge, "workshop/level_label");

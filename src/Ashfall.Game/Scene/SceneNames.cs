@@ -1,6 +1,7 @@
 namespace Ashfall.Game.Scene;
 
-/// <summary>Names and tags the game's components find each other by.</summary>
+/// <summary>Names and tags the game's components find each other by. The scene builds an object (or a
+/// tagged object) for each; a scene test proves every one resolves.</summary>
 public static class SceneNames
 {
     public const string MainCamera = "Main Camera";
@@ -12,5 +13,36 @@ public static class SceneNames
     public const string ShopManager = "ShopManager";
     public const string MainCanvas = "MainCanvas";
     public const string Instruction = "Instruction";
+    public const string GameManager = "GameManager";
+    public const string EnemySpawner = "EnemySpawner";
+    public const string TouchInput = "TouchInput";
+    public const string ParticleObjectPooler = "ParticleObjectPooler";
+    public const string DropsObjectPooler = "DropsObjectPooler";
+    public const string EnemyObjectPooler = "EnemyObjectPooler";
+
+    /// <summary>Where charging monsters start and where they step back to before the next blow.</summary>
+    public const string StartPosX = "StartPosX";
+    public const string ReAttackPosX = "ReAttackPosX";
+
+    /// <summary>The counters' icons, which pulse when a drop lands in them.</summary>
+    public const string GoldImageUI = "goldImageUI";
+    public const string GemImageUI = "gemImageUI";
+
+    /// <summary>The tutorial controller; the board asks for it and works without it until the tutorial exists.</summary>
+    public const string TutorialManager = "TutorialManager";
+
     public const string ItemTag = "Item";
+
+    /// <summary>The demon's root: the one figure monsters clash with.</summary>
+    public const string PlayerTag = "Player";
+
+    /// <summary>A monster's contact area (its moving body).</summary>
+    public const string EnemyTag = "Enemy";
+
+    /// <summary>The sweeper that moves a passed landscape set to the front again.</summary>
+    public const string SwiperTag = "Swiper";
+
+    /// <summary>The skill areas a missile ends at; the skill screens build them.</summary>
+    public const string SkillDestroyColliderTag = "SkillDestroyCollider";
+    public const string SkillGroundColliderTag = "SkillGroundCollider";
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Workshop;
@@ -10,9 +11,6 @@ namespace Ashfall.Game.Workshop;
 /// </summary>
 public sealed class Items : Component, IDragHandler, IPointerUpHandler
 {
-    /// <summary>Name of the child that shows the over-level label; inactive in the template.</summary>
-    public const string LabelObjectName = "LevelLabel";
-
     public CircleCollider2D? coll;
     public ShopManager? shopManager;
 
@@ -26,8 +24,8 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     protected override void Awake()
     {
         coll = GetComponent<CircleCollider2D>();
-        shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
-        tutorialManager = world.Find("TutorialManager")?.GetComponent<Component>();
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<Component>();
     }
 
     public void OnDrag(PointerEventData eventData) => Moving();
@@ -49,7 +47,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         world.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), radius, overlaps);
         foreach (var other in overlaps)
         {
-            if (other.CompareTag("Item") && other.gameObject != gameObject
+            if (other.CompareTag(SceneNames.ItemTag) && other.gameObject != gameObject
                 && other.GetComponent<Items>() is { } item
                 && item.categoryNumber == categoryNumber && item.itemLevel == itemLevel)
             {

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Workshop;
@@ -94,7 +95,7 @@ public sealed partial class ShopManager
 
         if (target.itemLevel > itemLastNumber)
         {
-            var label = target.transform.Find(Items.LabelObjectName);
+            var label = target.transform.Find(PartNames.LevelLabel);
             if (label != null)
             {
                 label.gameObject.SetActive(true);

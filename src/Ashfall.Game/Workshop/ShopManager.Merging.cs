@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
@@ -36,7 +37,7 @@ public sealed partial class ShopManager
         var k = itemCategory;
         var p = (item.transform.position + anotherItem.transform.position) * 0.5f;
 
-        var effect = particleObjectPooler?.GetPooledObject("merge", p, Vector3.Zero);
+        var effect = particleObjectPooler?.GetPooledObject(PoolTags.Merge, p, Vector3.Zero);
         SoundManager.instance?.MergeSound();
         particleObjectPooler?.DisableParticleSystem(effect, MergeEffectSeconds);
 

@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
 
@@ -24,9 +25,9 @@ public sealed partial class ShopManager : Component
 
     protected override void Awake()
     {
-        optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
-        gameManager = world.Find("GameManager")?.GetComponent<Battle.GameManager>();
-        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<Battle.ObjectPooler>();
+        optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<Battle.GameManager>();
+        particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<Battle.ObjectPooler>();
     }
 
     protected override void Start()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Workshop;
 
@@ -69,7 +70,7 @@ public class BoardTests
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
         var item = shop.CreateItem(1, level)!;
-        var badge = item.transform.Find(Items.LabelObjectName)!.gameObject;
+        var badge = item.transform.Find(PartNames.LevelLabel)!.gameObject;
 
         Assert.Same(rig.Refs.Catalogue.shields[31].sprite, item.GetComponent<Image>()!.sprite);
         Assert.Equal(label != null, badge.activeSelf);
