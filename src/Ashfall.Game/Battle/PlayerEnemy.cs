@@ -12,7 +12,7 @@ namespace Ashfall.Game.Battle;
 public sealed class PlayerEnemy : ChargingEnemy
 {
     /// <summary>How much higher than a monster the hero stands.</summary>
-    public static float yoffset = 0.5f;
+    public const float yoffset = 0.5f;
 
     public Animator? animator;
 

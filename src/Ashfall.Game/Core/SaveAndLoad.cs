@@ -65,8 +65,6 @@ public sealed partial class SaveAndLoad : Component
     /// <summary>Open requests to stop the game's time.</summary>
     public int timeScaleZeroNumber;
 
-    static SaveAndLoad() => GameSingletons.Watch();
-
     /// <summary>The one persistence component, or null before it exists.</summary>
     public static SaveAndLoad? GetInstance() => instance;
 
@@ -195,14 +193,6 @@ public sealed partial class SaveAndLoad : Component
 
             yield return Wait.RealSeconds(1f);
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        isNotFirst = false;
-        languageNum = 0;
-        doubleSpeed = false;
     }
 
     /// <summary>The time stamp in the 64-bit binary date form, as signed decimal text.</summary>

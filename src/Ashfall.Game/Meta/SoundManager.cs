@@ -52,8 +52,6 @@ public sealed class SoundManager : Component
     public AudioClip? coolTimeDecreaseClip;
     public AudioClip? warningClip;
 
-    static SoundManager() => GameSingletons.Watch();
-
     public static SoundManager? GetInstance() => instance;
 
     protected override void Awake()
