@@ -1,6 +1,11 @@
+using System.Runtime.InteropServices;
+using Ashfall.Content;
 using Ashfall.Desktop.ContentBridge;
+using Ashfall.Desktop.Diagnostics;
 using Ashfall.Desktop.Fonts;
 using Ashfall.Desktop.Hosting;
+using Ashfall.Desktop.Rendering;
+using Ashfall.Desktop.Services;
 using Ashfall.Desktop.Typography;
 using Ashfall.Engine;
 using Ashfall.Game.Demo;
@@ -12,6 +17,7 @@ public static class Program
 {
     public const int ExitUsage = 64;
     public const int ExitFontsMissing = 3;
+    public const int ExitAlreadyRunning = 4;
 
     public static int Main(string[] args)
     {
@@ -33,6 +39,45 @@ public static class Program
             return 0;
         }
 
+        if (options.IconPath != null)
+        {
+            var icon = SpriteFactory.Render(GameIcon.Sprite);
+            PngWriter.Write(options.IconPath, icon.Width, icon.Height, icon.Rgba);
+            return 0;
+        }
+
+        // Before anything reads or writes the data folder: a second copy must leave the store alone.
+        var dataFolder = UserDataFolder.Resolve();
+        using var instance = SingleInstanceLock.TryAcquire(dataFolder, out var busy, out var reason);
+        if (busy)
+        {
+            Console.Error.WriteLine(options.SaveCommand == SaveCommand.None
+                ? $"Ashfall is already running: another copy of the game uses {dataFolder}. Switch to its window; this copy quits without touching the save."
+                : $"Ashfall is running and uses {dataFolder}: quit the game first, then run this again. Nothing was changed.");
+            return ExitAlreadyRunning;
+        }
+
+        // Only the copy that holds the folder turns the log files over.
+        using var logFile = instance != null ? LogFile.Open(dataFolder, Console.Error) : null;
+        var log = (TextWriter?)logFile ?? Console.Error;
+        AppDomain.CurrentDomain.UnhandledException += (_, e) => log.WriteLine($"Ashfall stopped on an error: {e.ExceptionObject}");
+        if (instance == null)
+        {
+            log.WriteLine($"Ashfall: the data folder {dataFolder} cannot be used ({reason}); the game runs, but cannot save.");
+        }
+
+        if (options.SaveCommand != SaveCommand.None)
+        {
+            var tools = new SaveFileCommands(dataFolder, Console.Out, log);
+            return options.SaveCommand switch
+            {
+                SaveCommand.Export => tools.Export(options.SaveFile!),
+                SaveCommand.Import => tools.Import(options.SaveFile!),
+                SaveCommand.ListBackups => tools.ListBackups(),
+                _ => tools.Restore(options.BackupNumber),
+            };
+        }
+
         // Fonts first: without them there is nothing to show, and the player should hear why at once.
         FontSet fonts;
         try
@@ -41,19 +86,26 @@ public static class Program
         }
         catch (FontsMissingException e)
         {
-            Console.Error.WriteLine(e.Message);
+            log.WriteLine(e.Message);
             return ExitFontsMissing;
         }
         catch (InvalidDataException e)
         {
-            Console.Error.WriteLine($"Ashfall: {e.Message}");
+            log.WriteLine($"Ashfall: {e.Message}");
             return ExitFontsMissing;
         }
 
         using (fonts)
         {
             Action<World> scene = options.Demo ? DemoScene.Build : static world => GameScene.Build(world);
-            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), scene);
+            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), scene, log);
+
+            // Logging out or a plain kill asks the process to end: save on the way out, as closing does.
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+            {
+                context.Cancel = true;
+                game.RequestQuit();
+            });
             game.Run();
             return game.ExitCode;
         }

@@ -116,14 +116,16 @@ public sealed class DesktopServicesTests
     }
 
     [Theory]
-    [InlineData("/data", "/home/me", "/data/Ashfall")]
-    [InlineData(null, "/home/me", "/home/me/.local/share/Ashfall")]
-    [InlineData("relative/dir", "/home/me", "/home/me/.local/share/Ashfall")] // XDG says: ignore a relative path
-    public void User_data_folder_follows_XDG(string? xdgDataHome, string home, string expected)
+    [InlineData(HostSystem.Linux, "XDG_DATA_HOME=/data HOME=/home/me", "/data/Ashfall")]
+    [InlineData(HostSystem.Linux, "HOME=/home/me", "/home/me/.local/share/Ashfall")]
+    [InlineData(HostSystem.Linux, "XDG_DATA_HOME=relative/dir HOME=/home/me", "/home/me/.local/share/Ashfall")] // XDG says: ignore a relative path
+    [InlineData(HostSystem.MacOS, "HOME=/Users/me XDG_DATA_HOME=/data", "/Users/me/Library/Application Support/Ashfall")]
+    [InlineData(HostSystem.Windows, "APPDATA=/c/Users/me/AppData/Roaming HOME=/home/me", "/c/Users/me/AppData/Roaming/Ashfall")]
+    public void The_data_folder_is_where_each_system_keeps_it(HostSystem system, string variables, string expected)
     {
-        var env = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = xdgDataHome, ["HOME"] = home };
+        var env = variables.Split(' ').Select(v => v.Split('=')).ToDictionary(v => v[0], v => (string?)v[1]);
 
-        Assert.Equal(expected, UserDataFolder.Resolve(n => env.GetValueOrDefault(n), linux: true));
+        Assert.Equal(expected, UserDataFolder.Resolve(system, n => env.GetValueOrDefault(n)));
     }
 
     [Fact]
@@ -144,6 +146,9 @@ public sealed class DesktopServicesTests
     [InlineData("--screenshot a.png --frames 0", "whole number from 1")]
     [InlineData("--size 100", "WIDTHxHEIGHT")]
     [InlineData("--fullscreen", "Unknown option '--fullscreen'")]
+    [InlineData("--export-save", "needs a value")]
+    [InlineData("--restore-backup first", "the number of a backup")]
+    [InlineData("--list-backups --import-save a.txt", "cannot be combined")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var e = Assert.Throws<ArgumentException>(() => HostOptions.Parse(line.Split(' ')));
@@ -157,5 +162,8 @@ public sealed class DesktopServicesTests
         var options = HostOptions.Parse(["--demo", "--size", "800x1000", "--screenshot", "out/a.png", "--frames", "30"]);
 
         Assert.Equal((true, 800, 1000, "out/a.png", 30), (options.Demo, options.WindowWidth, options.WindowHeight, options.ScreenshotPath, options.Frames));
+
+        var tools = HostOptions.Parse(["--saved-games", "/mnt/sync/Ashfall saves", "--restore-backup", "3"]);
+        Assert.Equal(("/mnt/sync/Ashfall saves", SaveCommand.RestoreBackup, 3, false), (tools.SavedGamesFolder, tools.SaveCommand, tools.BackupNumber, tools.SizeGiven));
     }
 }

@@ -1,4 +1,5 @@
 using Ashfall.Desktop.Fonts;
+using Ashfall.Desktop.Services;
 
 namespace Ashfall.Desktop.Tests;
 
@@ -59,6 +60,55 @@ public sealed class FontDiscoveryTests
         var found = new FontDiscovery(withNanum, [], [], static _ => true).Find();
         Assert.Equal(new FontCandidate("/x/NanumGothic.ttf", "/x/NanumGothicBold.ttf"), found.Hangul);
         Assert.Equal("/y/DejaVuSans.ttf", found.Latin.Regular);
+    }
+
+    public static TheoryData<HostSystem, string, string[], string, string> SystemFonts() => new()
+    {
+        // The system, its environment, the font files it holds, and the Hangul and Latin faces chosen.
+        {
+            HostSystem.Windows, @"WINDIR=D:\Win",
+            [@"D:\Win\Fonts\malgun.ttf", @"D:\Win\Fonts\malgunbd.ttf", @"D:\Win\Fonts\segoeui.ttf"],
+            @"D:\Win\Fonts\malgun.ttf|D:\Win\Fonts\malgunbd.ttf", @"D:\Win\Fonts\segoeui.ttf|"
+        },
+        {
+            // Malgun Gothic installed for the user only; no Segoe UI, so Arial.
+            HostSystem.Windows, @"LOCALAPPDATA=C:\Users\me\AppData\Local",
+            [@"C:\Users\me\AppData\Local\Microsoft\Windows\Fonts\malgun.ttf", @"C:\Windows\Fonts\arial.ttf", @"C:\Windows\Fonts\arialbd.ttf"],
+            @"C:\Users\me\AppData\Local\Microsoft\Windows\Fonts\malgun.ttf|", @"C:\Windows\Fonts\arial.ttf|C:\Windows\Fonts\arialbd.ttf"
+        },
+        {
+            HostSystem.MacOS, "HOME=/Users/me",
+            ["/System/Library/Fonts/AppleSDGothicNeo.ttc", "/System/Library/Fonts/Helvetica.ttc", "/usr/share/fonts/truetype/nanum/NanumGothic.ttf"],
+            "/System/Library/Fonts/AppleSDGothicNeo.ttc|", "/System/Library/Fonts/Helvetica.ttc|"
+        },
+        {
+            HostSystem.Linux, "HOME=/home/me",
+            ["/System/Library/Fonts/AppleSDGothicNeo.ttc", "/usr/share/fonts/truetype/nanum/NanumGothic.ttf", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf"],
+            "/usr/share/fonts/truetype/nanum/NanumGothic.ttf|", "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf|"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(SystemFonts))]
+    public void Each_system_s_own_Hangul_face_is_found_where_that_system_keeps_it(HostSystem system, string variables, string[] files, string hangul, string latin)
+    {
+        var env = variables.Split(' ').Select(v => v.Split('=')).ToDictionary(v => v[0], v => (string?)v[1]);
+        var present = files.ToHashSet();
+
+        var found = FontDiscovery.For(system, n => env.GetValueOrDefault(n), fontConfig: null, present.Contains).Find();
+
+        Assert.Equal((hangul, latin), ($"{found.Hangul.Regular}|{found.Hangul.Bold}", $"{found.Latin.Regular}|{found.Latin.Bold}"));
+    }
+
+    [Theory]
+    [InlineData(HostSystem.Windows, "Korean supplemental fonts")]
+    [InlineData(HostSystem.MacOS, "Apple SD Gothic Neo")]
+    [InlineData(HostSystem.Linux, "sudo apt-get install fonts-nanum")]
+    public void A_missing_Hangul_face_is_explained_the_way_of_the_system(HostSystem system, string advice)
+    {
+        var e = Assert.Throws<FontsMissingException>(FontDiscovery.For(system, static _ => null, null, static p => p.Contains("DejaVu", StringComparison.Ordinal) || p.Contains("segoe", StringComparison.Ordinal) || p.Contains("Helvetica", StringComparison.Ordinal)).Find);
+
+        Assert.Contains(advice, e.Message, StringComparison.Ordinal);
     }
 
     private sealed class FakeFontConfig : IFontConfig

@@ -65,6 +65,109 @@ public sealed class GameRenderTests
         Assert.True(picture.CountDistinctColors() > 2000, "The board has too few colours for fourteen item pictures.");
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Levels_0_to_11_of_each_category_read_apart_in_the_default_window(int category)
+    {
+        var (world, refs, sprites) = NewWorld();
+        var items = BoardOf(world, refs, category, [0, 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11]);
+        for (var level = 0; level < items.Length; level++)
+        {
+            // Four to a row in level order, one tier a row, so each row shows the four steps of a tier.
+            items[level].transform.position = new Vector3(-1.75f + (1.5f * (level % 4)), -1.1f - (1.35f * (level / 4)), 0f);
+        }
+
+        world.RunFrames(30);
+
+        var picture = RenderWindow(world, sprites, $"desktop/board-levels-{CategoryNames[category]}-540x960.png");
+        for (var level = 0; level < items.Length; level++)
+        {
+            var rim = items[level].transform.Find(PartNames.StepBadge)!.GetComponent<Image>()!;
+            Assert.Same(world.Sprites.Get(Ashfall.Content.ItemBadges.StepId(level)), rim.sprite);
+        }
+
+        // On screen each step of a tier wears a rim of its own colour, far apart from the others'.
+        var camera = world.MainCamera!;
+        for (var tier = 0; tier < 3; tier++)
+        {
+            var rims = new (double R, double G, double B)[4];
+            for (var step = 0; step < 4; step++)
+            {
+                var area = WindowRect(camera, items[(tier * 4) + step]);
+                var centre = new Vector2((area.XMin + area.XMax) / 2f, (area.YMin + area.YMax) / 2f);
+                rims[step] = picture.MeanOnRing(centre, area.Width * 56f / 128f, area.Width * 3f / 128f);
+            }
+
+            for (var a = 0; a < 4; a++)
+            {
+                for (var b = a + 1; b < 4; b++)
+                {
+                    var d = Math.Sqrt(Math.Pow(rims[a].R - rims[b].R, 2) + Math.Pow(rims[a].G - rims[b].G, 2) + Math.Pow(rims[a].B - rims[b].B, 2));
+                    Assert.True(d > 60.0, $"The rims of levels {(tier * 4) + a} and {(tier * 4) + b} differ by only {d:0} colour levels on screen.");
+                }
+            }
+        }
+    }
+
+    [Fact]
+    public void Dragging_an_item_rings_the_items_it_can_merge_with()
+    {
+        var (world, refs, sprites) = NewWorld();
+        var items = BoardOf(world, refs, 0, [2, 3, 4, 4, 4, 5]);
+        for (var i = 0; i < items.Length; i++)
+        {
+            items[i].transform.position = new Vector3(-1.6f + (1.6f * (i % 3)), -1.4f - (1.6f * (i / 3)), 0f);
+        }
+
+        world.RunFrames(2);
+        var camera = world.MainCamera!;
+        var from = camera.WorldToScreenPoint(items[2].transform.position);
+        world.Input.SetPointer(new Vector2(from.X, from.Y), true);
+        world.RunFrames(1);
+        var to = camera.WorldToScreenPoint(new Vector3(0.8f, -3.9f, 0f));
+        world.Input.SetPointer(new Vector2(to.X, to.Y), true);
+        world.RunFrames(20);
+
+        RenderWindow(world, sprites, "desktop/board-drag-540x960.png");
+        for (var i = 0; i < items.Length; i++)
+        {
+            var ring = items[i].transform.Find(PartNames.MatchHighlight)!.gameObject;
+            Assert.Equal(i is 3 or 4, ring.activeSelf);
+        }
+    }
+
+    [Fact]
+    public void A_standing_notice_stands_under_the_fighters_feet_clear_of_the_demon_and_the_monsters()
+    {
+        var (world, refs, sprites) = AtTheFirstBossWave();
+        refs.Options.ShowInstruction("몬스터를 처치하면 골드를 얻습니다. ▶ Defeat monsters to earn gold.", false);
+        world.AdvanceSeconds(4);
+
+        Render(world, sprites, "desktop/notice-fight.png");
+        var camera = world.MainCamera!;
+        var box = Picture.ScreenRect(camera, world.Find(SceneNames.Instruction)!.rectTransform);
+        var fighters = world.FindGameObjectsWithTag("Enemy").Select(c => c.transform.parent!.gameObject).Append(refs.Game.currentPlayer!);
+        var parts = new List<SpriteRenderer>();
+        foreach (var fighter in fighters)
+        {
+            fighter.GetComponentsInChildren(parts);
+            foreach (var part in parts)
+            {
+                // The shadows on the ground may pass under it; the figures may not.
+                if (part.name == "shadow")
+                {
+                    continue;
+                }
+
+                var b = part.bounds;
+                var bottom = camera.WorldToScreenPoint(new Vector3(b.XMin, b.YMin, 0f)).Y;
+                Assert.True(bottom > box.YMax, $"{fighter.name}/{part.name} reaches down to {bottom:0} px, into the notice up to {box.YMax:0} px.");
+            }
+        }
+    }
+
     [Fact]
     public void The_notice_popup_shows_over_the_workshop()
     {
@@ -106,19 +209,7 @@ public sealed class GameRenderTests
     [Fact]
     public void The_boss_wave_shows_the_warning_and_the_crowned_boss()
     {
-        var (world, refs, sprites) = NewWorld();
-        var data = DataManager.instance!;
-        data.currentStage = data.farthestStage = 9;
-        refs.Game.SetTheme();
-        refs.Game.invincible = true;
-        var spawner = refs.Spawner;
-        spawner.StopAllCoroutines();
-        spawner.waveProgressing = false;
-        spawner.firstWave = false;
-        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
-        spawner.currentSpawnedNumber = 1;
-        spawner.ReduceEnemyCount();
-        world.AdvanceSeconds(EnemySpawner.NextWaveWait + 2.2);
+        var (world, _, sprites) = AtTheFirstBossWave();
 
         Render(world, sprites, "desktop/boss-wave.png");
         Assert.Contains(world.FindGameObjectsWithTag("Enemy"), c => c.transform.parent!.name == "b0_1");
@@ -127,13 +218,8 @@ public sealed class GameRenderTests
     [Fact]
     public void A_theme_change_shows_the_map_over_the_black_fade()
     {
-        var (world, refs, sprites) = NewWorld();
-        var data = DataManager.instance!;
-        data.currentStage = data.farthestStage = 9;
-        refs.Game.SetTheme();
-        refs.Game.invincible = true;
+        var (world, refs, sprites) = AtStageTen();
         var spawner = refs.Spawner;
-        spawner.StopAllCoroutines();
         spawner.lastWave = true;
         spawner.currentSpawnedNumber = 1;
         spawner.ReduceEnemyCount();
@@ -156,6 +242,25 @@ public sealed class GameRenderTests
         var picture = Render(world, sprites, "desktop/death-fade.png");
         Assert.True(refs.Game.fadeInOut!.activeSelf);
         Assert.True(picture.Count(new Rect(0, 0, OffscreenRenderer.Width, OffscreenRenderer.Height), Color.Black, 60) > OffscreenRenderer.Width * OffscreenRenderer.Height / 4);
+    }
+
+    [Fact]
+    public void The_revived_demon_stands_upright_inside_the_revive_light()
+    {
+        var (world, refs, sprites) = NewWorld();
+        world.AdvanceSeconds(6);
+        refs.Game.TakeDamage(refs.Game.finalHP * (Money)2);
+        world.AdvanceSeconds(GameManager.RestartDelay + 4);
+
+        Render(world, sprites, "desktop/revived.png");
+        Assert.True(refs.Game.reviveEffect!.activeSelf);
+        Assert.False(refs.Game.fadeInOut!.activeSelf);
+        var tilt = refs.Game.playerBody!.eulerAngles.Z;
+        Assert.True(Math.Min(tilt, 360f - tilt) < 15f, $"The demon is tilted by {tilt} degrees.");
+        var body = refs.Game.playerBody.Find("bodySprite")!.GetComponent<SpriteRenderer>()!.bounds;
+        var light = refs.Game.reviveEffect.GetComponent<SpriteRenderer>()!.bounds;
+        var middle = (body.XMin + body.XMax) / 2f;
+        Assert.InRange(middle, light.XMin, light.XMax);
     }
 
     [Fact]
@@ -192,22 +297,77 @@ public sealed class GameRenderTests
         Assert.True(picture.CountDistinctColors(below) * 4 < picture.CountDistinctColors(inside), "The list draws outside its viewport.");
     }
 
-    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld()
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) NewWorld() => SceneRender.NewGame();
+
+    /// <summary>A board of one category holding one item of each level given, in that order, once the
+    /// restored items have taken their places (the caller may move them).</summary>
+    private static Ashfall.Game.Workshop.Items[] BoardOf(World world, SceneRefs refs, int category, int[] levels)
     {
-        var sprites = ContentSprites.CreateDefault();
-        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
-        var refs = GameScene.Build(world);
-        world.Step(1.0 / 60.0);
-        return (world, refs, sprites);
+        var counts = Ashfall.Game.Workshop.ShopManager.CountsOf(DataManager.instance!, category)!;
+        foreach (var level in levels)
+        {
+            counts[level]++;
+        }
+
+        refs.Shop.ChangeItemCategory(category);
+        refs.Shop.InitCurrentBeMadeItemsOnTheBoard();
+        world.RunFrames(2);
+        var board = refs.Shop.makingPanels[category].transform;
+        var items = new Ashfall.Game.Workshop.Items[board.childCount];
+        for (var i = 0; i < items.Length; i++)
+        {
+            items[i] = board.GetChild(i).GetComponent<Ashfall.Game.Workshop.Items>()!;
+        }
+
+        return items;
     }
 
-    private Picture Render(World world, ContentSprites sprites, string artifact)
+    /// <summary>An item's rectangle in a picture of the default window (reference pixels times its scale).</summary>
+    private static Rect WindowRect(Camera camera, Ashfall.Game.Workshop.Items item)
     {
+        var r = Picture.ScreenRect(camera, item.gameObject.rectTransform);
+        var k = Hosting.HostOptions.DefaultWindowWidth / Canvas.ReferenceWidth;
+        return Rect.FromMinMax(new Vector2(r.XMin * k, r.YMin * k), new Vector2(r.XMax * k, r.YMax * k));
+    }
+
+    private Picture RenderWindow(World world, ContentSprites sprites, string artifact)
+    {
+        var (w, h) = (Hosting.HostOptions.DefaultWindowWidth, Hosting.HostOptions.DefaultWindowHeight);
         var rgba = graphics.Run(() =>
         {
             using var offscreen = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites);
-            return offscreen.RenderToPng(world, RepoPaths.Artifacts(artifact));
+            var pixels = offscreen.RenderWindow(world, w, h);
+            PngWriter.Write(RepoPaths.Artifacts(artifact), w, h, pixels);
+            return pixels;
         });
-        return new Picture(rgba, OffscreenRenderer.Width, OffscreenRenderer.Height);
+        return new Picture(rgba, w, h);
     }
+
+    /// <summary>Stage 10, the last of the first theme, the demon invincible and the waves stopped.</summary>
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) AtStageTen()
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        data.currentStage = data.farthestStage = 9;
+        refs.Game.SetTheme();
+        refs.Game.invincible = true;
+        refs.Spawner.StopAllCoroutines();
+        return (world, refs, sprites);
+    }
+
+    /// <summary>Stage 10 with its boss wave come, the demon invincible.</summary>
+    private static (World World, SceneRefs Refs, ContentSprites Sprites) AtTheFirstBossWave()
+    {
+        var (world, refs, sprites) = AtStageTen();
+        var spawner = refs.Spawner;
+        spawner.waveProgressing = false;
+        spawner.firstWave = false;
+        spawner.currentWaveNumber = spawner.totalWaveNumber - 2;
+        spawner.currentSpawnedNumber = 1;
+        spawner.ReduceEnemyCount();
+        world.AdvanceSeconds(EnemySpawner.NextWaveWait + 2.2);
+        return (world, refs, sprites);
+    }
+
+    private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);
 }

@@ -93,6 +93,26 @@ internal sealed class Picture
         }
     }
 
+    /// <summary>Mean colour of the pixels on a ring of <paramref name="radius"/> (± half of
+    /// <paramref name="thickness"/>) round <paramref name="centre"/>.</summary>
+    public (double R, double G, double B) MeanOnRing(Vector2 centre, float radius, float thickness)
+    {
+        var (r, g, b, n) = (0.0, 0.0, 0.0, 0);
+        var outer = radius + (thickness * 0.5f);
+        foreach (var (x, y) in Pixels(Rect.FromMinMax(centre - new Vector2(outer), centre + new Vector2(outer))))
+        {
+            var d = Vector2.Distance(new Vector2(x, y), centre);
+            if (MathF.Abs(d - radius) <= thickness * 0.5f)
+            {
+                var p = At(x, y);
+                (r, g, b, n) = (r + p.R, g + p.G, b + p.B, n + 1);
+            }
+        }
+
+        n = Math.Max(n, 1);
+        return (r / n, g / n, b / n);
+    }
+
     /// <summary>Where an interface rectangle lies on the reference screen, in this picture's coordinates.</summary>
     public static Rect ScreenRect(Camera camera, RectTransform rt)
     {

@@ -39,6 +39,7 @@ public sealed class SpriteCatalog
         var catalog = new SpriteCatalog();
         SampleSprites.Register(catalog);
         ItemSprites.Register(catalog);
+        ItemBadges.Register(catalog);
         WorkshopSprites.Register(catalog);
         BattleWorldSprites.Register(catalog);
         BattleCharacterSprites.Register(catalog);

@@ -154,25 +154,7 @@ internal static class WorkshopEffects
 
         ArtKit.GlowCircle(canvas, centre, MathF.Min(width, height) * 0.48f, SKColors.White, 0.6f);
 
-        using var star = ItemPainter.Path(b =>
-        {
-            for (var i = 0; i < 10; i++)
-            {
-                var angle = (i * MathF.PI / 5f) - (MathF.PI * 0.5f);
-                var radius = i % 2 == 0 ? outer : inner;
-                var p = new SKPoint(centre.X + (MathF.Cos(angle) * radius), centre.Y + (MathF.Sin(angle) * radius));
-                if (i == 0)
-                {
-                    b.MoveTo(p);
-                }
-                else
-                {
-                    b.LineTo(p);
-                }
-            }
-
-            b.Close();
-        });
+        using var star = HitEffects.StarPath(centre, 5, outer, inner, 0f, 1f);
 
         using (var halo = ArtKit.FillPaint(Palette.WithAlpha(SKColors.White, 0.6f)))
         using (var blur = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, outer * 0.14f))

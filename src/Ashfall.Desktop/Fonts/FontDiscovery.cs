@@ -1,3 +1,5 @@
+using Ashfall.Desktop.Services;
+
 namespace Ashfall.Desktop.Fonts;
 
 /// <summary>
@@ -28,8 +30,6 @@ public sealed class FontDiscovery
         new("/usr/share/fonts/noto-cjk/NotoSansCJK-Regular.ttc", "/usr/share/fonts/noto-cjk/NotoSansCJK-Bold.ttc"),
         new("/usr/share/fonts/google-noto-cjk/NotoSansCJK-Regular.ttc", "/usr/share/fonts/google-noto-cjk/NotoSansCJK-Bold.ttc"),
         new("/usr/share/fonts/truetype/unfonts-core/UnDotum.ttf", "/usr/share/fonts/truetype/unfonts-core/UnDotumBold.ttf"),
-        new("/System/Library/Fonts/AppleSDGothicNeo.ttc"),
-        new(@"C:\Windows\Fonts\malgun.ttf", @"C:\Windows\Fonts\malgunbd.ttf"),
     ];
 
     private static readonly FontCandidate[] WellKnownLatin =
@@ -38,14 +38,27 @@ public sealed class FontDiscovery
         new("/usr/share/fonts/TTF/DejaVuSans.ttf", "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf"),
         new("/usr/share/fonts/dejavu/DejaVuSans.ttf", "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf"),
         new("/usr/share/fonts/dejavu-sans-fonts/DejaVuSans.ttf", "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf"),
+    ];
+
+    // macOS keeps its system faces here; Apple SD Gothic Neo holds Hangul and both symbols.
+    private static readonly FontCandidate[] MacHangul =
+    [
+        new("/System/Library/Fonts/AppleSDGothicNeo.ttc"),
+        new("/Library/Fonts/AppleSDGothicNeo.ttc"),
+    ];
+
+    private static readonly FontCandidate[] MacLatin =
+    [
         new("/System/Library/Fonts/Supplemental/Arial Unicode.ttf"),
-        new(@"C:\Windows\Fonts\segoeui.ttf", @"C:\Windows\Fonts\segoeuib.ttf"),
+        new("/Library/Fonts/Arial Unicode.ttf"),
+        new("/System/Library/Fonts/Helvetica.ttc"),
     ];
 
     private readonly IFontConfig? fontConfig;
     private readonly IReadOnlyList<FontCandidate> hangulPaths;
     private readonly IReadOnlyList<FontCandidate> latinPaths;
     private readonly Func<string, bool> exists;
+    private HostSystem system = HostSystem.Linux;
 
     /// <param name="fontConfig">The fontconfig tools, or null to use the well-known paths only.</param>
     /// <param name="hangulPaths">Well-known Hangul fonts, best first.</param>
@@ -59,8 +72,49 @@ public sealed class FontDiscovery
         this.exists = exists ?? File.Exists;
     }
 
-    /// <summary>Discovery on this machine: fontconfig, then the well-known paths.</summary>
-    public static FontDiscovery ForThisMachine() => new(new FontConfigTool(), WellKnownHangul, WellKnownLatin);
+    /// <summary>Discovery on this machine.</summary>
+    public static FontDiscovery ForThisMachine() => For(UserDataFolder.Current, Environment.GetEnvironmentVariable, new FontConfigTool());
+
+    /// <summary>
+    /// Discovery where each system keeps its fonts: on Windows Malgun Gothic (with Segoe UI for Latin) in
+    /// the system's and the user's font folders, on macOS Apple SD Gothic Neo, elsewhere fontconfig and
+    /// then the well-known paths of the Linux distributions.
+    /// </summary>
+    /// <param name="system">Whose conventions to follow.</param>
+    /// <param name="environment">Reads an environment variable (the Windows folders).</param>
+    /// <param name="fontConfig">The fontconfig tools, used on Linux only.</param>
+    /// <param name="exists">Tells whether a file exists (tests pass their own).</param>
+    public static FontDiscovery For(HostSystem system, Func<string, string?> environment, IFontConfig? fontConfig, Func<string, bool>? exists = null)
+    {
+        switch (system)
+        {
+            case HostSystem.Windows:
+                var folders = new List<string>();
+                var windows = environment("WINDIR") ?? environment("SystemRoot");
+                folders.Add(WindowsPath(string.IsNullOrWhiteSpace(windows) ? @"C:\Windows" : windows, "Fonts"));
+                var local = environment("LOCALAPPDATA");
+                if (!string.IsNullOrWhiteSpace(local))
+                {
+                    // Fonts a user installed without administrator rights.
+                    folders.Add(WindowsPath(local, "Microsoft", "Windows", "Fonts"));
+                }
+
+                var hangul = new List<FontCandidate>();
+                var latin = new List<FontCandidate>();
+                foreach (var folder in folders)
+                {
+                    hangul.Add(new FontCandidate(WindowsPath(folder, "malgun.ttf"), WindowsPath(folder, "malgunbd.ttf")));
+                    latin.Add(new FontCandidate(WindowsPath(folder, "segoeui.ttf"), WindowsPath(folder, "segoeuib.ttf")));
+                    latin.Add(new FontCandidate(WindowsPath(folder, "arial.ttf"), WindowsPath(folder, "arialbd.ttf")));
+                }
+
+                return new FontDiscovery(null, hangul, latin, exists) { system = system };
+            case HostSystem.MacOS:
+                return new FontDiscovery(null, MacHangul, MacLatin, exists) { system = system };
+            default:
+                return new FontDiscovery(fontConfig, WellKnownHangul, WellKnownLatin, exists);
+        }
+    }
 
     /// <summary>The fonts to use.</summary>
     /// <exception cref="FontsMissingException">A face with Hangul, or one for Latin and symbols, is missing;
@@ -89,9 +143,13 @@ public sealed class FontDiscovery
         }
 
         var list = string.Join(" ", packages);
-        var message =
-            $"Ashfall cannot show its texts: it found no {string.Join(" and no ", missing)}.\n" +
-            $"Install the package{(packages.Count > 1 ? "s" : string.Empty)} {list} (for example: sudo apt-get install {list}) and start the game again.";
+        var remedy = system switch
+        {
+            HostSystem.Windows => "Add the Korean supplemental fonts (Settings > System > Optional features) and start the game again.",
+            HostSystem.MacOS => "Restore the system fonts (Apple SD Gothic Neo comes with macOS) and start the game again.",
+            _ => $"Install the package{(packages.Count > 1 ? "s" : string.Empty)} {list} (for example: sudo apt-get install {list}) and start the game again.",
+        };
+        var message = $"Ashfall cannot show its texts: it found no {string.Join(" and no ", missing)}.\n{remedy}";
         throw new FontsMissingException(message, packages);
     }
 
@@ -187,6 +245,17 @@ public sealed class FontDiscovery
         }
 
         return null;
+    }
+
+    /// <summary>A Windows path, written the Windows way whatever system builds it.</summary>
+    private static string WindowsPath(params string[] parts)
+    {
+        for (var i = 0; i < parts.Length - 1; i++)
+        {
+            parts[i] = parts[i].TrimEnd('\\', '/');
+        }
+
+        return string.Join('\\', parts);
     }
 
     /// <summary>fc-match substitutes freely; a file whose name has nothing of the family asked for was a substitute.</summary>

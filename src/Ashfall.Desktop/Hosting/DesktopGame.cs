@@ -32,6 +32,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FontSet fonts;
     private readonly HostContent content;
     private readonly Action<World> buildScene;
+    private readonly TextWriter log;
+    private readonly WindowKeeper? windowKeeper;
     private readonly GraphicsDeviceManager graphics;
     private readonly FocusTracker focus = new();
     private readonly MouseLatch mouseEvents = new();
@@ -45,10 +47,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private bool backWasDown;
     private int lastWheel;
     private bool quitNotified;
+    private volatile bool quitAsked;
     private int framesDrawn;
 
-    public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene)
+    /// <param name="log">Where the host and the game log (standard error and the log file).</param>
+    public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene, TextWriter log)
     {
+        this.log = log;
         this.options = options;
         this.fonts = fonts;
         this.content = content;
@@ -60,6 +65,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.Reach,
         };
+        // A screenshot or a size given on the command line is a fixed window: nothing to remember.
+        if (options.ScreenshotPath == null && !options.SizeGiven)
+        {
+            windowKeeper = new WindowKeeper(Path.Combine(UserDataFolder.Resolve(), WindowSettings.FileName), log.WriteLine);
+            windowKeeper.ApplySize(graphics);
+        }
+
         Window.Title = "Ashfall";
         Window.AllowUserResizing = true;
         IsMouseVisible = true;
@@ -76,20 +88,28 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     public World World => world;
 
+    /// <summary>Asks the game to quit after the current frame, saving as the window's close button does;
+    /// safe from any thread (the host calls it when the system asks the process to end).</summary>
+    public void RequestQuit() => quitAsked = true;
+
     protected override void Initialize()
     {
         base.Initialize();
+        windowKeeper?.ApplyPlace(Window);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
         if (!SdlMouseWatch.Install(mouseEvents))
         {
-            Console.Error.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
+            log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
         }
-        device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage());
-        games = LocalGamesService.ForUser(device.Log);
-        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, Console.Error.WriteLine);
+        device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
+        games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
+        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine);
+        var store = new FilePreferenceStore(log.WriteLine);
+        var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
+        store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
         world = new World(new WorldServices
         {
-            Preferences = new FilePreferenceStore(Console.Error.WriteLine),
+            Preferences = store,
             UnbiasedClock = new SystemUnbiasedClock(),
             Device = device,
             GamesService = games,
@@ -99,6 +119,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Seed = Environment.TickCount,
         });
         world.Build(() => buildScene(world));
+        SaveTroubleNotice.Attach(world, () => store.WriteFailure);
         renderer = new WorldRenderer(GraphicsDevice, fonts, content.Pixels, device.Log);
         lastStep = clock.Elapsed.TotalSeconds;
     }
@@ -125,6 +146,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         ReadInput();
+        if (windowKeeper != null && gameTime.TotalGameTime.Seconds != gameTime.TotalGameTime.Subtract(gameTime.ElapsedGameTime).Seconds)
+        {
+            windowKeeper.Follow(Window, graphics.IsFullScreen);
+        }
+
         var now = clock.Elapsed.TotalSeconds;
         var elapsed = Math.Clamp(now - lastStep, 0.0, MaxFrameSeconds);
         lastStep = now;
@@ -132,7 +158,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         audio.Update();
         FollowFrameRate();
 
-        if (device.QuitRequested)
+        if (device.QuitRequested || quitAsked)
         {
             NotifyQuit();
             Exit();
@@ -161,20 +187,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
-    private void DrawFrame(int width, int height)
-    {
-        var box = Letterbox.Fit(width, height);
-        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
-        GraphicsDevice.Clear(BarColor);
-        if (box.IsEmpty)
-        {
-            return;
-        }
-
-        GraphicsDevice.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
-        renderer.Draw(world, box.ScaleX);
-        GraphicsDevice.Viewport = new Viewport(0, 0, width, height);
-    }
+    private void DrawFrame(int width, int height) => renderer.DrawWindow(world, width, height, BarColor);
 
     private void SaveScreenshot(string path, int width, int height)
     {
@@ -182,11 +195,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             var rgba = FrameCapture.Capture(GraphicsDevice, width, height, () => DrawFrame(width, height));
             PngWriter.Write(path, width, height, rgba);
-            Console.Error.WriteLine($"Screenshot of {width}x{height} after {framesDrawn} frames written to {Path.GetFullPath(path)}");
+            log.WriteLine($"Screenshot of {width}x{height} after {framesDrawn} frames written to {Path.GetFullPath(path)}");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Console.Error.WriteLine($"Could not write the screenshot {path}: {e.Message}");
+            log.WriteLine($"Could not write the screenshot {path}: {e.Message}");
             ExitCode = 1;
         }
     }
@@ -253,6 +266,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         quitNotified = true;
+        if (windowKeeper != null)
+        {
+            windowKeeper.Follow(Window, graphics.IsFullScreen);
+            windowKeeper.Save();
+        }
+
         world.NotifyApplicationQuit();
 
         // Whatever the game stored on its way out reaches the disk, as the platform guarantees on quit.

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Ashfall.Desktop.Hosting;
 
 /// <summary>
-/// The command line. The game itself takes none; these options exist for tooling: screenshots under
-/// a virtual display, the demo scene, and a window size other than the default.
+/// The command line: the save tools (export, import, backups), the saved-games folder, and options for
+/// tooling: screenshots under a virtual display, the demo scene, and a window size other than the default.
 /// </summary>
 public sealed class HostOptions
 {
@@ -14,6 +14,15 @@ public sealed class HostOptions
 
     public const string Usage =
         "usage: Ashfall [--demo] [--size WIDTHxHEIGHT] [--screenshot FILE.png [--frames N]]\n" +
+        "       Ashfall --export-save FILE | --import-save FILE | --list-backups | --restore-backup N\n" +
+        "  --export-save FILE   write the save text of the stored game to FILE and exit\n" +
+        "  --import-save FILE   replace the stored game with the save text in FILE (the state it replaces\n" +
+        "                       is kept as a backup) and exit\n" +
+        "  --list-backups       list the backups, newest first, and exit\n" +
+        "  --restore-backup N   bring back backup N of --list-backups (the state it replaces is kept) and exit\n" +
+        "  --saved-games DIR    keep the saved games (the cloud save) in DIR, for example a synced folder\n" +
+        "                       (default: $ASHFALL_SAVED_GAMES, else the folder cloud in the data folder)\n" +
+        "  --write-icon FILE    draw the game's icon as a PNG and exit (for packaging)\n" +
         "  --demo               show the engine demo scene\n" +
         "  --size WxH           initial window size in pixels (default 540x960)\n" +
         "  --screenshot FILE    render N frames, save the window's picture as a PNG and exit\n" +
@@ -31,6 +40,24 @@ public sealed class HostOptions
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>The window size came from the command line (it then wins over the remembered one).</summary>
+    public bool SizeGiven { get; private set; }
+
+    /// <summary>The saved-games folder given on the command line, used as given.</summary>
+    public string? SavedGamesFolder { get; private set; }
+
+    /// <summary>Where to draw the game's icon instead of running the game.</summary>
+    public string? IconPath { get; private set; }
+
+    /// <summary>A save tool to run instead of the game.</summary>
+    public SaveCommand SaveCommand { get; private set; }
+
+    /// <summary>The file of <see cref="SaveCommand.Export"/> and <see cref="SaveCommand.Import"/>.</summary>
+    public string? SaveFile { get; private set; }
+
+    /// <summary>The backup of <see cref="SaveCommand.RestoreBackup"/>, counted from 1.</summary>
+    public int BackupNumber { get; private set; }
 
     /// <summary>Reads the arguments; a bad one gives a message that says what was wrong.</summary>
     /// <exception cref="ArgumentException">An option is unknown, lacks its value or has a bad value.</exception>
@@ -50,13 +77,7 @@ public sealed class HostOptions
                     options.ShowHelp = true;
                     break;
                 case "--screenshot":
-                    var path = Value(args, ref i, arg);
-                    if (!path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
-                    {
-                        throw new ArgumentException($"--screenshot needs a file name ending in .png, not '{path}'.");
-                    }
-
-                    options.ScreenshotPath = path;
+                    options.ScreenshotPath = PngPath(Value(args, ref i, arg), arg);
                     break;
                 case "--frames":
                     var text = Value(args, ref i, arg);
@@ -71,6 +92,34 @@ public sealed class HostOptions
                 case "--size":
                     var size = Value(args, ref i, arg);
                     (options.WindowWidth, options.WindowHeight) = ParseSize(size);
+                    options.SizeGiven = true;
+                    break;
+                case "--write-icon":
+                    options.IconPath = PngPath(Value(args, ref i, arg), arg);
+                    break;
+                case "--saved-games":
+                    options.SavedGamesFolder = Value(args, ref i, arg);
+                    break;
+                case "--export-save":
+                    options.SetCommand(SaveCommand.Export, arg);
+                    options.SaveFile = Value(args, ref i, arg);
+                    break;
+                case "--import-save":
+                    options.SetCommand(SaveCommand.Import, arg);
+                    options.SaveFile = Value(args, ref i, arg);
+                    break;
+                case "--list-backups":
+                    options.SetCommand(SaveCommand.ListBackups, arg);
+                    break;
+                case "--restore-backup":
+                    options.SetCommand(SaveCommand.RestoreBackup, arg);
+                    var number = Value(args, ref i, arg);
+                    if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
+                    {
+                        throw new ArgumentException($"--restore-backup needs the number of a backup as --list-backups shows it, not '{number}'.");
+                    }
+
+                    options.BackupNumber = n;
                     break;
                 default:
                     throw new ArgumentException($"Unknown option '{arg}'.");
@@ -83,6 +132,19 @@ public sealed class HostOptions
         }
 
         return options;
+    }
+
+    private static string PngPath(string path, string option) =>
+        path.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? path : throw new ArgumentException($"{option} needs a file name ending in .png, not '{path}'.");
+
+    private void SetCommand(SaveCommand command, string option)
+    {
+        if (SaveCommand != SaveCommand.None)
+        {
+            throw new ArgumentException($"{option} cannot be combined with another save tool.");
+        }
+
+        SaveCommand = command;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)

@@ -15,8 +15,6 @@ public static unsafe class SdlMouseWatch
     private const uint MouseButtonDown = 0x401;
     private const byte LeftButton = 1;
 
-    private static readonly string[] LibraryNames = ["libSDL2-2.0.so.0", "SDL2", "libSDL2-2.0.0.dylib", "libSDL2.so"];
-
     private static MouseLatch? latch;
 
     /// <summary>Starts passing movements and left-button presses to <paramref name="target"/>; returns false when SDL
@@ -29,19 +27,15 @@ public static unsafe class SdlMouseWatch
             return true;
         }
 
-        foreach (var name in LibraryNames)
+        if (!SdlLibrary.TryGet("SDL_AddEventWatch", out var add))
         {
-            if (NativeLibrary.TryLoad(name, typeof(SdlMouseWatch).Assembly, null, out var library)
-                && NativeLibrary.TryGetExport(library, "SDL_AddEventWatch", out var add))
-            {
-                latch = target;
-                var addEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)add;
-                addEventWatch(&OnEvent, 0);
-                return true;
-            }
+            return false;
         }
 
-        return false;
+        latch = target;
+        var addEventWatch = (delegate* unmanaged[Cdecl]<delegate* unmanaged[Cdecl]<nint, nint, int>, nint, void>)add;
+        addEventWatch(&OnEvent, 0);
+        return true;
     }
 
     // Both events put the window position at bytes 20 and 24. SDL_MouseMotionEvent: type (u32),

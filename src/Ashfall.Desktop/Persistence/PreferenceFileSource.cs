@@ -16,6 +16,10 @@ public enum PreferenceFileSource
     /// <summary>The previous generation, because the preference file could not be read.</summary>
     Backup,
 
+    /// <summary>The file kept aside by an earlier recovery, because neither the preference file nor its
+    /// backup could be read.</summary>
+    SetAside,
+
     /// <summary>Nothing readable: the store starts empty and the game falls back to its starting values.</summary>
     Unreadable,
 }

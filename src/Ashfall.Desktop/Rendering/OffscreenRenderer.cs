@@ -23,6 +23,11 @@ public sealed class OffscreenRenderer : IDisposable
     /// <summary>The world's current frame as 720×1280 RGBA bytes, top row first.</summary>
     public byte[] Render(World world) => FrameCapture.Capture(device, Width, Height, () => renderer.Draw(world, 1f));
 
+    /// <summary>The world's current frame as a game window of <paramref name="width"/> × <paramref name="height"/>
+    /// shows it, letterboxed, as RGBA bytes, top row first.</summary>
+    public byte[] RenderWindow(World world, int width, int height) =>
+        FrameCapture.Capture(device, width, height, () => renderer.DrawWindow(world, width, height, Hosting.DesktopGame.BarColor));
+
     /// <summary>Renders the world and writes the picture to <paramref name="path"/>; returns the pixels.</summary>
     public byte[] RenderToPng(World world, string path)
     {

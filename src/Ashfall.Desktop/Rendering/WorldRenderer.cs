@@ -18,9 +18,11 @@ public sealed class WorldRenderer : IDisposable
     private readonly TextDrawer texts;
     private readonly MeshBuffer mesh = new();
     private readonly Vector2[] transformed = new Vector2[16];
+    private readonly GraphicsDevice device;
 
     public WorldRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string> log)
     {
+        this.device = device;
         batch = new QuadBatch(device);
         textures = new TextureCache(device, pixels, log);
         texts = new TextDrawer(fonts, batch);
@@ -30,6 +32,24 @@ public sealed class WorldRenderer : IDisposable
 
     /// <summary>Collects the world's items and draws them.</summary>
     /// <param name="deviceScale">Device pixels per reference pixel: the viewport's width over 720.</param>
+    /// <summary>Draws the world as a window of <paramref name="width"/> × <paramref name="height"/> shows
+    /// it: the reference screen letterboxed between bars of <paramref name="bars"/>, text laid out at the
+    /// window's scale.</summary>
+    public void DrawWindow(World world, int width, int height, XColor bars)
+    {
+        var box = Hosting.Letterbox.Fit(width, height);
+        device.Viewport = new Viewport(0, 0, width, height);
+        device.Clear(bars);
+        if (box.IsEmpty)
+        {
+            return;
+        }
+
+        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        Draw(world, box.ScaleX);
+        device.Viewport = new Viewport(0, 0, width, height);
+    }
+
     public void Draw(World world, float deviceScale)
     {
         Queue.Collect(world);

@@ -1,43 +1,80 @@
 using System.Globalization;
+using System.Security.Cryptography;
 using System.Text;
+using Ashfall.Desktop.Persistence;
 using Ashfall.Engine;
 
 namespace Ashfall.Desktop.Services;
 
 /// <summary>
-/// The games service of the desktop, kept on this machine: saved games are files in the user's data
-/// folder under <c>Ashfall/cloud/</c> (the data as given, plus a small description file), sign-in always
-/// succeeds, and each leaderboard keeps the best score reported. There is a single version of every
-/// saved game, so no conflict ever needs resolving.
+/// The games service of the desktop, kept in a folder: by default <c>cloud</c> in the data folder; the
+/// player may point it at a folder that a sync tool shares between machines (<see cref="FolderVariable"/>
+/// or <c>--saved-games</c>), and the machines then share one cloud save. Sign-in always succeeds.
 /// <para>
-/// Callbacks never run inside the request: they are queued and delivered by <see cref="DeliverPending"/>,
-/// which the host calls on the main thread at the start of each frame, as a platform service would.
-/// The select-saved-game screen picks the first saved game by name (or answers Cancelled when there is
-/// none); the leaderboard screen writes the best score to the log. The game draws its own screens for
-/// both with the engine's interface.
+/// Every saved game is one file (<see cref="SavedGameFile"/>), written atomically. When two machines
+/// wrote the same saved game, the sync tool leaves conflicting copies beside it under names of its own;
+/// opening or listing resolves them: the copy with the longest played time wins and becomes the saved
+/// game, and every other copy is kept as an entry of its own (<c>…-kept-….kept</c>) that the select
+/// screen lists and the player may delete. Nothing is deleted before its contents are safe elsewhere,
+/// and a copy that does not read is left alone.
+/// </para>
+/// <para>
+/// The leaderboard keeps the player's own best scores with the date each was reached; a score only ever
+/// rises. Callbacks never run inside the request: they are queued and delivered by
+/// <see cref="DeliverPending"/>, which the host calls on the main thread at the start of each frame, as a
+/// platform service would. The game draws its own select and leaderboard screens.
 /// </para>
 /// </summary>
 public sealed class LocalGamesService : IGamesService
 {
-    private const string DataExtension = ".save";
-    private const string InfoExtension = ".info";
+    /// <summary>The environment variable that points the saved games at another folder.</summary>
+    public const string FolderVariable = "ASHFALL_SAVED_GAMES";
+
+    public const string DefaultFolderName = "cloud";
+
+    private const string Extension = ".save";
+    private const string KeptExtension = ".kept";
+    private const string LegacyInfoExtension = ".info";
+    private const string KeptMark = "-kept-";
+    private const string DamagedSuffix = ".damaged";
+
     private readonly string folder;
     private readonly Action<string> log;
+    private readonly Func<byte[], int?> stageOf;
+    private readonly Func<DateTime> utcNow;
     private readonly Queue<Action> callbacks = new();
 
     /// <param name="folder">The folder that holds the saved games (created when first written).</param>
-    public LocalGamesService(string folder, Action<string> log)
+    /// <param name="log">Receives a line for every failure and every resolved conflict.</param>
+    /// <param name="stageOf">Tells the stage a saved game's data stands at, for the select screen.</param>
+    /// <param name="utcNow">The time stamped on writes and scores.</param>
+    public LocalGamesService(string folder, Action<string> log, Func<byte[], int?>? stageOf = null, Func<DateTime>? utcNow = null)
     {
         this.folder = folder;
         this.log = log;
+        this.stageOf = stageOf ?? (static _ => null);
+        this.utcNow = utcNow ?? (static () => DateTime.UtcNow);
     }
-
-    /// <summary>The service in the user's data folder.</summary>
-    public static LocalGamesService ForUser(Action<string> log) => new(Path.Combine(UserDataFolder.Resolve(), "cloud"), log);
 
     public bool IsSignedIn { get; private set; }
 
     public string Folder => folder;
+
+    /// <summary>
+    /// The saved-games folder: the one given on the command line, else the one in
+    /// <see cref="FolderVariable"/>, else <c>cloud</c> in the data folder. A folder the player names is
+    /// used as given (a relative one from the working folder).
+    /// </summary>
+    public static string ResolveFolder(string? commandLine, Func<string, string?> environment, string dataFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(commandLine))
+        {
+            return Path.GetFullPath(commandLine);
+        }
+
+        var variable = environment(FolderVariable);
+        return !string.IsNullOrWhiteSpace(variable) ? Path.GetFullPath(variable) : Path.Combine(dataFolder, DefaultFolderName);
+    }
 
     /// <summary>Runs the callbacks of requests made so far, in order; callbacks queued by those wait for the next call.</summary>
     public void DeliverPending()
@@ -63,7 +100,8 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
 
-        var game = Describe(name) ?? new SavedGame(name, string.Empty, TimeSpan.Zero, default);
+        Resolve(name);
+        var game = Read(DataPath(name), kept: false)?.Game ?? new SavedGame(name, string.Empty, TimeSpan.Zero, default);
         callbacks.Enqueue(() => completed(GamesServiceStatus.Success, game));
     }
 
@@ -72,14 +110,18 @@ public sealed class LocalGamesService : IGamesService
         byte[]? data = null;
         if (IsSignedIn && ValidName(game.Name))
         {
-            var path = DataPath(game.Name);
-            try
+            var path = game.IsKeptCopy ? KeptPath(game.Name) : DataPath(game.Name);
+            if (!File.Exists(path))
             {
-                data = File.Exists(path) ? File.ReadAllBytes(path) : Array.Empty<byte>();
+                data = [];
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            else if (Read(path, game.IsKeptCopy) is { } entry)
             {
-                Fail($"Cannot read saved game '{game.Name}': {e.Message}");
+                data = entry.Data;
+            }
+            else
+            {
+                Fail($"Cannot read saved game '{game.Name}': {path} is not a complete saved game.");
             }
         }
 
@@ -90,15 +132,14 @@ public sealed class LocalGamesService : IGamesService
     public void CommitSavedGame(SavedGame game, TimeSpan playedTime, string description, byte[] data, Action<GamesServiceStatus, SavedGame?> completed)
     {
         SavedGame? result = null;
-        if (IsSignedIn && ValidName(game.Name))
+        if (IsSignedIn && ValidName(game.Name) && !game.IsKeptCopy)
         {
             try
             {
-                Directory.CreateDirectory(folder);
-                WriteAtomically(DataPath(game.Name), data);
-                var info = string.Create(CultureInfo.InvariantCulture, $"{playedTime.Ticks}\n{description.Replace('\n', ' ')}\n");
-                WriteAtomically(InfoPath(game.Name), Encoding.UTF8.GetBytes(info));
-                result = Describe(game.Name);
+                var file = new SavedGameFile(game.Name, playedTime, utcNow(), description, data);
+                AtomicFile.Write(DataPath(game.Name), file.Serialize());
+                File.Delete(Path.Combine(folder, game.Name + LegacyInfoExtension));
+                result = Describe(file, kept: false, game.Name);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -112,24 +153,47 @@ public sealed class LocalGamesService : IGamesService
 
     public void ShowSelectSavedGameUi(string title, int maxEntries, bool allowCreate, bool allowDelete, Action<GamesServiceStatus, SavedGame?> completed)
     {
-        SavedGame? first = null;
-        if (IsSignedIn && Directory.Exists(folder))
+        var games = IsSignedIn ? List(maxEntries) : [];
+        var status = !IsSignedIn ? GamesServiceStatus.Failure : games.Count > 0 ? GamesServiceStatus.Success : GamesServiceStatus.Cancelled;
+        SavedGame? first = games.Count > 0 ? games[0] : null;
+        callbacks.Enqueue(() => completed(status, first));
+    }
+
+    /// <summary>The saved games and the copies kept from conflicts, newest first.</summary>
+    public void ListSavedGames(int maxEntries, Action<GamesServiceStatus, IReadOnlyList<SavedGame>> completed)
+    {
+        IReadOnlyList<SavedGame> games = IsSignedIn ? List(maxEntries) : [];
+        var status = IsSignedIn ? GamesServiceStatus.Success : GamesServiceStatus.Failure;
+        callbacks.Enqueue(() => completed(status, games));
+    }
+
+    /// <summary>Deletes a saved game or a kept copy by the name the list gave it.</summary>
+    public void DeleteSavedGame(string name, Action<GamesServiceStatus> completed)
+    {
+        var status = GamesServiceStatus.Failure;
+        if (IsSignedIn && ValidName(name))
         {
-            var files = Directory.GetFiles(folder, "*" + DataExtension);
-            Array.Sort(files, StringComparer.Ordinal);
-            foreach (var file in files)
+            try
             {
-                var name = Path.GetFileNameWithoutExtension(file);
-                if (ValidName(name))
+                foreach (var path in new[] { DataPath(name), KeptPath(name), Path.Combine(folder, name + LegacyInfoExtension) })
                 {
-                    first = Describe(name);
-                    break;
+                    File.Delete(path);
                 }
+
+                if (Directory.Exists(folder))
+                {
+                    AtomicFile.FlushFolder(folder);
+                }
+
+                status = GamesServiceStatus.Success;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"Cannot delete saved game '{name}': {e.Message}");
             }
         }
 
-        var status = !IsSignedIn ? GamesServiceStatus.Failure : first != null ? GamesServiceStatus.Success : GamesServiceStatus.Cancelled;
-        callbacks.Enqueue(() => completed(status, first));
+        callbacks.Enqueue(() => completed(status));
     }
 
     public void ReportScore(string leaderboardId, long score, Action<bool> completed)
@@ -139,11 +203,11 @@ public sealed class LocalGamesService : IGamesService
         {
             try
             {
-                var best = BestScore(leaderboardId);
-                if (best == null || score > best)
+                var records = Records(leaderboardId);
+                if (records.Count == 0 || score > records[^1].Score)
                 {
-                    Directory.CreateDirectory(folder);
-                    WriteAtomically(LeaderboardPath(leaderboardId), Encoding.ASCII.GetBytes(score.ToString(CultureInfo.InvariantCulture)));
+                    records.Add((score, utcNow()));
+                    WriteRecords(leaderboardId, records);
                 }
 
                 ok = true;
@@ -157,27 +221,39 @@ public sealed class LocalGamesService : IGamesService
         callbacks.Enqueue(() => completed(ok));
     }
 
+    /// <summary>The player's own best scores, best first, each with the date it was reached.</summary>
+    public void LoadLeaderboardScores(string leaderboardId, int maxEntries, Action<GamesServiceStatus, IReadOnlyList<LeaderboardEntry>> completed)
+    {
+        var ok = IsSignedIn && ValidName(leaderboardId);
+        var entries = new List<LeaderboardEntry>();
+        if (ok)
+        {
+            var records = Records(leaderboardId);
+            for (var i = records.Count - 1; i >= 0 && entries.Count < maxEntries; i--)
+            {
+                entries.Add(new LeaderboardEntry(entries.Count + 1, string.Empty, records[i].Score, true, records[i].ReachedUtc));
+            }
+        }
+
+        IReadOnlyList<LeaderboardEntry> result = entries;
+        callbacks.Enqueue(() => completed(ok ? GamesServiceStatus.Success : GamesServiceStatus.Failure, result));
+    }
+
     public void ShowLeaderboardUi(string leaderboardId)
     {
-        var best = ValidName(leaderboardId) ? BestScore(leaderboardId) : null;
+        var best = BestScore(leaderboardId);
         log(best != null ? $"Leaderboard '{leaderboardId}': best score {best.Value.ToString(CultureInfo.InvariantCulture)}." : $"Leaderboard '{leaderboardId}': no score yet.");
     }
 
     /// <summary>The best score kept on a leaderboard, or null when there is none.</summary>
     public long? BestScore(string leaderboardId)
     {
-        var path = LeaderboardPath(leaderboardId);
-        try
-        {
-            return File.Exists(path) && long.TryParse(File.ReadAllText(path).Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) ? v : null;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        var records = ValidName(leaderboardId) ? Records(leaderboardId) : [];
+        return records.Count > 0 ? records[^1].Score : null;
     }
 
-    /// <summary>Names become file names, so only plain ones are accepted.</summary>
+    /// <summary>Names become file names, so only plain ones are accepted: nothing derived from a name can
+    /// leave the folder.</summary>
     private static bool ValidName(string name)
     {
         if (string.IsNullOrEmpty(name) || name.Length > 100)
@@ -196,54 +272,274 @@ public sealed class LocalGamesService : IGamesService
         return true;
     }
 
-    private SavedGame? Describe(string name)
+    /// <summary>
+    /// Folds the conflicting copies of <paramref name="name"/> into one: the longest played time wins
+    /// (then the later write, then the file name, so that every machine picks the same), the others are
+    /// kept as entries of their own, and only then are the copies removed. A kill at any point leaves
+    /// every version readable somewhere.
+    /// </summary>
+    private void Resolve(string name)
     {
-        var data = DataPath(name);
-        if (!File.Exists(data))
+        var main = DataPath(name);
+        var versions = new List<(string Path, SavedGameFile File, byte[] Bytes)>();
+        foreach (var path in Files("*" + Extension))
+        {
+            if (!string.Equals(path, main, StringComparison.Ordinal) && ReadFile(path) is { } copy && copy.File.Name == name)
+            {
+                versions.Add((path, copy.File, copy.Bytes));
+            }
+        }
+
+        if (versions.Count == 0)
+        {
+            return;
+        }
+
+        if ((ReadFile(main)?.File ?? ReadLegacy(main)) is { } current)
+        {
+            versions.Add((main, current, current.Serialize()));
+        }
+        else if (File.Exists(main))
+        {
+            // A damaged saved game is not written over: it stays beside the others for a person to look at.
+            try
+            {
+                File.Move(main, string.Create(CultureInfo.InvariantCulture, $"{main}.{utcNow():yyyyMMdd-HHmmss}{DamagedSuffix}"), overwrite: false);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"Saved game '{name}': {main} does not read and cannot be moved aside ({e.Message}); its copies wait.");
+                return;
+            }
+        }
+
+        versions.Sort(static (a, b) =>
+        {
+            var byTime = b.File.PlayedTime.CompareTo(a.File.PlayedTime);
+            if (byTime != 0)
+            {
+                return byTime;
+            }
+
+            var byWrite = b.File.ModifiedUtc.CompareTo(a.File.ModifiedUtc);
+            return byWrite != 0 ? byWrite : string.CompareOrdinal(a.Path, b.Path);
+        });
+
+        try
+        {
+            var winner = versions[0];
+            for (var i = 1; i < versions.Count; i++)
+            {
+                // Named by content: two machines resolving the same conflict keep the same file.
+                var kept = KeptPath(string.Create(CultureInfo.InvariantCulture, $"{name}{KeptMark}{Convert.ToHexStringLower(SHA256.HashData(versions[i].Bytes))[..16]}"));
+                if (!File.Exists(kept))
+                {
+                    AtomicFile.Write(kept, versions[i].Bytes);
+                }
+            }
+
+            if (!string.Equals(winner.Path, main, StringComparison.Ordinal))
+            {
+                AtomicFile.Write(main, winner.Bytes);
+                File.Delete(Path.Combine(folder, name + LegacyInfoExtension));
+            }
+
+            foreach (var version in versions)
+            {
+                if (!string.Equals(version.Path, main, StringComparison.Ordinal))
+                {
+                    File.Delete(version.Path);
+                }
+            }
+
+            AtomicFile.FlushFolder(folder);
+            log($"Saved game '{name}': {versions.Count} conflicting copies resolved; the one played longest ({winner.File.PlayedTime}) is kept as the saved game, the others as older entries.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"Saved game '{name}': its conflicting copies could not be resolved yet ({e.Message}).");
+        }
+    }
+
+    private List<SavedGame> List(int maxEntries)
+    {
+        // Copies are found by the name inside them: a sync tool names its copies as it likes.
+        var names = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var path in Files("*" + Extension))
+        {
+            var stem = Path.GetFileNameWithoutExtension(path);
+            var name = ReadFile(path)?.File.Name ?? stem;
+            if (ValidName(name))
+            {
+                names.Add(name);
+            }
+        }
+
+        foreach (var name in names)
+        {
+            Resolve(name);
+        }
+
+        var games = new List<SavedGame>();
+        foreach (var pattern in new[] { "*" + Extension, "*" + KeptExtension })
+        {
+            foreach (var path in Files(pattern))
+            {
+                var name = Path.GetFileNameWithoutExtension(path);
+                if (ValidName(name) && Read(path, pattern.EndsWith(KeptExtension, StringComparison.Ordinal)) is { } entry)
+                {
+                    games.Add(entry.Game);
+                }
+            }
+        }
+
+        games.Sort(static (a, b) => b.LastModifiedUtc.CompareTo(a.LastModifiedUtc));
+        return games.GetRange(0, Math.Clamp(maxEntries, 0, games.Count));
+    }
+
+    private string[] Files(string pattern)
+    {
+        try
+        {
+            return Directory.Exists(folder) ? Directory.GetFiles(folder, pattern) : [];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Fail($"Cannot look into the saved-games folder {folder}: {e.Message}");
+            return [];
+        }
+    }
+
+    private (SavedGameFile File, byte[] Bytes)? ReadFile(string path)
+    {
+        try
+        {
+            var bytes = File.ReadAllBytes(path);
+            return SavedGameFile.Parse(bytes) is { } file ? (file, bytes) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A saved game or kept copy as the service reports it, with its data.</summary>
+    private (SavedGame Game, byte[] Data)? Read(string path, bool kept)
+    {
+        var file = ReadFile(path)?.File ?? (kept ? null : ReadLegacy(path));
+        return file == null ? null : (Describe(file, kept, Path.GetFileNameWithoutExtension(path)), file.Data);
+    }
+
+    /// <summary>A saved game written by an earlier build: the data alone, its description in a
+    /// <c>.info</c> file beside it.</summary>
+    private SavedGameFile? ReadLegacy(string path)
+    {
+        var name = Path.GetFileNameWithoutExtension(path);
+        var info = Path.Combine(folder, name + LegacyInfoExtension);
+        if (!File.Exists(path) || !File.Exists(info))
         {
             return null;
         }
 
-        var played = TimeSpan.Zero;
-        var description = string.Empty;
         try
         {
-            var info = File.Exists(InfoPath(name)) ? File.ReadAllLines(InfoPath(name)) : Array.Empty<string>();
-            if (info.Length > 0 && long.TryParse(info[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) && ticks >= 0)
-            {
-                played = TimeSpan.FromTicks(ticks);
-            }
-
-            if (info.Length > 1)
-            {
-                description = info[1];
-            }
+            var data = File.ReadAllBytes(path);
+            var lines = File.ReadAllLines(info);
+            var played = lines.Length > 0 && long.TryParse(lines[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) && ticks >= 0 ? TimeSpan.FromTicks(ticks) : TimeSpan.Zero;
+            return new SavedGameFile(name, played, File.GetLastWriteTimeUtc(path), lines.Length > 1 ? lines[1] : string.Empty, data);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Saved game '{name}': its description could not be read ({e.Message}).");
+            Fail($"Saved game '{name}' could not be read ({e.Message}).");
+            return null;
         }
-
-        return new SavedGame(name, description, played, File.GetLastWriteTimeUtc(data));
     }
 
-    private static void WriteAtomically(string path, byte[] bytes)
+    private SavedGame Describe(SavedGameFile file, bool kept, string entryName) =>
+        new(entryName, file.Description, file.PlayedTime, file.ModifiedUtc, stageOf(file.Data), kept);
+
+    /// <summary>The scores of a leaderboard that were each a new best, oldest first (so rising), merged
+    /// with any conflicting copies a sync tool left.</summary>
+    private List<(long Score, DateTime? ReachedUtc)> Records(string leaderboardId)
     {
-        var temp = path + ".tmp";
-        using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+        var all = new List<(long Score, DateTime? ReachedUtc)>();
+        foreach (var path in LeaderboardFiles(leaderboardId))
         {
-            stream.Write(bytes);
-            stream.Flush(flushToDisk: true);
+            try
+            {
+                foreach (var line in File.ReadAllLines(path))
+                {
+                    var parts = line.Split('\t');
+                    if (long.TryParse(parts[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var score))
+                    {
+                        DateTime? when = parts.Length > 1 && DateTime.TryParse(parts[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t) ? t.ToUniversalTime() : null;
+                        all.Add((score, when));
+                    }
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Fail($"Leaderboard '{leaderboardId}': {path} could not be read ({e.Message}).");
+            }
         }
 
-        File.Move(temp, path, overwrite: true);
+        all.Sort(static (a, b) => a.Score != b.Score ? a.Score.CompareTo(b.Score) : Nullable.Compare(a.ReachedUtc, b.ReachedUtc));
+        var rising = new List<(long Score, DateTime? ReachedUtc)>();
+        foreach (var record in all)
+        {
+            if (rising.Count == 0 || record.Score > rising[^1].Score)
+            {
+                rising.Add(record);
+            }
+        }
+
+        return rising;
+    }
+
+    private void WriteRecords(string leaderboardId, List<(long Score, DateTime? ReachedUtc)> records)
+    {
+        var text = new StringBuilder();
+        foreach (var (score, when) in records)
+        {
+            text.Append(CultureInfo.InvariantCulture, $"{score}\t{when?.ToString("O", CultureInfo.InvariantCulture)}\n");
+        }
+
+        var main = Path.Combine(folder, LeaderboardStem(leaderboardId) + ".txt");
+        AtomicFile.Write(main, Encoding.UTF8.GetBytes(text.ToString()));
+
+        // The merged records are now in the main file: conflicting copies have nothing left to keep.
+        foreach (var path in LeaderboardFiles(leaderboardId))
+        {
+            if (!string.Equals(path, main, StringComparison.Ordinal))
+            {
+                File.Delete(path);
+            }
+        }
+    }
+
+    /// <summary>The leaderboard's file and the copies a sync tool made of it ("leaderboard-stage (conflicted
+    /// copy).txt"), but not the file of another leaderboard whose name merely starts the same.</summary>
+    private List<string> LeaderboardFiles(string leaderboardId)
+    {
+        var stem = LeaderboardStem(leaderboardId);
+        var found = new List<string>();
+        foreach (var path in Files(stem + "*.txt"))
+        {
+            var name = Path.GetFileNameWithoutExtension(path);
+            if (name.Length == stem.Length || !(char.IsAsciiLetterOrDigit(name[stem.Length]) || name[stem.Length] is '-' or '_'))
+            {
+                found.Add(path);
+            }
+        }
+
+        return found;
     }
 
     private void Fail(string message) => log(message);
 
-    private string DataPath(string name) => Path.Combine(folder, name + DataExtension);
+    private string DataPath(string name) => Path.Combine(folder, name + Extension);
 
-    private string InfoPath(string name) => Path.Combine(folder, name + InfoExtension);
+    private string KeptPath(string name) => Path.Combine(folder, name + KeptExtension);
 
-    private string LeaderboardPath(string id) => Path.Combine(folder, "leaderboard-" + id + ".txt");
+    private static string LeaderboardStem(string id) => "leaderboard-" + id;
 }

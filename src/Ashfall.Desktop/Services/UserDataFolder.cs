@@ -1,35 +1,43 @@
 namespace Ashfall.Desktop.Services;
 
-/// <summary>Where the game keeps what it stores: the XDG data home on Linux ($XDG_DATA_HOME, else
-/// ~/.local/share), the application-data folder elsewhere; always in a folder "Ashfall" inside it.</summary>
+/// <summary>
+/// Where the game keeps what it stores, in a folder "Ashfall" inside the place each system expects:
+/// the XDG data home on Linux ($XDG_DATA_HOME, else ~/.local/share), the roaming application-data
+/// folder on Windows (%APPDATA%), and ~/Library/Application Support on macOS.
+/// </summary>
 public static class UserDataFolder
 {
     public const string AppFolderName = "Ashfall";
 
-    public static string Resolve() => Resolve(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux());
+    /// <summary>The system this process runs on.</summary>
+    public static HostSystem Current =>
+        OperatingSystem.IsWindows() ? HostSystem.Windows : OperatingSystem.IsMacOS() ? HostSystem.MacOS : HostSystem.Linux;
 
+    public static string Resolve() => Resolve(Current, Environment.GetEnvironmentVariable);
+
+    /// <param name="system">Whose conventions to follow.</param>
     /// <param name="environment">Reads an environment variable.</param>
-    /// <param name="linux">Whether to follow the XDG rules.</param>
-    public static string Resolve(Func<string, string?> environment, bool linux)
+    public static string Resolve(HostSystem system, Func<string, string?> environment)
     {
-        if (linux)
+        switch (system)
         {
-            // XDG: a relative XDG_DATA_HOME is invalid and must be ignored.
-            var xdg = environment("XDG_DATA_HOME");
-            if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-            {
-                return Path.Combine(xdg, AppFolderName);
-            }
-
-            var home = environment("HOME");
-            if (string.IsNullOrWhiteSpace(home))
-            {
-                home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            }
-
-            return Path.Combine(home, ".local", "share", AppFolderName);
+            case HostSystem.Windows:
+                var appData = environment("APPDATA");
+                return Path.Combine(Rooted(appData) ? appData! : Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
+            case HostSystem.MacOS:
+                return Path.Combine(Home(environment), "Library", "Application Support", AppFolderName);
+            default:
+                // XDG: a relative XDG_DATA_HOME is invalid and must be ignored.
+                var xdg = environment("XDG_DATA_HOME");
+                return Rooted(xdg) ? Path.Combine(xdg!, AppFolderName) : Path.Combine(Home(environment), ".local", "share", AppFolderName);
         }
-
-        return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), AppFolderName);
     }
+
+    private static string Home(Func<string, string?> environment)
+    {
+        var home = environment("HOME");
+        return Rooted(home) ? home! : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+    }
+
+    private static bool Rooted(string? path) => !string.IsNullOrWhiteSpace(path) && Path.IsPathRooted(path);
 }

@@ -22,7 +22,18 @@ public interface IGamesService
     /// <summary>Shows the select-saved-game screen (the engine's UI draws it on the desktop).</summary>
     void ShowSelectSavedGameUi(string title, int maxEntries, bool allowCreate, bool allowDelete, Action<GamesServiceStatus, SavedGame?> completed);
 
+    /// <summary>The saved games of the signed-in player, most recently written first, at most
+    /// <paramref name="maxEntries"/>. The game draws its own select screen from them.</summary>
+    void ListSavedGames(int maxEntries, Action<GamesServiceStatus, IReadOnlyList<SavedGame>> completed);
+
+    /// <summary>Deletes the saved game <paramref name="name"/>; deleting one that does not exist succeeds.</summary>
+    void DeleteSavedGame(string name, Action<GamesServiceStatus> completed);
+
     void ReportScore(string leaderboardId, long score, Action<bool> completed);
+
+    /// <summary>The best scores of a leaderboard, best first, at most <paramref name="maxEntries"/>. The
+    /// game draws its own leaderboard screen from them.</summary>
+    void LoadLeaderboardScores(string leaderboardId, int maxEntries, Action<GamesServiceStatus, IReadOnlyList<LeaderboardEntry>> completed);
 
     void ShowLeaderboardUi(string leaderboardId);
 }

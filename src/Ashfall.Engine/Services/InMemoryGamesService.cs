@@ -34,8 +34,8 @@ public sealed class InMemoryGamesService : IGamesService
 
     public IReadOnlyDictionary<string, (SavedGame Game, byte[] Data)> Games => games;
 
-    public void Put(string name, byte[] data, TimeSpan playedTime, string description = "") =>
-        games[name] = (new SavedGame(name, description, playedTime, default), data);
+    public void Put(string name, byte[] data, TimeSpan playedTime, string description = "", DateTime lastModifiedUtc = default) =>
+        games[name] = (new SavedGame(name, description, playedTime, lastModifiedUtc), data);
 
     public void SignIn(Action<bool> completed)
     {
@@ -109,6 +109,36 @@ public sealed class InMemoryGamesService : IGamesService
         }
     }
 
+    public void ListSavedGames(int maxEntries, Action<GamesServiceStatus, IReadOnlyList<SavedGame>> completed)
+    {
+        if (FailOpen || !IsSignedIn)
+        {
+            completed(GamesServiceStatus.Failure, Array.Empty<SavedGame>());
+            return;
+        }
+
+        var list = new List<SavedGame>();
+        foreach (var entry in games.Values)
+        {
+            list.Add(entry.Game);
+        }
+
+        list.Sort(static (a, b) => b.LastModifiedUtc.CompareTo(a.LastModifiedUtc));
+        completed(GamesServiceStatus.Success, list.GetRange(0, Math.Min(Math.Max(maxEntries, 0), list.Count)));
+    }
+
+    public void DeleteSavedGame(string name, Action<GamesServiceStatus> completed)
+    {
+        if (!IsSignedIn)
+        {
+            completed(GamesServiceStatus.Failure);
+            return;
+        }
+
+        games.Remove(name);
+        completed(GamesServiceStatus.Success);
+    }
+
     public void ReportScore(string leaderboardId, long score, Action<bool> completed)
     {
         if (FailReport)
@@ -119,6 +149,21 @@ public sealed class InMemoryGamesService : IGamesService
 
         ReportedScores.Add((leaderboardId, score));
         completed(true);
+    }
+
+    /// <summary>The best score reported to each board, as the player's own single line.</summary>
+    public void LoadLeaderboardScores(string leaderboardId, int maxEntries, Action<GamesServiceStatus, IReadOnlyList<LeaderboardEntry>> completed)
+    {
+        long? best = null;
+        foreach (var (board, score) in ReportedScores)
+        {
+            if (board == leaderboardId && (best == null || score > best))
+            {
+                best = score;
+            }
+        }
+
+        completed(GamesServiceStatus.Success, best == null || maxEntries <= 0 ? Array.Empty<LeaderboardEntry>() : [new LeaderboardEntry(1, string.Empty, best.Value, true)]);
     }
 
     public void ShowLeaderboardUi(string leaderboardId) => ShownLeaderboards.Add(leaderboardId);

@@ -18,6 +18,20 @@ public abstract class EnemyController : Component, IPooledObject
 
     private static readonly Color Red = new(1f, 0f, 0f, 1f);
 
+    /// <summary>Where a damage number starts against the monster's centre when it follows the one
+    /// before within <see cref="NumberStaggerSeconds"/>: a little higher and to either side in turn, so
+    /// two hits in a row show two numbers instead of one printed over the other.</summary>
+    private static readonly Vector3[] NumberStagger =
+    [
+        Vector3.Zero, new(0.32f, 0.22f, 0f), new(-0.32f, 0.44f, 0f), new(0.16f, 0.66f, 0f),
+    ];
+
+    /// <summary>Game seconds a damage number needs to rise clear of the next one.</summary>
+    public const float NumberStaggerSeconds = 0.6f;
+
+    private int numberStaggerStep;
+    private float lastNumberAt = float.NegativeInfinity;
+
     public GameManager? gameManager;
     public EnemySpawner? enemySpawner;
     public Collider2D? coll;
@@ -94,6 +108,7 @@ public abstract class EnemyController : Component, IPooledObject
 
     public virtual void OnObjectSpawn()
     {
+        lastNumberAt = float.NegativeInfinity;
         if (body != null)
         {
             body.localPosition = Vector3.Zero;
@@ -251,7 +266,10 @@ public abstract class EnemyController : Component, IPooledObject
     private void ShowHit(Money damage, bool critical)
     {
         var pool = gameManager?.particleObjectPooler;
-        var number = pool?.GetPooledObject(PoolTags.DamageNumber, BodyCentre(), Vector3.Zero);
+        var now = world.Time.time;
+        numberStaggerStep = now - lastNumberAt < NumberStaggerSeconds ? (numberStaggerStep + 1) % NumberStagger.Length : 0;
+        lastNumberAt = now;
+        var number = pool?.GetPooledObject(PoolTags.DamageNumber, BodyCentre() + NumberStagger[numberStaggerStep], Vector3.Zero);
         if (number != null)
         {
             var canvas = gameManager?.mainCanvas;

@@ -316,11 +316,7 @@ public sealed partial class GameManager
             cam.backgroundColor = backgroundDefaultColor[currentThemeNumber];
         }
 
-        if (playerBody != null)
-        {
-            playerBody.eulerAngles = Vector3.Zero;
-        }
-
+        ResetBodyRotation();
         playerAnimator?.SetTrigger(AnimatorParameters.Run);
         playerAnimator?.SetBool(AnimatorParameters.NotRun, false);
         playerDead = false;
@@ -343,6 +339,29 @@ public sealed partial class GameManager
         fadeInOut?.SetActive(false);
         yield return Wait.Seconds(3.5f);
         reviveEffect?.SetActive(false);
+    }
+
+    /// <summary>Resets the body's rotation for both restarts. The fall's clip holds its tilt as an offset
+    /// over the body's rest pose, so a rotation written while that clip still plays would only tilt the
+    /// rest pose and every later clip with it (he ran on lying on his side). The animator first lets go
+    /// of the pose, writing the rest pose back and dropping stale triggers; then the rotation is reset
+    /// and the animator starts again from its first state.</summary>
+    private void ResetBodyRotation()
+    {
+        if (playerAnimator != null)
+        {
+            playerAnimator.enabled = false;
+        }
+
+        if (playerBody != null)
+        {
+            playerBody.eulerAngles = Vector3.Zero;
+        }
+
+        if (playerAnimator != null)
+        {
+            playerAnimator.enabled = true;
+        }
     }
 
     /// <summary>The end of both restarts: full hit points, the display, the potion and a fresh first wave.</summary>

@@ -229,11 +229,7 @@ public sealed partial class GameManager
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         SetItemImageAndEffect();
-        if (playerBody != null)
-        {
-            playerBody.eulerAngles = Vector3.Zero;
-        }
-
+        ResetBodyRotation();
         playerAnimator?.SetBool(AnimatorParameters.NotRun, false);
         MoveBackground();
         yield return Wait.Seconds(5f);

@@ -19,8 +19,9 @@ public sealed partial class SaveAndLoad
 
     /// <summary>
     /// Replaces the game state with the one in <paramref name="savedData"/>. The whole text is read
-    /// before anything is written: a text that is empty, too short or holds a field that does not
-    /// parse changes nothing and is logged as "load error" (after the reason, when there is one).
+    /// before anything is written: a text that is empty, has fewer or more fields than this game's
+    /// layout, holds a field that does not parse or a value play never produces changes nothing and is
+    /// logged as "load error" (after the reason, when there is one).
     /// </summary>
     public void LoadFromString(string? savedData) => TryLoadFromString(savedData);
 
@@ -99,14 +100,22 @@ public sealed partial class SaveAndLoad
     // Reads the whole text into the detached stage; null when every field parsed, else the reason.
     private string? ParseSaveString(string savedData, DataManager stage)
     {
-        // Every field is followed by "%", so a text of n fields splits into n + 1 pieces; requiring
-        // the "%" after the last field needed also catches a text cut off inside that field. Fields
-        // past those this game reads are ignored.
+        // Every field is followed by "%", so a text of n fields splits into n + 1 pieces, the last one
+        // empty; requiring the "%" after the last field also catches a text cut off inside that field.
+        // Array lengths are not written, so a text with more fields comes from arrays of other lengths
+        // (a newer build): read by position, every later array would take the fields of the one before
+        // it. Such a text is refused like a short one; only trailing blanks after the last "%" pass.
         var pieces = savedData.Split('%');
         var needed = FieldCount(stage);
-        if (pieces.Length <= needed)
+        var complete = pieces.Length - 1;
+        if (complete < needed)
         {
-            return $"The save text has {pieces.Length - 1} complete fields; this game needs {needed}.";
+            return $"The save text has {complete} complete fields; this game needs {needed}.";
+        }
+
+        if (complete > needed || !string.IsNullOrWhiteSpace(pieces[^1]))
+        {
+            return $"The save text has more fields than the {needed} this game reads; it was written with arrays of other lengths.";
         }
 
         var reader = new SaveTextReader(pieces);
@@ -158,7 +167,7 @@ public sealed partial class SaveAndLoad
             return e.Message;
         }
 
-        return null;
+        return SaveStateRules.Refusal(stage);
     }
 
     private void ReadInts(SaveTextReader reader, string arrayName, int[] into)

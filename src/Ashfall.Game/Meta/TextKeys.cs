@@ -21,4 +21,11 @@ public static class TextKeys
 
     // Battlefield
     public const string BossIncoming = "bossIncoming";
+
+    // Saving that keeps failing (the desktop's standing notice)
+    public const string SaveTroubleTitle = "saveTroubleTitle";
+    public const string SaveTroubleDiskFull = "saveTroubleDiskFull";
+    public const string SaveTroubleReadOnly = "saveTroubleReadOnly";
+    public const string SaveTroubleNoPermission = "saveTroubleNoPermission";
+    public const string SaveTroubleUnreadable = "saveTroubleUnreadable";
 }

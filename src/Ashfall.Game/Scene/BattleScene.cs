@@ -58,7 +58,9 @@ internal static class BattleScene
         final.SetActive(false);
 
         var revive = new GameObject(world, "ReviveEffect");
-        revive.transform.position = new Vector3(PlayerPosition.X, GroundY - 0.1f, 0f);
+        // The light's ground ring sits at a third of its height below its middle: lifted by that much,
+        // the ring lies at his feet and the halo floats over his head.
+        revive.transform.position = new Vector3(PlayerPosition.X, GroundY + 0.8f, 0f);
         var glow = revive.AddComponent<SpriteRenderer>();
         glow.sprite = world.Sprites.Get("fx/revive");
         glow.sortingOrder = 9;

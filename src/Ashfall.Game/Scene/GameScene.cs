@@ -79,6 +79,7 @@ public static class GameScene
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
+        shop.itemSpacing = WorkshopLayout.ItemSpacing;
     }
 
     private static Upgrade[] Upgrades(World world, UpgradeTuning[] records)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Workshop;
 
@@ -6,7 +7,9 @@ namespace Ashfall.Game.Scene;
 
 /// <summary>
 /// The board item template: an interface picture with a circle collider for the merge test, the
-/// <see cref="Items"/> component, the tag "Item", and an inactive child badge for the over-level label.
+/// <see cref="Items"/> component, the tag "Item", and over the picture the rim that tells the step
+/// within the tier, an inactive child badge for the over-level label, and the inactive ring that marks
+/// an equal item while another is dragged.
 /// </summary>
 internal static class ItemTemplate
 {
@@ -28,6 +31,9 @@ internal static class ItemTemplate
         coll.isTrigger = true;
         go.AddComponent<Items>();
 
+        // Over the picture, under the label: the rim and stars of the item's step.
+        Ui.AddImage(world, Ui.Fill(world, PartNames.StepBadge, go.transform), ItemBadges.StepId(0));
+
         var badge = Ui.Rect(world, PartNames.LevelLabel, go.transform, Vector2.Zero, new Vector2(64f, 28f));
         badge.anchorMin = badge.anchorMax = new Vector2(0.5f, 0f);
         badge.anchoredPosition = new Vector2(0f, 10f);
@@ -35,6 +41,16 @@ internal static class ItemTemplate
         var label = Ui.Text(world, "Text", badge, new Vector2(32f, 14f), new Vector2(64f, 28f), string.Empty, 18f, new Color(1f, 0.93f, 0.6f));
         label.bold = true;
         badge.gameObject.SetActive(false);
+
+        // A slow pulse draws the eye without hiding the item under it.
+        var match = Ui.Fill(world, PartNames.MatchHighlight, go.transform);
+        Ui.AddImage(world, match, ItemBadges.MatchRing);
+        var pulse = new AnimatorController("Match");
+        pulse.AddState("Pulse", new AnimationClip("Pulse", 0.8f, loop: true)
+            .Scale((0f, new Vector2(1.02f, 1.02f)), (0.4f, new Vector2(1.14f, 1.14f)), (0.8f, new Vector2(1.02f, 1.02f)))
+            .Tint((0f, Color.White), (0.4f, new Color(1f, 1f, 1f, 0.8f)), (0.8f, Color.White)));
+        match.gameObject.AddComponent<Animator>().controller = pulse;
+        match.gameObject.SetActive(false);
         return go;
     }
 }

@@ -5,18 +5,27 @@ using Ashfall.Game.Meta;
 namespace Ashfall.Game.Scene;
 
 /// <summary>
-/// The notice popup: a box with one line of text just above the workshop, and its appear-and-vanish
-/// animation, which runs on real time so that notices shown while the game is stopped still go away.
+/// The notice popup: a box with one line of text on the ground strip at the foot of the battlefield,
+/// under the fighters' feet and above the workshop, so a guide text that stands for seconds hides
+/// neither the fight nor the board; and its appear-and-vanish animation, which runs on real time so
+/// that notices shown while the game is stopped still go away.
 /// </summary>
 internal static class NoticeLayout
 {
     /// <summary>Real seconds a temporary notice stays, from popping in to being gone.</summary>
     public const float TemporarySeconds = 2.2f;
 
+    /// <summary>Centre of the box in canvas pixels from the lower-left corner: the workshop ends at 640,
+    /// the fighters stand on the ground line at 765.</summary>
+    public static readonly Vector2 Centre = new(360f, 694f);
+
+    /// <summary>Size of the box: two lines of text fit, its top stays under the fighters' feet.</summary>
+    public static readonly Vector2 Size = new(640f, 104f);
+
     public static void Build(World world, Transform canvas, OptionManager options)
     {
-        var box = Ui.Image(world, SceneNames.Instruction, canvas, new Vector2(360f, 720f), new Vector2(640f, 124f), "workshop/notice_box");
-        var text = Ui.Text(world, "InstructionText", box.transform, new Vector2(320f, 62f), new Vector2(596f, 100f), string.Empty, 26f, new Color(1f, 0.95f, 0.86f));
+        var box = Ui.Image(world, SceneNames.Instruction, canvas, Centre, Size, "workshop/notice_box");
+        var text = Ui.Text(world, "InstructionText", box.transform, Size / 2f, Size - new Vector2(44f, 20f), string.Empty, 26f, new Color(1f, 0.95f, 0.86f));
         text.richText = true;
         text.bestFit = true;
         var animator = box.gameObject.AddComponent<Animator>();

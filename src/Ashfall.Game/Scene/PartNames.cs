@@ -23,6 +23,12 @@ public static class PartNames
     /// <summary>A board item's child that shows the over-level label; inactive in the template.</summary>
     public const string LevelLabel = "LevelLabel";
 
+    /// <summary>A board item's child that shows the rim and stars of the item's step within its tier.</summary>
+    public const string StepBadge = "StepBadge";
+
+    /// <summary>A board item's child ring that marks it while an equal one is dragged; inactive otherwise.</summary>
+    public const string MatchHighlight = "MatchHighlight";
+
     /// <summary>The landscape's three depths of one theme, numbered by theme after the name.</summary>
     public const string ForegroundSet = "foregroundSet";
     public const string MiddlegroundSet = "middlegroundSet";

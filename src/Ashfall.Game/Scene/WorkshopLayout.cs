@@ -16,6 +16,11 @@ internal static class WorkshopLayout
     public const float BoardMinY = -5f;
     public const float BoardMaxY = -0.5f;
 
+    /// <summary>Centre distance of two board items whose merge circles (40 px radius) just touch: their
+    /// 96 px pictures then overlap only by their soft rims, and the top storage of twenty still finds a
+    /// free place for each item.</summary>
+    public const float ItemSpacing = 0.8f;
+
     private static readonly string[] CategoryIcons = { "workshop/category_weapon", "workshop/category_shield", "workshop/category_potion" };
     private static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
     private static readonly string[] PanelNames = { "WeaponPanel", "ShieldPanel", "PortionPanel" };

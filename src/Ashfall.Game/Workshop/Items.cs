@@ -19,18 +19,70 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     public int categoryNumber;
     public int itemLevel;
 
+    /// <summary>Made at the spawn point and not yet given its place: other items may take any place.</summary>
+    internal bool waitingForPlace;
+
+    /// <summary>On its way to <see cref="boardPlace"/>, which other new items keep clear of.</summary>
+    internal bool gliding;
+    internal Vector3 boardPlace;
+
     private readonly List<Collider2D> overlaps = new();
+    private GameObject? matchHighlight;
+    private bool showingEqualItems;
 
     protected override void Awake()
     {
         coll = GetComponent<CircleCollider2D>();
+        matchHighlight = transform.Find(PartNames.MatchHighlight)?.gameObject;
         shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
         tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<Component>();
     }
 
-    public void OnDrag(PointerEventData eventData) => Moving();
+    /// <summary>The item has its place on the board: <paramref name="place"/>, reached now or, while
+    /// <paramref name="gliding"/>, at the end of its glide.</summary>
+    internal void PlaceAt(Vector3 place, bool gliding)
+    {
+        boardPlace = place;
+        this.gliding = gliding;
+        waitingForPlace = false;
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => CheckMergable();
+    public void OnDrag(PointerEventData eventData)
+    {
+        Moving();
+        if (!showingEqualItems && !ShopManager.autoMerging)
+        {
+            showingEqualItems = true;
+            ShopManager.ShowEqualItems(this, true);
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        HideEqualItems();
+        CheckMergable();
+    }
+
+    // A drag cut short (the board switched to another category) takes its rings with it.
+    protected override void OnDisable() => HideEqualItems();
+
+    private void HideEqualItems()
+    {
+        if (showingEqualItems)
+        {
+            showingEqualItems = false;
+            ShopManager.ShowEqualItems(this, false);
+        }
+    }
+
+    /// <summary>Shows or hides the ring that marks this item as a partner of the dragged one.</summary>
+    internal void SetMatchHighlight(bool on)
+    {
+        if (matchHighlight != null && matchHighlight.activeSelf != on)
+        {
+            matchHighlight.SetActive(on);
+        }
+    }
 
     /// <summary>The drop test: an equal item under the released item's centre merges with it.</summary>
     public void CheckMergable()

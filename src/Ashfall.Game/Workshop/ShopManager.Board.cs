@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
@@ -13,6 +14,16 @@ public sealed partial class ShopManager
     public float maxX = 3.3f;
     public float minY = -5f;
     public float maxY = -0.5f;
+
+    /// <summary>Distance between two item centres (world units) below which one item hides the other;
+    /// new and restored items keep at least this far from every item of their board.</summary>
+    public float itemSpacing = 0.9f;
+
+    /// <summary>Random draws compared for each new place.</summary>
+    public const int PlaceCandidates = 16;
+
+    /// <summary>Random draws tried for a free place before the board is searched step by step.</summary>
+    public const int FreePlaceDraws = 32;
 
     /// <summary>Where new items appear before they glide onto the board.</summary>
     public Transform? itemSpawnPos;
@@ -60,7 +71,8 @@ public sealed partial class ShopManager
     }
 
     /// <summary>Builds a board item of a category and level at the spawn point, last among its panel's
-    /// children, with the look its level asks for.</summary>
+    /// children, with the look its level asks for. It waits for its place: until a glide or the
+    /// restore gives it one (<see cref="FreeBoardPosition"/>), other new items do not keep clear of it.</summary>
     internal Items? CreateItem(int category, int level)
     {
         if (item == null || (uint)category >= (uint)makingPanels.Length)
@@ -75,13 +87,14 @@ public sealed partial class ShopManager
         var made = go.GetComponent<Items>()!;
         made.categoryNumber = category;
         made.itemLevel = level;
+        made.waitingForPlace = true;
         ApplyItemAppearance(made);
         return made;
     }
 
     /// <summary>
-    /// Shows the record picture of min(level, 31) at its native size; above 31 the label reads "LV." and
-    /// the levels beyond the catalogue.
+    /// Shows the record picture of min(level, 31) at its native size with the rim of its step; above 31
+    /// the label reads "LV." and the levels beyond the catalogue.
     /// </summary>
     public static void ApplyItemAppearance(Items target)
     {
@@ -91,6 +104,11 @@ public sealed partial class ShopManager
         {
             image.sprite = record.sprite;
             image.SetNativeSize();
+        }
+
+        if (target.transform.Find(PartNames.StepBadge)?.GetComponent<Image>() is { } rim)
+        {
+            rim.sprite = target.world.Sprites.Get(ItemBadges.StepId(target.itemLevel));
         }
 
         if (target.itemLevel > itemLastNumber)
@@ -108,7 +126,92 @@ public sealed partial class ShopManager
         }
     }
 
-    /// <summary>A random place for a new or restored item, one unit above the board's bottom edge.</summary>
+    /// <summary>While <paramref name="dragged"/> is dragged, rings mark the items of its board it can
+    /// merge with (same category and level), so the player sees where to drop it; released, every ring
+    /// of the board goes off.</summary>
+    internal static void ShowEqualItems(Items dragged, bool on)
+    {
+        var board = dragged.transform.parent;
+        if (board == null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < board.childCount; i++)
+        {
+            if (board.GetChild(i).GetComponent<Items>() is { } other && other != dragged && !other.IsDestroyed)
+            {
+                other.SetMatchHighlight(on && other.categoryNumber == dragged.categoryNumber && other.itemLevel == dragged.itemLevel);
+            }
+        }
+    }
+
+    /// <summary>A random place for a new or restored item, one unit above the board's bottom edge, where
+    /// it hides no other item of its board while such a place is left. Random draws find one on all but
+    /// a crowded board; there the board is searched in steps of a quarter spacing for the roomiest place,
+    /// and on a board with no free place left the item goes where it overlaps least.</summary>
+    internal Vector3 FreeBoardPosition(Items placing)
+    {
+        var board = placing.transform.parent;
+        var best = Vector3.Zero;
+        var bestClearance = float.NegativeInfinity;
+        for (var draw = 0; draw < FreePlaceDraws; draw++)
+        {
+            var p = RandomBoardPosition();
+            var clearance = Clearance(board, placing, p);
+            if (clearance >= itemSpacing)
+            {
+                return p;
+            }
+
+            if (clearance > bestClearance)
+            {
+                (best, bestClearance) = (p, clearance);
+            }
+        }
+
+        var step = itemSpacing * 0.25f;
+        for (var y = minY + 1f; y <= maxY; y += step)
+        {
+            for (var x = minX; x <= maxX; x += step)
+            {
+                var p = new Vector3(x, y, 0f);
+                var clearance = Clearance(board, placing, p);
+                if (clearance > bestClearance)
+                {
+                    (best, bestClearance) = (p, clearance);
+                }
+            }
+        }
+
+        return best;
+    }
+
+    // Distance from a point to the nearest other item of the board, where a gliding item counts at the
+    // place it is heading for; infinite on an empty board.
+    private static float Clearance(Transform? board, Items placing, Vector3 point)
+    {
+        var nearest = float.PositiveInfinity;
+        if (board == null)
+        {
+            return nearest;
+        }
+
+        for (var i = 0; i < board.childCount; i++)
+        {
+            if (board.GetChild(i).GetComponent<Items>() is not { } other || other == placing || other.IsDestroyed || other.waitingForPlace)
+            {
+                continue;
+            }
+
+            var at = other.gliding ? other.boardPlace : other.transform.position;
+            var d = Vector2.Distance(new Vector2(at.X, at.Y), new Vector2(point.X, point.Y));
+            nearest = Math.Min(nearest, d);
+        }
+
+        return nearest;
+    }
+
     private Vector3 RandomBoardPosition()
     {
         var x = world.Random.Range(minX, maxX);
@@ -120,7 +223,8 @@ public sealed partial class ShopManager
     /// of the remaining way, so it starts slowly and closes in quickly.</summary>
     public IEnumerator MoveToCenterItem(Items target)
     {
-        var destination = RandomBoardPosition();
+        var destination = FreeBoardPosition(target);
+        target.PlaceAt(destination, gliding: true);
         var t = 0f;
         while (t <= 1f)
         {
@@ -139,6 +243,7 @@ public sealed partial class ShopManager
         if (!target.IsDestroyed)
         {
             target.transform.position = destination;
+            target.gliding = false;
         }
     }
 
@@ -148,7 +253,9 @@ public sealed partial class ShopManager
         yield return null;
         if (!target.IsDestroyed)
         {
-            target.transform.position = RandomBoardPosition();
+            var place = FreeBoardPosition(target);
+            target.transform.position = place;
+            target.PlaceAt(place, gliding: false);
         }
     }
 }

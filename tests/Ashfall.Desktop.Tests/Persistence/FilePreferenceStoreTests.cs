@@ -106,12 +106,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [MemberData(nameof(TornWrites))]
     public void The_next_run_reads_the_newest_complete_generation(string damage, Action<FilePreferenceStore> harm, PreferenceFileSource source, int gems, bool logged)
     {
-        var store = Open();
-        store.SetInt("gems", 2);
-        store.Save();
-        store.SetInt("gems", 3);
-        store.Save();
-        harm(store);
+        WriteGenerations();
+        harm(Open());
 
         var next = Open();
 
@@ -124,11 +120,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
     [Fact]
     public void After_recovering_from_the_backup_the_next_save_keeps_that_backup_and_the_damaged_file_aside()
     {
-        var store = Open();
-        store.SetInt("gems", 2);
-        store.Save();
-        store.SetInt("gems", 3);
-        store.Save();
+        WriteGenerations();
         File.WriteAllText(StorePath, "garbage\n");
 
         var recovered = Open();
@@ -139,6 +131,65 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(2, new FilePreferenceStore(recovered.BackupPath).GetInt("gems"));
         Assert.Equal("garbage\n", File.ReadAllText(recovered.CorruptPath));
         Assert.Equal(5, Open().GetInt("gems"));
+    }
+
+    public static TheoryData<string, string[], PreferenceFileSource, int> RefusedReads() => new()
+    {
+        // Which files the system refuses to read (as with a wrong owner or permission), where the values
+        // then come from and the gems found (the file holds 3, the backup 2, the file kept aside 1).
+        { "the file", [""], PreferenceFileSource.Backup, 2 },
+        { "the file and its backup", ["", ".bak"], PreferenceFileSource.SetAside, 1 },
+        { "every file", ["", ".bak", ".corrupt"], PreferenceFileSource.Unreadable, 0 },
+        { "only the unfinished save", [".tmp"], PreferenceFileSource.Main, 3 },
+    };
+
+    [Theory]
+    [MemberData(nameof(RefusedReads))]
+    public void A_file_that_cannot_be_read_is_not_damage_and_nothing_is_written_over_it(string refused, string[] suffixes, PreferenceFileSource source, int gems)
+    {
+        WriteGenerations();
+        WriteGeneration(StorePath + ".corrupt", 1);
+        if (suffixes.Contains(".tmp"))
+        {
+            WriteGeneration(StorePath + ".tmp", 4);
+        }
+
+        var before = Snapshot();
+        var locked = suffixes.Select(x => StorePath + x).ToHashSet();
+
+        var store = new FilePreferenceStore(StorePath, log.Add, path => locked.Contains(path) ? throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.") : File.ReadAllBytes(path));
+        Assert.True(store.Source == source, $"{refused}: read from {store.Source}");
+        Assert.Equal(gems, store.GetInt("gems"));
+        store.SetInt("gems", 7);
+        store.Save();
+
+        Assert.Equal(before, Snapshot());
+        Assert.Contains("denied", store.ReadFailure, StringComparison.Ordinal);
+        Assert.Equal(new SaveFailure(SaveFailureKind.Unreadable, store.ReadFailure!), store.WriteFailure);
+        Assert.Contains(log, line => line.Contains("cannot be read", StringComparison.Ordinal) && line.Contains("nothing is saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void When_the_file_and_its_backup_are_damaged_the_state_kept_aside_is_read_and_never_written_over()
+    {
+        WriteGenerations();
+        WriteGeneration(StorePath + ".corrupt", 1);
+        File.WriteAllText(StorePath, "garbage\n");
+        File.WriteAllText(StorePath + ".bak", "more garbage\n");
+
+        var store = Open();
+        Assert.Equal((PreferenceFileSource.SetAside, 1), (store.Source, store.GetInt("gems")));
+        store.Save();
+
+        Assert.Equal((PreferenceFileSource.Main, 1), (Open().Source, Open().GetInt("gems")));
+        Assert.Equal(1, new FilePreferenceStore(StorePath + ".corrupt").GetInt("gems"));
+
+        // Damaged again, with a good backup: the readable state kept aside still stays as it is.
+        var later = Open();
+        later.SetInt("gems", 5);
+        later.Save();
+        File.WriteAllText(StorePath, "garbage\n");
+        Assert.Equal((PreferenceFileSource.Backup, 1), (Open().Source, new FilePreferenceStore(StorePath + ".corrupt").GetInt("gems")));
     }
 
     [Fact]
@@ -161,6 +212,13 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void The_folder_of_a_replaced_file_is_flushed_to_the_disk_on_unix()
+    {
+        Assert.Equal(!OperatingSystem.IsWindows(), AtomicFile.FlushFolder(folder.Path));
+        Assert.False(AtomicFile.FlushFolder(folder.File("missing")));
+    }
+
+    [Fact]
     public void Reload_forgets_unsaved_values()
     {
         var store = Open();
@@ -176,18 +234,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.False(store.HasKey("other"));
     }
 
-    [Theory]
-    [InlineData(true, "/data/home", "/data/home")]
-    [InlineData(true, "", null)]
-    [InlineData(true, null, null)]
-    [InlineData(true, "relative/path", null)]
-    public void The_data_folder_follows_the_xdg_rules(bool xdg, string? xdgDataHome, string? expected)
-    {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-
-        Assert.Equal(expected ?? Path.Combine(home, ".local", "share"), FilePreferenceStore.DataFolder(xdg, xdgDataHome));
-    }
-
     [Fact]
     public void The_default_file_lives_in_an_Ashfall_folder_of_the_data_folder()
     {
@@ -198,6 +244,19 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     private FilePreferenceStore Open() => new(StorePath, log.Add);
+
+    /// <summary>The file holds 3 gems, its backup 2.</summary>
+    private void WriteGenerations()
+    {
+        var store = Open();
+        store.SetInt("gems", 2);
+        store.Save();
+        store.SetInt("gems", 3);
+        store.Save();
+    }
+
+    private Dictionary<string, string> Snapshot() =>
+        Directory.GetFiles(folder.Path).ToDictionary(p => Path.GetFileName(p), p => Convert.ToHexString(File.ReadAllBytes(p)));
 
     private static void WriteGeneration(string path, int gems)
     {

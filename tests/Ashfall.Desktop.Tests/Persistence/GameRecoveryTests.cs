@@ -1,3 +1,4 @@
+using Ashfall.Desktop.Hosting;
 using Ashfall.Desktop.Persistence;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
@@ -50,22 +51,33 @@ public sealed class GameRecoveryTests : IDisposable
         Assert.Equal(damaged != "nothing", storeLog.Count > 0);
     }
 
-    private static (World World, DataManager Data, InMemoryDeviceServices Device) Run(FilePreferenceStore store)
+    [Fact]
+    public void A_store_the_system_refuses_to_read_starts_the_game_without_ever_replacing_it()
     {
-        var device = new InMemoryDeviceServices();
-        var world = new World(new WorldServices
+        var path = folder.File(FilePreferenceStore.FileName);
+        for (var gems = 2; gems <= 3; gems++)
         {
-            Preferences = store,
-            UnbiasedClock = new ManualUnbiasedClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)),
-            Device = device,
-            GamesService = new InMemoryGamesService(),
-            Audio = new RecordingAudioBackend(),
-        });
-        world.Build(() =>
-        {
-            new GameObject(world, "DataManager").AddComponent<DataManager>();
-            new GameObject(world, "SaveAndLoad").AddComponent<SaveAndLoad>();
-        });
-        return (world, DataManager.instance!, device);
+            var run = Run(new FilePreferenceStore(path));
+            run.Data.currentGem = gems;
+            run.World.NotifyApplicationQuit();
+        }
+
+        var before = (File.ReadAllText(path), File.ReadAllText(path + ".bak"));
+        var storeLog = new List<string>();
+        static byte[] Refuse(string file) => throw new UnauthorizedAccessException($"Access to the path '{file}' is denied.");
+
+        var next = Run(new FilePreferenceStore(path, storeLog.Add, Refuse));
+        next.World.RunFrames(3);
+        next.Data.currentGem = 9;
+        next.World.NotifyApplicationPause(true);
+        next.World.NotifyApplicationQuit();
+
+        Assert.Equal(before, (File.ReadAllText(path), File.ReadAllText(path + ".bak")));
+        Assert.False(File.Exists(path + ".corrupt"));
+        Assert.Equal(3, new FilePreferenceStore(path).GetInt("1"));
+        Assert.Contains(storeLog, line => line.Contains("nothing is saved", StringComparison.Ordinal));
     }
+
+    private static HeadlessGame Run(FilePreferenceStore store) =>
+        HeadlessGame.Load(store, new ManualUnbiasedClock(new DateTime(2026, 1, 1, 0, 0, 0, DateTimeKind.Utc)));
 }

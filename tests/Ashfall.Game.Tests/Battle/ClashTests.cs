@@ -85,6 +85,41 @@ public class ClashTests
     }
 
     [Fact]
+    public void Damage_numbers_of_hits_in_a_row_stand_apart_and_a_later_hit_starts_again_at_the_centre()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var monster = rig.Spawn("m0_0");
+        rig.Frames(2);
+        var small = monster.finalMaxHp * (Money)0.01;
+        var canvas = rig.World.Find("MainCanvas")!.transform;
+
+        // Each new number is put first among the canvas's children; the monster walks meanwhile, so
+        // where a number starts is measured from the monster's centre at its hit.
+        var starts = new List<System.Numerics.Vector3>();
+        for (var hit = 0; hit < 3; hit++)
+        {
+            var centre = monster.BodyCentre();
+            monster.TakeDamage(small, dieMotion: false, critical: false);
+            starts.Add(canvas.GetChild(0).position - centre);
+            rig.Seconds(0.15);
+        }
+
+        for (var a = 0; a < starts.Count; a++)
+        {
+            for (var b = a + 1; b < starts.Count; b++)
+            {
+                Assert.True(System.Numerics.Vector3.Distance(starts[a], starts[b]) > 0.3f, $"Numbers {a} and {b} start at {starts[a]} and {starts[b]}.");
+            }
+        }
+
+        rig.Seconds(EnemyController.NumberStaggerSeconds + 0.1);
+        var later = monster.BodyCentre();
+        monster.TakeDamage(small, dieMotion: false, critical: false);
+        Assert.True(System.Numerics.Vector3.Distance(later, canvas.GetChild(0).position) < 1e-3f);
+    }
+
+    [Fact]
     public void Two_hits_in_one_frame_kill_once()
     {
         var rig = new GameRig();

@@ -34,6 +34,41 @@ public class StageTests
     }
 
     [Fact]
+    public void A_revived_demon_stands_upright_after_every_fall()
+    {
+        var rig = new GameRig();
+        for (var fall = 0; fall < 2; fall++)
+        {
+            rig.Game.TakeDamage(rig.Game.finalHP * (Money)2);
+            rig.Seconds(1);
+            Assert.True(Math.Abs(Tilt(rig)) > 45f, "The fall should lay him down.");
+
+            rig.Seconds(GameManager.RestartDelay + 1.2);
+            Assert.False(rig.Game.playerDead);
+            AssertUprightWhileRunning(rig);
+            rig.Seconds(5);
+            AssertUprightWhileRunning(rig);
+        }
+    }
+
+    /// <summary>The run's sway and the lunge of his blow tip him by up to fourteen degrees; lying on his
+    /// side is some seventy.</summary>
+    private static void AssertUprightWhileRunning(GameRig rig)
+    {
+        for (var frame = 0; frame < 60; frame++)
+        {
+            rig.Frames(1);
+            Assert.InRange(Tilt(rig), -15f, 15f);
+        }
+    }
+
+    private static float Tilt(GameRig rig)
+    {
+        var z = rig.Game.playerBody!.eulerAngles.Z;
+        return z > 180f ? z - 360f : z;
+    }
+
+    [Fact]
     public void A_fallen_demon_drinks_no_potion_before_he_is_revived()
     {
         var rig = new GameRig();
@@ -193,5 +228,6 @@ public class StageTests
         Assert.Equal(1, rig.Game.playerNumber);
         Assert.Equal("Demon1", rig.Game.currentPlayer!.name);
         Assert.Equal("STAGE 51", rig.Game.stageText!.text);
+        AssertUprightWhileRunning(rig);
     }
 }

@@ -178,13 +178,20 @@ public class PreferenceKeyTests
         (data.sumOfPlayTime, data.reviewPanelOpen, data.tutorialOrder, data.demonLevel) = (12345.67f, true, 7, 4);
         (data.autoMergeTimer, data.currentKillMonsterCount, data.currentUseSkillCount, data.totalMakingItemCount) = (0.1f, 412, 17, 356);
         var n = 1;
-        foreach (var array in new[] { data.makingUpgradeLevel, data.upgradeLevel, data.skillUpgradeLevel, data.currentBeMadeItemNumber, data.currentBeMadeWeaponInfo, data.currentBeMadeShieldInfo, data.currentBeMadePortionInfo, data.currentEquippedItemNumber, data.achievements })
+        foreach (var array in new[] { data.makingUpgradeLevel, data.upgradeLevel, data.skillUpgradeLevel, data.achievements })
         {
             for (var i = 0; i < array.Length; i++)
             {
                 array[i] = n++;
             }
         }
+
+        // A board play can leave: each category's count is the sum of its levels, within the storage.
+        (data.currentBeMadeWeaponInfo[1], data.currentBeMadeWeaponInfo[5]) = (2, 3);
+        (data.currentBeMadeShieldInfo[2], data.currentBeMadeShieldInfo[40]) = (4, 1);
+        data.currentBeMadePortionInfo[3] = 6;
+        (data.currentBeMadeItemNumber[0], data.currentBeMadeItemNumber[1], data.currentBeMadeItemNumber[2]) = (5, 5, 6);
+        (data.currentEquippedItemNumber[0], data.currentEquippedItemNumber[1], data.currentEquippedItemNumber[2]) = (9, 41, 33);
 
         data.equippedSkillNumber[0] = 3;
         data.skillCoolTime[2] = 7.123457f;

@@ -25,17 +25,18 @@ public class SaveStringTests
         var data = rig.Data;
         var intFields = typeof(DataManager).GetFields().Where(f => f.FieldType == typeof(int)).ToArray();
         var floatFields = typeof(DataManager).GetFields().Where(f => f.FieldType == typeof(float)).ToArray();
+        // Counters from 1 up keep every counter's floor (the demon's level starts at 1).
         var states = Gen.Select(
-            Gen.Int.Array[intFields.Length],
+            Gen.Int[1, int.MaxValue].Array[intFields.Length],
             AnyFloat.Array[floatFields.Length],
             Gen.Bool,
             AnyGold,
-            Gen.Select(Gen.Int.Array[300], AnyFloat.Array[40], Gen.Bool.Array[4]));
+            Gen.Select(Gen.Int[0, int.MaxValue].Array[300], AnyFloat.Array[40], Gen.Bool.Array[4], Gen.Float[0f, 1f].Array[2]));
 
         // One game state is shared, so the samples run one after another.
         states.Sample((ints, floats, review, gold, arrays) =>
         {
-            var (entries, entryFloats, installed) = arrays;
+            var (entries, entryFloats, installed, volumes) = arrays;
             for (var i = 0; i < intFields.Length; i++)
             {
                 intFields[i].SetValue(data, ints[i]);
@@ -46,6 +47,7 @@ public class SaveStringTests
                 floatFields[i].SetValue(data, floats[i]);
             }
 
+            (data.bgmVolumeScale, data.sfxVolumeScale) = (volumes[0], volumes[1]);
             data.reviewPanelOpen = review;
             data.currentGold = gold;
             var next = 0;
@@ -56,6 +58,8 @@ public class SaveStringTests
                     array[i] = entries[next++ % entries.Length];
                 }
             }
+
+            FillBoardAndSlots(data, entries);
 
             data.skillCoolTime.AsSpan().Fill(entryFloats[0]);
             entryFloats.AsSpan(1, data.skillCoolTimeUpgrade.Length).CopyTo(data.skillCoolTimeUpgrade);
@@ -135,11 +139,11 @@ public class SaveStringTests
     }
 
     [Fact]
-    public void Fields_after_the_last_one_this_game_reads_are_ignored()
+    public void Blanks_after_the_last_field_are_no_field()
     {
         var rig = PersistenceRig.Start();
         rig.Data.currentGem = 3;
-        var text = rig.Persistence.GetSaveString() + "7%junk%";
+        var text = rig.Persistence.GetSaveString() + "\r\n";
         rig.Data.currentGem = 0;
 
         Assert.True(rig.Persistence.TryLoadFromString(text));
@@ -161,8 +165,76 @@ public class SaveStringTests
             { "an empty piece", "field 30=", "Save text field 30" },
             { "too few pieces", "cut 25", "The save text has 25 complete fields; this game needs" },
             { "the last field cut off", "cut last", "complete fields; this game needs" },
+            { "fields after the last one", "add 7%junk%", "more fields than the" },
+            { "one more field", "add 0%", "more fields than the" },
+            { "an unfinished field after the last", "add 7", "more fields than the" },
         };
         return data;
+    }
+
+    // Values the text can hold but play never produces, by field name: each is refused whole.
+    public static TheoryData<string, string, string> ImpossibleValues() => new()
+    {
+        { "currentGold", "-5", "gold never goes below 0" },
+        { "currentGem", "-1", "-1 for currentGem" },
+        { "currentStage", "-3", "currentStage" },
+        { "currentMakableNumber", "-1", "currentMakableNumber" },
+        { "bgmVolumeScale", "80000", "80000 for bgmVolumeScale; a volume lies between 0 and 1" },
+        { "sfxVolumeScale", "-0.1", "sfxVolumeScale" },
+        { "demonLevel", "0", "demonLevel" },
+        { "upgradeLevel[6]", "-2", "upgradeLevel[6]" },
+        { "equippedSkillNumber[1]", "-2", "equippedSkillNumber[1]" },
+        { "equippedSkillNumber[3]", "SKILLS", "equippedSkillNumber[3]" },
+        { "currentEquippedItemNumber[0]", "-1", "currentEquippedItemNumber[0]" },
+        { "currentEquippedItemNumber[2]", "LEVELS", "currentEquippedItemNumber[2]" },
+        { "currentBeMadeWeaponInfo[0]", "-1", "currentBeMadeWeaponInfo[0]" },
+        { "currentBeMadeItemNumber[1]", "-4", "currentBeMadeItemNumber[1]" },
+        { "currentBeMadeShieldInfo[3]", "2000000", "2000000 for currentBeMadeShieldInfo[3]" },
+        { "currentBeMadeItemNumber[2]", "1", "counts 1 items in currentBeMadeItemNumber[2] but 0 in currentBeMadePortionInfo" },
+        { "currentBeMadePortionInfo[40]", "2", "counts 0 items" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ImpossibleValues))]
+    public void A_value_play_never_produces_is_refused_whole(string field, string value, string reason)
+    {
+        var rig = PersistenceRig.Start();
+        var data = rig.Data;
+        var good = rig.Persistence.GetSaveString();
+        data.currentGem = 1;
+        var before = PersistenceRig.Snapshot(data);
+        var logged = rig.Log.Count;
+
+        var fields = good.Split('%');
+        fields[Position(data, field)] = value
+            .Replace("SKILLS", data.skillUpgradeLevel.Length.ToString(Invariant), StringComparison.Ordinal)
+            .Replace("LEVELS", data.currentBeMadeWeaponInfo.Length.ToString(Invariant), StringComparison.Ordinal);
+
+        Assert.False(rig.Persistence.TryLoadFromString(string.Join('%', fields)));
+        Assert.Equal(before, PersistenceRig.Snapshot(data));
+        Assert.Equal(["load error"], rig.Log.Skip(logged + 1));
+        Assert.Contains(reason, rig.Log[logged], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void The_edges_of_what_play_produces_load()
+    {
+        var rig = PersistenceRig.Start();
+        var data = rig.Data;
+        var full = SaveStateRulesCapacity();
+        (data.bgmVolumeScale, data.sfxVolumeScale, data.demonLevel, data.currentGold) = (0f, 1f, 1, 0);
+        data.equippedSkillNumber[0] = -1;
+        data.equippedSkillNumber[1] = data.skillUpgradeLevel.Length - 1;
+        data.currentEquippedItemNumber[0] = data.currentBeMadeWeaponInfo.Length - 1;
+        data.currentBeMadeShieldInfo[0] = full - 1;
+        data.currentBeMadeShieldInfo[^1] = 1;
+        data.currentBeMadeItemNumber[1] = full;
+        var written = PersistenceRig.Snapshot(data);
+        var text = rig.Persistence.GetSaveString();
+        ScrambleState(data);
+
+        Assert.True(rig.Persistence.TryLoadFromString(text), rig.Log.LastOrDefault());
+        Assert.Equal(written, PersistenceRig.Snapshot(data));
     }
 
     [Theory]
@@ -213,6 +285,21 @@ public class SaveStringTests
     }
 
     [Fact]
+    public void A_text_from_longer_arrays_is_refused_whole()
+    {
+        var longer = PersistenceRig.Start(tuning: PersistenceRig.Lengthened(1));
+        longer.Data.currentGem = 12;
+        var text = longer.Persistence.GetSaveString();
+
+        var shorter = PersistenceRig.Start();
+        var before = PersistenceRig.Snapshot(shorter.Data);
+
+        Assert.False(shorter.Persistence.TryLoadFromString(text));
+        Assert.Equal(before, PersistenceRig.Snapshot(shorter.Data));
+        Assert.Equal("load error", shorter.Log[^1]);
+    }
+
+    [Fact]
     public void A_text_from_shorter_arrays_is_refused_whole()
     {
         var shorter = PersistenceRig.Start();
@@ -239,6 +326,11 @@ public class SaveStringTests
             return text[..^2];
         }
 
+        if (damage.StartsWith("add ", StringComparison.Ordinal))
+        {
+            return text + damage[4..];
+        }
+
         if (damage.StartsWith("cut ", StringComparison.Ordinal))
         {
             return string.Join('%', fields.Take(int.Parse(damage[4..], Invariant))) + "%";
@@ -247,6 +339,73 @@ public class SaveStringTests
         var at = damage.IndexOf('=', StringComparison.Ordinal);
         fields[int.Parse(damage[6..at], Invariant)] = damage[(at + 1)..];
         return string.Join('%', fields);
+    }
+
+    // Board counts a player can hold: up to the full storage per category, each category's count the
+    // sum of its levels; skill slots empty or holding a skill; equipped levels inside the arrays.
+    private static void FillBoardAndSlots(DataManager data, int[] entries)
+    {
+        var capacity = SaveStateRulesCapacity();
+        for (var category = 0; category < 3; category++)
+        {
+            var counts = Game.Workshop.ShopManager.CountsOf(data, category)!;
+            Array.Clear(counts);
+            var items = entries[category] % (capacity + 1);
+            for (var k = 0; k < items; k++)
+            {
+                counts[entries[(category * 50) + k] % counts.Length]++;
+            }
+
+            data.currentBeMadeItemNumber[category] = items;
+            data.currentEquippedItemNumber[category] = entries[200 + category] % counts.Length;
+        }
+
+        for (var slot = 0; slot < data.equippedSkillNumber.Length; slot++)
+        {
+            data.equippedSkillNumber[slot] = (entries[210 + slot] % (data.skillUpgradeLevel.Length + 1)) - 1;
+        }
+    }
+
+    private static int SaveStateRulesCapacity() => SaveStateRules.BoardCapacity;
+
+    // The position of a field in the text, by the name of a scalar or "array[index]".
+    private static int Position(DataManager data, string field)
+    {
+        string[] scalars =
+        [
+            "currentGold", "currentGem", "currentStage", "farthestStage", "currentMakableNumber",
+            "currentAutoMergeCoolTime", "currentDoubleTimer", "reserved", "reserved", "bgmVolumeScale",
+            "sfxVolumeScale", "sumOfPlayTime", "reviewPanelOpen", "demonLevel", "tutorialOrder",
+            "autoMergeTimer", "currentKillMonsterCount", "currentUseSkillCount", "totalMakingItemCount",
+        ];
+        var bracket = field.IndexOf('[', StringComparison.Ordinal);
+        if (bracket < 0)
+        {
+            return Array.IndexOf(scalars, field);
+        }
+
+        var name = field[..bracket];
+        var index = int.Parse(field[(bracket + 1)..^1], Invariant);
+        (string Name, int Length)[] arrays =
+        [
+            ("makingUpgradeLevel", data.makingUpgradeLevel.Length), ("upgradeLevel", data.upgradeLevel.Length),
+            ("skillUpgradeLevel", data.skillUpgradeLevel.Length), ("equippedSkillNumber", data.equippedSkillNumber.Length),
+            ("skillCoolTime", data.skillCoolTime.Length), ("currentBeMadeItemNumber", data.currentBeMadeItemNumber.Length),
+            ("currentBeMadeWeaponInfo", data.currentBeMadeWeaponInfo.Length), ("currentBeMadeShieldInfo", data.currentBeMadeShieldInfo.Length),
+            ("currentBeMadePortionInfo", data.currentBeMadePortionInfo.Length), ("currentEquippedItemNumber", data.currentEquippedItemNumber.Length),
+        ];
+        var position = SaveAndLoad.ScalarFieldCount;
+        foreach (var (arrayName, length) in arrays)
+        {
+            if (arrayName == name)
+            {
+                return position + index;
+            }
+
+            position += length;
+        }
+
+        throw new ArgumentException($"No field {field} in the layout.", nameof(field));
     }
 
     private static List<string> Expected(List<string> written)

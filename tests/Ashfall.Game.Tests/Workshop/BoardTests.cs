@@ -114,6 +114,72 @@ public class BoardTests
         Assert.Equal(new Vector3(shop.maxX, shop.maxY, 0f), item.transform.position, new Vector3Near());
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void New_and_restored_items_take_places_where_they_hide_no_other_item_up_to_the_top_storage(int seed)
+    {
+        var rig = new GameRig(seed: seed);
+        var shop = rig.Refs.Shop;
+        var data = rig.Data;
+        (data.makingUpgradeLevel[1], data.makingUpgradeLevel[2]) = (17, 10);
+        var full = shop.CalculateFinalPossessMaxNumber(10);
+
+        // Half the storage comes back from the saved counts, the rest is crafted two frames apart, so
+        // most of the new items are still gliding to their places when the next one chooses.
+        data.currentBeMadeWeaponInfo[3] = data.currentBeMadeItemNumber[0] = full / 2;
+        shop.InitCurrentBeMadeItemsOnTheBoard();
+        rig.Frames(2);
+        data.currentMakableNumber = full - (full / 2);
+        for (var n = 0; n < full - (full / 2); n++)
+        {
+            shop.ProduceItem(0);
+            rig.Frames(2);
+        }
+
+        rig.Seconds(1.5);
+
+        var board = shop.makingPanels[0].transform;
+        Assert.Equal(full, board.childCount);
+        for (var i = 0; i < board.childCount; i++)
+        {
+            var a = board.GetChild(i).position;
+            Assert.InRange(a.X, shop.minX, shop.maxX);
+            Assert.InRange(a.Y, shop.minY + 1f, shop.maxY);
+            for (var j = i + 1; j < board.childCount; j++)
+            {
+                var b = board.GetChild(j).position;
+                Assert.True(Vector3.Distance(a, b) >= shop.itemSpacing - 1e-4f, $"Items {i} and {j} overlap: {a} and {b}.");
+            }
+        }
+    }
+
+    [Fact]
+    public void A_dragged_item_rings_its_equal_items_until_it_is_released()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        var dragged = shop.CreateItem(0, 6)!;
+        var equal = shop.CreateItem(0, 6)!;
+        var higher = shop.CreateItem(0, 7)!;
+        var otherBoard = shop.CreateItem(1, 6)!;
+        (dragged.transform.position, equal.transform.position, higher.transform.position) = (new Vector3(-1f, -3f, 0f), new Vector3(1.5f, -1.5f, 0f), new Vector3(1.5f, -3.5f, 0f));
+        rig.Frames(1);
+        bool Ringed(Items item) => item.transform.Find(PartNames.MatchHighlight)!.gameObject.activeSelf;
+
+        rig.Pointer(dragged.transform.position, pressed: true);
+        rig.Frames(1);
+        rig.Pointer(new Vector3(0f, -2.5f, 0f), pressed: true);
+        rig.Frames(1);
+        Assert.Equal((false, true, false, false), (Ringed(dragged), Ringed(equal), Ringed(higher), Ringed(otherBoard)));
+
+        rig.Pointer(new Vector3(0f, -2.5f, 0f), pressed: false);
+        rig.Frames(1);
+        Assert.False(Ringed(equal));
+    }
+
     [Fact]
     public void The_board_rectangle_defaults_to_the_workshop_bench()
     {

@@ -1,0 +1,30 @@
+using Ashfall.Desktop.ContentBridge;
+using Ashfall.Desktop.Rendering;
+using Ashfall.Engine;
+using Ashfall.Game.Scene;
+
+namespace Ashfall.Desktop.Tests;
+
+/// <summary>The real game scene with the real art, stepped headless and rendered offscreen.</summary>
+internal static class SceneRender
+{
+    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame()
+    {
+        var sprites = ContentSprites.CreateDefault();
+        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
+        var refs = GameScene.Build(world);
+        world.Step(1.0 / 60.0);
+        return (world, refs, sprites);
+    }
+
+    /// <summary>Renders the world's frame to <c>artifacts/</c><paramref name="artifact"/>.</summary>
+    public static Picture Render(GraphicsFixture graphics, World world, ContentSprites sprites, string artifact)
+    {
+        var rgba = graphics.Run(() =>
+        {
+            using var offscreen = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites);
+            return offscreen.RenderToPng(world, RepoPaths.Artifacts(artifact));
+        });
+        return new Picture(rgba, OffscreenRenderer.Width, OffscreenRenderer.Height);
+    }
+}
