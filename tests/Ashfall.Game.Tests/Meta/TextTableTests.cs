@@ -35,12 +35,6 @@ public partial class TextTableTests
         var faults = new List<string>();
         foreach (var (relative, file) in RepoPaths.GameSources())
         {
-            // The engine demo is no part of the game and shows its own bilingual labels.
-            if (relative.StartsWith("Demo", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)
             {

@@ -2,9 +2,10 @@ using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
 
-namespace Ashfall.Game.Scene;
+namespace Ashfall.Testing;
 
 /// <summary>
 /// The busiest battle the game shows, held steady for measuring: the largest wave and a boss clashing
@@ -12,7 +13,7 @@ namespace Ashfall.Game.Scene;
 /// bouncing and flying to the counters (topped up as they land), and a full board below. The demon
 /// cannot fall and the monsters cannot die, so the picture stays the same frame after frame.
 /// </summary>
-internal sealed class BusyBattle
+public sealed class BusyBattle
 {
     public const int Missiles = 20;
     public const int Drops = 30;
