@@ -28,7 +28,4 @@ public static class Texts
         ArgumentNullException.ThrowIfNull(key);
         return TuningLoader.Texts.TryGetValue(key, out var entry) ? SaveAndLoad.Pick(entry.Korean, entry.English) : key;
     }
-
-    /// <summary>Whether the table holds <paramref name="key"/>.</summary>
-    public static bool Has(string key) => TuningLoader.Texts.ContainsKey(key);
 }

@@ -19,9 +19,6 @@ public sealed partial class ShopManager
     /// new and restored items keep at least this far from every item of their board.</summary>
     public float itemSpacing = 0.9f;
 
-    /// <summary>Random draws compared for each new place.</summary>
-    public const int PlaceCandidates = 16;
-
     /// <summary>Random draws tried for a free place before the board is searched step by step.</summary>
     public const int FreePlaceDraws = 32;
 
