@@ -65,7 +65,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
     /// stopping the source cuts them too (the big lightning silences every effect still sounding).</summary>
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume)
     {
-        var sound = LoadedOf(clip.Id);
+        var sound = LoadedOf(clip.id);
         if (output != null && sound != null && volume > 0f)
         {
             VoiceOf(source).OneShots.Add(output.Play(sound.Handle, volume, loop: false));
@@ -81,7 +81,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
 
         StopVoice(voice);
         StopOneShots(voice);
-        if (source.IsDestroyed)
+        if (source.isDestroyed)
         {
             voices.Remove(source);
         }
@@ -164,7 +164,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
 
     private void Start(Voice voice)
     {
-        var sound = voice.Clip != null ? LoadedOf(voice.Clip.Id) : null;
+        var sound = voice.Clip != null ? LoadedOf(voice.Clip.id) : null;
         voice.Length = sound?.Duration ?? voice.Clip?.length ?? 0;
         if (output != null && sound != null)
         {

@@ -5,9 +5,9 @@ public sealed class Time
 {
     private float timeScaleValue = 1f;
 
-    public Clock Game { get; } = new();
+    internal Clock Game { get; } = new();
 
-    public Clock Real { get; } = new();
+    internal Clock Real { get; } = new();
 
     /// <summary>Scale of the game clock: the game uses 0 (stopped), 1 (normal) and 2 (double speed).</summary>
     public float timeScale

@@ -216,7 +216,7 @@ public sealed class Physics2D
     {
         for (var i = colliders.Count - 1; i >= 0; i--)
         {
-            if (colliders[i].IsDestroyed)
+            if (colliders[i].isDestroyed)
             {
                 colliders[i].registered = false;
                 colliders.RemoveAt(i);
@@ -225,7 +225,7 @@ public sealed class Physics2D
 
         for (var i = bodies.Count - 1; i >= 0; i--)
         {
-            if (bodies[i].IsDestroyed)
+            if (bodies[i].isDestroyed)
             {
                 bodies[i].registered = false;
                 bodies.RemoveAt(i);
@@ -429,7 +429,7 @@ public sealed class Physics2D
         for (var i = 0; i < list.Count; i++)
         {
             var component = list[i];
-            if (!component.IsDestroyed)
+            if (!component.isDestroyed)
             {
                 component.OnTriggerEnter2D(other);
             }

@@ -207,7 +207,7 @@ public sealed partial class TweenRunner
     /// about to be, and nothing new starts on such an object.</summary>
     internal bool Refuses(GameObject owner)
     {
-        if (!owner.IsDestroyed && !owner.destroyQueued)
+        if (!owner.isDestroyed && !owner.destroyQueued)
         {
             return false;
         }
@@ -310,7 +310,7 @@ public sealed partial class TweenRunner
     private static double StartTime(Slot s) => (s.realTime ? s.createdReal : s.createdGame) + s.delay;
 
     private static bool IsTargetDead(Slot s) =>
-        (s.owner != null && s.owner.IsDestroyed) || (s.ownerComponent != null && s.ownerComponent.IsDestroyed);
+        (s.owner != null && s.owner.isDestroyed) || (s.ownerComponent != null && s.ownerComponent.isDestroyed);
 
     private void End(Slot s)
     {

@@ -89,7 +89,7 @@ public sealed class ObjectPooler : Component
         for (var i = 0; i < list.Count; i++)
         {
             var candidate = list[i];
-            if (!candidate.activeInHierarchy && !candidate.IsDestroyed)
+            if (!candidate.activeInHierarchy && !candidate.isDestroyed)
             {
                 Place(candidate, position, rotation);
                 candidate.SetActive(true);
@@ -134,7 +134,7 @@ public sealed class ObjectPooler : Component
 
     private static Action Deactivator(GameObject go) => () =>
     {
-        if (!go.IsDestroyed)
+        if (!go.isDestroyed)
         {
             go.SetActive(false);
         }

@@ -46,8 +46,8 @@ internal static class EnemyTemplates
     {
         var root = new GameObject(world, m.Tag);
         var sprite = world.Sprites.Get(m.Sprite);
-        var height = sprite.Metrics.Height / sprite.pixelsPerUnit * m.Scale;
-        var width = sprite.Metrics.Width / sprite.pixelsPerUnit * m.Scale;
+        var height = sprite.metrics.Height / sprite.pixelsPerUnit * m.Scale;
+        var width = sprite.metrics.Width / sprite.pixelsPerUnit * m.Scale;
 
         var body = Contact(world, PartNames.Body, root, width, height);
         var picture = WorldSprites.Add(world, PartNames.BodySprite, body.transform, m.Sprite, Vector2.Zero, 0, m.Scale);
@@ -63,8 +63,8 @@ internal static class EnemyTemplates
         var root = new GameObject(world, m.Tag);
         var bodyId = m.Sprite + "/body";
         var sprite = world.Sprites.Get(bodyId);
-        var height = sprite.Metrics.Height / sprite.pixelsPerUnit * m.Scale;
-        var width = sprite.Metrics.Width / sprite.pixelsPerUnit * m.Scale;
+        var height = sprite.metrics.Height / sprite.pixelsPerUnit * m.Scale;
+        var width = sprite.metrics.Width / sprite.pixelsPerUnit * m.Scale;
 
         var hero = Contact(world, PartNames.HeroSprite, root, width, height);
         var bodyPicture = hero.AddComponent<SpriteRenderer>();

@@ -136,7 +136,7 @@ public sealed partial class ShopManager
 
         for (var i = 0; i < board.childCount; i++)
         {
-            if (board.GetChild(i).GetComponent<Items>() is { } other && other != dragged && !other.IsDestroyed)
+            if (board.GetChild(i).GetComponent<Items>() is { } other && other != dragged && !other.isDestroyed)
             {
                 other.SetMatchHighlight(on && other.categoryNumber == dragged.categoryNumber && other.itemLevel == dragged.itemLevel);
             }
@@ -196,7 +196,7 @@ public sealed partial class ShopManager
 
         for (var i = 0; i < board.childCount; i++)
         {
-            if (board.GetChild(i).GetComponent<Items>() is not { } other || other == placing || other.IsDestroyed || other.waitingForPlace)
+            if (board.GetChild(i).GetComponent<Items>() is not { } other || other == placing || other.isDestroyed || other.waitingForPlace)
             {
                 continue;
             }
@@ -225,7 +225,7 @@ public sealed partial class ShopManager
         var t = 0f;
         while (t <= 1f)
         {
-            if (target.IsDestroyed)
+            if (target.isDestroyed)
             {
                 yield break;
             }
@@ -237,7 +237,7 @@ public sealed partial class ShopManager
         }
 
         // Summed frame times rarely land on exactly 1, so the last step may fall just short: finish on the spot.
-        if (!target.IsDestroyed)
+        if (!target.isDestroyed)
         {
             target.transform.position = destination;
             target.gliding = false;
@@ -248,7 +248,7 @@ public sealed partial class ShopManager
     public IEnumerator InitMoveItemAtTheBeginning(Items target)
     {
         yield return null;
-        if (!target.IsDestroyed)
+        if (!target.isDestroyed)
         {
             var place = FreeBoardPosition(target);
             target.transform.position = place;

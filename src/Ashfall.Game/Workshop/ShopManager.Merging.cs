@@ -28,7 +28,7 @@ public sealed partial class ShopManager
     public void Merge(Items item, Items anotherItem)
     {
         var data = DataManager.instance;
-        if (data == null || item.gameObject.IsDestroyed || anotherItem.gameObject.IsDestroyed)
+        if (data == null || item.gameObject.isDestroyed || anotherItem.gameObject.isDestroyed)
         {
             return;
         }

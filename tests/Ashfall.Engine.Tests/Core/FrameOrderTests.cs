@@ -142,14 +142,14 @@ public class FrameOrderTests
         var flash = controller.AddState("Flash", new AnimationClip("Flash", 10f).AddEvent(0.001f, _ =>
         {
             sparks.Emit(4);
-            Note($"animator particles={sparks.AliveCount}");
+            Note($"animator particles={sparks.aliveCount}");
         }));
         controller.defaultState = rest;
         controller.AddAnyStateTransition(flash).WhenTrigger("go");
         var animator = sensor.AddComponent<Animator>();
         animator.controller = controller;
         var victim = new GameObject(world, "Victim").AddComponent<Victim>();
-        victim.Destroyed = () => Note($"destroy particles={sparks.AliveCount} canvas x={canvas.transform.position.X - camera.transform.position.X:0.###}");
+        victim.Destroyed = () => Note($"destroy particles={sparks.aliveCount} canvas x={canvas.transform.position.X - camera.transform.position.X:0.###}");
 
         world.Step(TestWorlds.Frame);
 

@@ -217,7 +217,7 @@ public class SaveAndLoadTests
         rig.World.Build(() => copy = new GameObject(rig.World, "SaveAndLoad again").AddComponent<SaveAndLoad>());
         rig.World.AdvanceSeconds(2);
 
-        Assert.True(copy!.gameObject.IsDestroyed);
+        Assert.True(copy!.gameObject.isDestroyed);
         Assert.NotSame(copy, SaveAndLoad.instance);
         Assert.Equal(6, rig.Data.currentGem);
         Assert.Equal(1, rig.Count("load error"));

@@ -125,7 +125,7 @@ public partial class SceneNameTests
     {
         foreach (var o in rig.World.Objects)
         {
-            if (!o.IsDestroyed && match(o))
+            if (!o.isDestroyed && match(o))
             {
                 return true;
             }
