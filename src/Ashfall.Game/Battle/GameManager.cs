@@ -7,8 +7,10 @@ using Ashfall.Game.Meta;
 namespace Ashfall.Game.Battle;
 
 /// <summary>
-/// The battle controller of the upper half of the screen. Its duties live in one file each: the demon
-/// (<c>GameManager.Demon.cs</c>), stages, themes and the landscape (<c>GameManager.Stages.cs</c>), the
+/// The battle controller of the upper half of the screen. Its duties live in one file each: the demon's
+/// figures and hit points (<c>GameManager.Demon.cs</c>), his display (<c>GameManager.DemonDisplay.cs</c>),
+/// his fall and restart (<c>GameManager.DemonRestart.cs</c>), stages, themes and the landscape
+/// (<c>GameManager.Stages.cs</c>), the
 /// reference gold of a stage (<c>GameManager.IdleRewards.cs</c>) and the final battle's end
 /// (<c>GameManager.Cartoons.cs</c>).
 /// </summary>
