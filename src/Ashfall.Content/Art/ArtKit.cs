@@ -201,6 +201,20 @@ public static class ArtKit
         canvas.DrawRoundRect(inner, radius, radius, outline);
     }
 
+    /// <summary>Draws <paramref name="body"/> (on a <paramref name="size"/> square) under one soft drop
+    /// shadow for the whole silhouette, as the item pictures have: overlapping parts cast no shadow on
+    /// each other.</summary>
+    public static void WithDropShadow(SKCanvas canvas, float size, Action<SKCanvas> body, float offsetY, float blur)
+    {
+        using var recorder = new SKPictureRecorder();
+        var recording = recorder.BeginRecording(new SKRect(0f, 0f, size, size));
+        body(recording);
+        using var picture = recorder.EndRecording();
+        using var shadow = SKImageFilter.CreateDropShadow(0f, offsetY, blur, blur, Palette.WithAlpha(SKColors.Black, 0.7f));
+        using var paint = new SKPaint { ImageFilter = shadow };
+        canvas.DrawPicture(picture, paint);
+    }
+
     /// <summary>A round backdrop for an icon: a lit disc of <paramref name="color"/> with a darker ring.</summary>
     public static void IconBackground(SKCanvas canvas, SKRect rect, SKColor color)
     {

@@ -41,6 +41,7 @@ public sealed class SpriteCatalog
         ItemSprites.Register(catalog);
         ItemBadges.Register(catalog);
         WorkshopSprites.Register(catalog);
+        ShopSprites.Register(catalog);
         BattleWorldSprites.Register(catalog);
         BattleCharacterSprites.Register(catalog);
         return catalog;

@@ -55,17 +55,7 @@ internal static class WorkshopButtons
         ArtKit.GlowCircle(canvas, new SKPoint(48f, 50f), 46f, Palette.Ember, 0.4f);
         ArtKit.GlowCircle(canvas, new SKPoint(48f, 50f), 28f, Palette.Flame, 0.25f);
 
-        // One soft shadow under the whole silhouette, as the item pictures have.
-        using (var recorder = new SKPictureRecorder())
-        {
-            var recording = recorder.BeginRecording(new SKRect(0f, 0f, IconGrid, IconGrid));
-            body(recording);
-            using var picture = recorder.EndRecording();
-            using var shadow = SKImageFilter.CreateDropShadow(0f, 3f, 2.2f, 2.2f, Palette.WithAlpha(SKColors.Black, 0.7f));
-            using var paint = new SKPaint { ImageFilter = shadow };
-            canvas.DrawPicture(picture, paint);
-        }
-
+        ArtKit.WithDropShadow(canvas, IconGrid, body, 3f, 2.2f);
         canvas.Restore();
     }
 

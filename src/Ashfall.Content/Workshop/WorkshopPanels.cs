@@ -14,19 +14,13 @@ internal static class WorkshopPanels
     private static readonly SKColor Stone = new(0x2E, 0x26, 0x36);
     private static readonly SKColor Mortar = new(0x12, 0x0C, 0x16);
 
+    /// <summary>Radius of the field inside <see cref="DrawIronFrame"/>.</summary>
+    internal const float FieldRadius = 14f;
+
     public static void DrawBoard(SKCanvas canvas, int width, int height)
     {
-        var outer = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
-        const float Radius = 28f;
-        using (var shadow = ArtKit.RoundedRectPath(outer, Radius))
-        {
-            ArtKit.DropShadow(canvas, shadow, 8f, new SKPoint(0f, 4f), Palette.WithAlpha(SKColors.Black, 0.6f));
-        }
-
-        // An iron-bound frame round the bench top.
-        ArtKit.RoundedPanel(canvas, outer, Radius, Palette.Lighten(Palette.Iron, 0.15f), Palette.Darken(Palette.Iron, 0.5f), Palette.Outline, 3f);
-        var top = ArtKit.Inset(outer, 17f);
-        const float TopRadius = 14f;
+        var top = DrawIronFrame(canvas, width, height, out var outer);
+        const float TopRadius = FieldRadius;
         using var topPath = ArtKit.RoundedRectPath(top, TopRadius);
 
         canvas.Save();
@@ -143,7 +137,22 @@ internal static class WorkshopPanels
         }
     }
 
-    private static void DrawCornerPlates(SKCanvas canvas, SKRect outer)
+    /// <summary>The iron-bound frame with its shadow that the bench and the upgrade panels share; returns
+    /// the field inside it, <paramref name="outer"/> is the frame's own rectangle.</summary>
+    internal static SKRect DrawIronFrame(SKCanvas canvas, int width, int height, out SKRect outer)
+    {
+        outer = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
+        const float Radius = 28f;
+        using (var shadow = ArtKit.RoundedRectPath(outer, Radius))
+        {
+            ArtKit.DropShadow(canvas, shadow, 8f, new SKPoint(0f, 4f), Palette.WithAlpha(SKColors.Black, 0.6f));
+        }
+
+        ArtKit.RoundedPanel(canvas, outer, Radius, Palette.Lighten(Palette.Iron, 0.15f), Palette.Darken(Palette.Iron, 0.5f), Palette.Outline, 3f);
+        return ArtKit.Inset(outer, 17f);
+    }
+
+    internal static void DrawCornerPlates(SKCanvas canvas, SKRect outer)
     {
         var metal = new Metal(Palette.Lighten(Palette.Bronze, 0.45f), Palette.Bronze, Palette.Darken(Palette.Bronze, 0.5f));
         const float Arm = 38f;

@@ -191,22 +191,9 @@ public abstract class EnemyController : Component, IPooledObject
     }
 
     /// <summary><paramref name="increaseAmount"/> to the power <paramref name="level"/> as money, in
-    /// single-precision chunks of 30 levels so no factor overflows.</summary>
-    public static Money CalculateExponentialFunc(float increaseAmount, int level)
-    {
-        Money result = 1;
-        if (level >= 30)
-        {
-            var p = MathF.Pow(increaseAmount, 30);
-            for (var i = 0; i < level / 30; i++)
-            {
-                result *= (Money)p;
-            }
-        }
-
-        result *= (Money)MathF.Pow(increaseAmount, level % 30);
-        return result;
-    }
+    /// single-precision chunks of 30 levels so no factor overflows: the exponential price of 1.</summary>
+    public static Money CalculateExponentialFunc(float increaseAmount, int level) =>
+        Workshop.ShopManager.CalculateUpgradePriceByExponentialFunc(1, increaseAmount, level);
 
     protected void ChangeHPBar()
     {

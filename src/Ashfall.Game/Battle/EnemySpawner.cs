@@ -208,6 +208,7 @@ public sealed class EnemySpawner : Component
         }
 
         gm?.SetTheme();
+        shopManager?.HaveToChangeTextByTheme();
         StopAllCoroutines();
         var changed = gm != null && gm.currentThemeNumber != oldTheme;
         StartCoroutine(StartNewStage(changed, changed ? 3f : 1f));

@@ -22,6 +22,10 @@ public sealed partial class GameManager
             data.farthestStage = Math.Max(data.farthestStage, data.currentStage);
         }
 
+        // The stage has moved on: its number and the shop's stage amounts show the new one at once.
+        ResetText();
+        shopManager?.HaveToChangeTextByTheme();
+
         finalBossClear = true;
         Invoke(RestartGameByClear, LastEndingDelay);
     }

@@ -52,6 +52,7 @@ public sealed partial class GameManager
 
         var oldTheme = currentThemeNumber;
         SetTheme();
+        shopManager?.HaveToChangeTextByTheme();
         if (oldTheme != currentThemeNumber || needToThemeChange)
         {
             ChangeThemeBackground();

@@ -19,6 +19,25 @@ public static class TextKeys
     public const string RegenerationPlus = "regenerationPlus";
     public const string Confirm = "confirm";
 
+    // Upgrade screen
+    public const string UpgradeButton = "upgradeButton";
+    public const string UpgradeTabCrafting = "upgradeTabCrafting";
+    public const string UpgradeTabStats = "upgradeTabStats";
+    public const string UpgradeTabDemon = "upgradeTabDemon";
+    public const string UpgradeTabShop = "upgradeTabShop";
+    public const string UpgradeHeadingCrafting = "upgradeHeadingCrafting";
+    public const string UpgradeHeadingStats = "upgradeHeadingStats";
+    public const string UpgradeHeadingDemon = "upgradeHeadingDemon";
+    public const string UpgradeHeadingShop = "upgradeHeadingShop";
+    public const string UpgradeMax = "upgradeMax";
+    public const string UpgradeLevel = "upgradeLevel";
+    public const string UpgradeSeconds = "upgradeSeconds";
+    public const string UpgradeItemLevel = "upgradeItemLevel";
+
+    // Shop list
+    public const string ShopExchangeGet = "shopExchangeGet";
+    public const string ShopPromotionGet = "shopPromotionGet";
+
     // Battlefield
     public const string BossIncoming = "bossIncoming";
 

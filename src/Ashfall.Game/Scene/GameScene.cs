@@ -44,10 +44,12 @@ public static class GameScene
             var shop = new GameObject(world, SceneNames.ShopManager).AddComponent<ShopManager>();
             ConfigureShop(world, shop, workshop);
             shop.upgradePro = Upgrades(world, battle.StatUpgrades);
+            shop.inappPro = ShopEntries(world, TuningLoader.Shop);
 
             var (game, spawner) = BattleScene.Build(world, battle);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
-            WorkshopLayout.Build(world, canvas.transform, shop);
+            var workshopRoot = WorkshopLayout.Build(world, canvas.transform, shop);
+            UpgradeScreenLayout.Build(world, workshopRoot, shop);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, then the
             // item info panel and the notice.
@@ -91,6 +93,20 @@ public static class GameScene
         }
 
         return ups;
+    }
+
+    /// <summary>The shop entries by row number: the gem exchange and the cross-promotion pages; the
+    /// numbers of goods the game does not sell stay empty.</summary>
+    private static Inapp?[] ShopEntries(World world, ShopTuning tuning)
+    {
+        var entries = new Inapp?[ShopManager.FirstCrossPromotionIndex + tuning.CrossPromotions.Length];
+        entries[ShopManager.GemExchangeIndex] = Inapp.From(tuning.GemExchange, world.Sprites);
+        for (var i = 0; i < tuning.CrossPromotions.Length; i++)
+        {
+            entries[ShopManager.FirstCrossPromotionIndex + i] = Inapp.From(tuning.CrossPromotions[i], world.Sprites);
+        }
+
+        return entries;
     }
 
     private static SoundManager BuildSound(World world)

@@ -45,4 +45,12 @@ public static class SceneNames
     /// <summary>The skill areas a missile ends at; the skill screens build them.</summary>
     public const string SkillDestroyColliderTag = "SkillDestroyCollider";
     public const string SkillGroundColliderTag = "SkillGroundCollider";
+
+    /// <summary>Panel 2 of the upgrade screen, the demon level-up and skills; the skill shop builds into it.</summary>
+    public const string SkillPanel = "SkillPanel";
+
+    /// <summary>The bottom button that opens the upgrade screen; the craft button is the other one.</summary>
+    public const string UpgradeButton = "UpgradeButton";
+    public const string MakingButton = "MakingButton";
+    public const string AutoMergeButton = "AutoMergeButton";
 }

@@ -25,7 +25,8 @@ internal static class WorkshopLayout
     private static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
     private static readonly string[] PanelNames = { "WeaponPanel", "ShieldPanel", "PortionPanel" };
 
-    public static void Build(World world, Transform canvas, ShopManager shop)
+    /// <summary>Builds the workshop and returns its rectangle, for the screens laid over it.</summary>
+    public static RectTransform Build(World world, Transform canvas, ShopManager shop)
     {
         var root = Ui.Rect(world, "Workshop", canvas, new Vector2(360f, 320f), new Vector2(720f, 640f));
         Ui.AddImage(world, root, "workshop/panel_bg");
@@ -42,16 +43,19 @@ internal static class WorkshopLayout
         shop.makingPanels = panels;
         shop.itemSpawnPos = Ui.Rect(world, "ItemSpawnPos", root, new Vector2(400f, 70f), new Vector2(10f, 10f));
 
+        // The category buttons are one group: the upgrade screen's tabs take their place.
+        var categories = Ui.Fill(world, "MakingPanelButtons", root);
+        shop.makingPanelButtons = categories.gameObject;
         var buttonImages = new Image[3];
         var storageTexts = new Text[3];
         for (var i = 0; i < 3; i++)
         {
             var category = i;
             var y = 560f - (i * 132f);
-            var button = Ui.Button(world, CategoryNames[i], root, new Vector2(42f, y), new Vector2(78f, 78f), "workshop/category_button", () => shop.ChangeItemCategory(category));
+            var button = Ui.Button(world, CategoryNames[i], categories, new Vector2(42f, y), new Vector2(78f, 78f), "workshop/category_button", () => shop.ChangeItemCategory(category));
             buttonImages[i] = (Image)button.targetGraphic!;
             Ui.Image(world, "Icon", button.transform, new Vector2(39f, 41f), new Vector2(62f, 62f), CategoryIcons[i]);
-            var badge = Ui.Image(world, "Storage", root, new Vector2(42f, y - 54f), new Vector2(80f, 28f), "workshop/storage_badge");
+            var badge = Ui.Image(world, "Storage", categories, new Vector2(42f, y - 54f), new Vector2(80f, 28f), "workshop/storage_badge");
             storageTexts[i] = Ui.Text(world, "StorageText", badge.transform, new Vector2(40f, 14f), new Vector2(78f, 26f), "0/10", 18f, new Color(0.95f, 0.9f, 0.8f));
         }
 
@@ -59,11 +63,14 @@ internal static class WorkshopLayout
         shop.currentBeMadeItemNumberText = storageTexts;
 
         BuildCraftButton(world, root, shop);
+        return root;
     }
 
     private static void BuildCraftButton(World world, RectTransform root, ShopManager shop)
     {
-        var craft = Ui.Button(world, "MakingButton", root, new Vector2(400f, 46f), new Vector2(300f, 84f), "workshop/craft_button", shop.ClickMakingButton);
+        // The workshop screen's bottom button: crafts while the workshop shows, returns to it otherwise.
+        var craft = Ui.Button(world, SceneNames.MakingButton, root, new Vector2(400f, 46f), new Vector2(300f, 84f), "workshop/craft_button", () => shop.ChangePanel(true));
+        shop.bottomMakingButtonImage = (Image)craft.targetGraphic!;
 
         var hammer = Ui.Image(world, "Hammer", craft.transform, new Vector2(58f, 44f), new Vector2(70f, 70f), "workshop/hammer");
         hammer.rectTransform.pivot = new Vector2(0.3f, 0.2f);

@@ -7,8 +7,9 @@ namespace Ashfall.Game.Workshop;
 
 /// <summary>
 /// The workshop and shop controller of the lower half of the screen. Its duties live in one file each:
-/// the board (<c>ShopManager.Board.cs</c>), crafting (<c>ShopManager.Crafting.cs</c>) and the workshop
-/// screen's category buttons (<c>ShopManager.Panels.cs</c>).
+/// the board (<c>ShopManager.Board.cs</c>), crafting (<c>ShopManager.Crafting.cs</c>), merging
+/// (<c>ShopManager.Merging.cs</c>) and auto merge (<c>ShopManager.AutoMerge.cs</c>) here; the stat and
+/// crafting upgrades, the two screens and the shop list in <c>Shop/</c>.
 /// </summary>
 public sealed partial class ShopManager : Component
 {
@@ -20,6 +21,9 @@ public sealed partial class ShopManager : Component
 
     public OptionManager? optionManager;
 
+    /// <summary>The tutorial's component once the scene has one; until then its steps are not called.</summary>
+    public Component? tutorialManager;
+
     /// <summary>Tint of the selected category and screen buttons.</summary>
     public Color highlightedColor = new(1f, 0.78f, 0.42f, 1f);
 
@@ -28,17 +32,34 @@ public sealed partial class ShopManager : Component
         optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
         gameManager = world.Find(SceneNames.GameManager)?.GetComponent<Battle.GameManager>();
         particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<Battle.ObjectPooler>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<Component>();
     }
 
+    /// <summary>The workshop's start, in a fixed order: the lists first, then the board and crafting,
+    /// then the buttons that depend on the tutorial. The skill shop's steps take their places between.</summary>
     protected override void Start()
     {
+        // 1: the skill shop's cool-time data.
+        SetMakingUpgradeProperty();
+        SetUpgradeProperty();
+
+        // 4: the skill shop's rows.
+        SetInappListText();
+
+        // 6 to 8: the skill shop's new-skill entry, skill list and slot cool-downs.
         InitCurrentBeMadeItemsOnTheBoard();
         SetCurrentMakableItemNumberText();
         SetCurrentMakableItemTimerImage();
         ChangeCurrentMakingPanelImageAndText();
         StartCoroutine(MakingItem());
         ChangeMakingButtonColors(0);
+        SetAutoMergeButton();
+
+        // 16 and 17: the skill shop's evolution points and upgraded slots.
     }
+
+    /// <summary>Calls a step of the tutorial by its name, which does nothing while the scene has no tutorial.</summary>
+    private void TutorialStep(string step) => tutorialManager?.gameObject.SendMessage(step);
 
     private static Upgrade[] NoUpgrades => Array.Empty<Upgrade>();
 }

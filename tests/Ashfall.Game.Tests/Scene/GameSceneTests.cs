@@ -14,11 +14,13 @@ public class GameSceneTests
             SceneNames.DataManager, SceneNames.SaveAndLoad, SceneNames.ItemInfoManager, SceneNames.SoundManager, SceneNames.OptionManager,
             SceneNames.ShopManager, SceneNames.MainCanvas, "GameManager", "EnemySpawner", "DropsObjectPooler", "ParticleObjectPooler",
             "StartPosX", "ReAttackPosX", "goldImageUI", "gemImageUI", "TouchInput",
+            SceneNames.MakingButton, SceneNames.UpgradeButton, SceneNames.AutoMergeButton,
         })
         {
             Assert.NotNull(rig.World.Find(name));
         }
 
+        Assert.Same(rig.Refs.Shop.normalPanels[Game.Workshop.ShopManager.SkillPanelIndex], rig.World.FindIncludingInactive(SceneNames.SkillPanel));
         Assert.NotNull(rig.World.FindWithTag("Player"));
         Assert.NotNull(rig.World.FindWithTag("Swiper"));
         var game = rig.Game;
@@ -53,7 +55,7 @@ public class GameSceneTests
         rig.Data.currentMakableNumber = 3;
         for (var i = 0; i < 8; i++)
         {
-            rig.Refs.Shop.ClickMakingButton();
+            rig.Refs.Shop.ChangePanel(true);
             rig.Data.currentMakableNumber = 3;
         }
 

@@ -37,10 +37,10 @@ public class CraftingTests
         var shop = rig.Refs.Shop;
         shop.currentMakingTimeAmount = 12f;
 
-        shop.ClickMakingButton();
-        shop.ClickMakingButton();
+        shop.ChangePanel(true);
+        shop.ChangePanel(true);
         Assert.Equal(0, rig.Data.currentMakableNumber);
-        shop.ClickMakingButton();
+        shop.ChangePanel(true);
 
         Assert.Equal(1, rig.Data.currentMakableNumber);
         Assert.Equal(0f, shop.currentMakingTimeAmount);
@@ -53,7 +53,7 @@ public class CraftingTests
     public void A_craft_spends_a_charge_puts_a_level_zero_item_on_the_board_and_counts_it()
     {
         var rig = Rig(2);
-        rig.Refs.Shop.ClickMakingButton();
+        rig.Refs.Shop.ChangePanel(true);
         rig.Frames(90);
 
         Assert.Equal(1, rig.Data.currentMakableNumber);
@@ -85,7 +85,7 @@ public class CraftingTests
         var shop = rig.Refs.Shop;
         var before = shop.currentMakingTimeAmount;
 
-        shop.ClickMakingButton();
+        shop.ChangePanel(true);
 
         var options = rig.Refs.Options;
         Assert.Equal(notice, options.instruction!.activeSelf);
@@ -118,7 +118,7 @@ public class CraftingTests
         // A raised minimum level makes new items at that level.
         rig.Data.makingUpgradeLevel[3] = 2;
         rig.Data.currentMakableNumber = 1;
-        shop.ClickMakingButton();
+        shop.ChangePanel(true);
         Assert.Equal(1, rig.Data.currentBeMadeWeaponInfo[(int)(inc[3].increaseAmount * 2)]);
     }
 
@@ -132,7 +132,7 @@ public class CraftingTests
         Assert.Equal(shop.highlightedColor, shop.makingButtonImage[2].color);
         Assert.Equal(Color.White, shop.makingButtonImage[0].color);
 
-        shop.ClickMakingButton();
+        shop.ChangePanel(true);
         Assert.Equal(1, rig.Data.currentBeMadePortionInfo[0]);
 
         ShopManager.autoMerging = true;
