@@ -23,6 +23,21 @@ internal sealed class GameRig
         World.Step(Frame);
     }
 
+    /// <summary>The game started again over what <paramref name="saved"/> stored, as after a restart of the app.</summary>
+    public static GameRig StartAgain(InMemoryPreferenceStore saved) => new(prepare: s =>
+    {
+        foreach (var (key, value) in saved.Values)
+        {
+            switch (value)
+            {
+                case string t: s.SetString(key, t); break;
+                case int i: s.SetInt(key, i); break;
+                case float f: s.SetFloat(key, f); break;
+                case bool b: s.SetBool(key, b); break;
+            }
+        }
+    });
+
     public World World { get; }
 
     public SceneRefs Refs { get; }
@@ -63,6 +78,17 @@ internal sealed class GameRig
     {
         var go = Refs.Spawner.enemyObjectPooler!.GetPooledObject(tag, new Vector3(x, BattleScene.GroundY, 0f), Vector3.Zero)!;
         return go.GetComponent<Game.Battle.EnemyController>()!;
+    }
+
+    /// <summary>A press and a release of the pointer over the middle of <paramref name="target"/>.</summary>
+    public void Click(Transform target)
+    {
+        var screen = World.MainCamera!.WorldToScreenPoint(target.position);
+        var at = new Vector2(screen.X, screen.Y);
+        World.Input.SetPointer(at, pressed: true);
+        Frames(1);
+        World.Input.SetPointer(at, pressed: false);
+        Frames(1);
     }
 
     /// <summary>Moves the primary pointer to a world point (pressed or not) for the next frame.</summary>

@@ -92,10 +92,10 @@ public sealed class MissileController : Component, IPooledObject
     {
         switch (name)
         {
-            case "s0_0":
+            case PoolTags.ShadowBlast:
                 SoundManager.instance?.Skill_ShadowMissileExplosionSound();
                 break;
-            case "s2_0":
+            case PoolTags.MeteorBlast:
                 SoundManager.instance?.Skill_MetorExplosionSound();
                 break;
         }

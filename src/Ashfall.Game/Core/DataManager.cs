@@ -52,7 +52,7 @@ public sealed class DataManager : Component
     /// reduction, 5 gold bonus, 6 offline reward.</summary>
     public readonly int[] upgradeLevel;
 
-    /// <summary>Per skill number: its level.</summary>
+    /// <summary>Per skill number: its level; below 0 the skill is not learned yet.</summary>
     public readonly int[] skillUpgradeLevel;
 
     /// <summary>Per skill slot: the skill number in it, −1 for an empty slot.</summary>
@@ -100,6 +100,7 @@ public sealed class DataManager : Component
         currentMakableNumber = start.CurrentMakableNumber;
         tutorialOrder = start.TutorialOrder;
         demonLevel = start.DemonLevel;
+        Array.Fill(skillUpgradeLevel, start.SkillUpgradeLevel);
         Array.Fill(equippedSkillNumber, start.EquippedSkillNumber);
         Array.Fill(skillCoolTimeUpgrade, start.SkillCoolTimeUpgrade);
         var equipped = start.CurrentEquippedItemNumber;

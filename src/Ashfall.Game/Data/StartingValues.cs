@@ -15,6 +15,9 @@ public sealed record StartingValues
 
     public required int DemonLevel { get; init; }
 
+    /// <summary>The level every skill starts at; −1 is not learned yet (the demon level-up teaches it).</summary>
+    public required int SkillUpgradeLevel { get; init; }
+
     /// <summary>The skill number every slot starts with; −1 is an empty slot.</summary>
     public required int EquippedSkillNumber { get; init; }
 

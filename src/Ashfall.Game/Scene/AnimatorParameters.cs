@@ -13,6 +13,12 @@ public static class AnimatorParameters
     public const string Idle = "idle";
     public const string Run = "run";
 
+    /// <summary>The demon's spell cast of the battle skills.</summary>
+    public const string Cast = "cast";
+
+    /// <summary>A skill slot's shake while its skill is ready.</summary>
+    public const string Shake = "Shake";
+
     /// <summary>Keeps the demon standing after a blow (the final battle).</summary>
     public const string NotRun = "notRun";
 }

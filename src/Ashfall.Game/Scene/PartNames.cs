@@ -29,6 +29,9 @@ public static class PartNames
     /// <summary>A board item's child ring that marks it while an equal one is dragged; inactive otherwise.</summary>
     public const string MatchHighlight = "MatchHighlight";
 
+    /// <summary>The burning part of the ground-fire effect.</summary>
+    public const string GroundFire = "GroundFire";
+
     /// <summary>The landscape's three depths of one theme, numbered by theme after the name.</summary>
     public const string ForegroundSet = "foregroundSet";
     public const string MiddlegroundSet = "middlegroundSet";

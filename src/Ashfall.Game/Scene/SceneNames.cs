@@ -42,7 +42,12 @@ public static class SceneNames
     /// <summary>The sweeper that moves a passed landscape set to the front again.</summary>
     public const string SwiperTag = "Swiper";
 
-    /// <summary>The skill areas a missile ends at; the skill screens build them.</summary>
+    /// <summary>The skills' controller, and the points its missiles fly to and its meteors fall from.</summary>
+    public const string SkillManager = "SkillManager";
+    public const string MissileDestinationPos = "MissileDestinationPos";
+    public const string SkillSpawnPos = "SkillSpawnPos";
+
+    /// <summary>The lines a missile ends at: the far edge takes it away unexploded, on the ground it bursts.</summary>
     public const string SkillDestroyColliderTag = "SkillDestroyCollider";
     public const string SkillGroundColliderTag = "SkillGroundCollider";
 

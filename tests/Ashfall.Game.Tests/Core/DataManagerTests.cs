@@ -20,6 +20,7 @@ public class DataManagerTests
         Assert.Equal(1, data.demonLevel);
         Assert.Equal((0, 0), (data.currentStage, data.farthestStage));
         Assert.Equal((0.7f, 1.0f), (data.bgmVolumeScale, data.sfxVolumeScale));
+        Assert.All(data.skillUpgradeLevel, n => Assert.Equal(-1, n));
         Assert.All(data.equippedSkillNumber, n => Assert.Equal(-1, n));
         Assert.All(data.skillCoolTimeUpgrade, f => Assert.Equal(1f, f));
         Assert.All(data.skillCoolTime, f => Assert.Equal(0f, f));

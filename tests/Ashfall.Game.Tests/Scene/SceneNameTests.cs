@@ -13,7 +13,7 @@ public partial class SceneNameTests
     /// resolving must leave this list, so the list never hides a name that went missing.</summary>
     private static readonly string[] NotBuiltYet =
     [
-        SceneNames.TutorialManager, SceneNames.SkillDestroyColliderTag, SceneNames.SkillGroundColliderTag,
+        SceneNames.TutorialManager,
     ];
 
     private readonly GameRig rig = new();
