@@ -5,11 +5,6 @@ namespace Ashfall.Engine.Tests;
 
 public class NamingTests
 {
-    /// <summary>Types that still mix, each to be settled with the work under way in it (the physics
-    /// broad phase is being rebuilt). A type here that no longer mixes fails the test, so the list
-    /// cannot hide a new mix.</summary>
-    private static readonly string[] StillMixed = ["Physics2D"];
-
     [Fact]
     public void No_engine_type_mixes_the_two_naming_styles_for_one_kind_of_member()
     {
@@ -27,15 +22,7 @@ public class NamingTests
                     .ToList();
                 var lower = names.Where(n => char.IsLower(n[0])).ToList();
                 var upper = names.Where(n => char.IsUpper(n[0])).ToList();
-                var mixed = lower.Count > 0 && upper.Count > 0;
-                if (!isStatic && StillMixed.Contains(type.Name))
-                {
-                    if (!mixed)
-                    {
-                        faults.Add($"{type.Name} no longer mixes: take it off the still-mixed list.");
-                    }
-                }
-                else if (mixed)
+                if (lower.Count > 0 && upper.Count > 0)
                 {
                     faults.Add($"{type.Name} ({(isStatic ? "static" : "instance")}): {string.Join(", ", lower)} beside {string.Join(", ", upper)}");
                 }
