@@ -8,10 +8,12 @@ namespace Ashfall.Desktop.Tests;
 /// <summary>The real game scene with the real art, stepped headless and rendered offscreen.</summary>
 internal static class SceneRender
 {
-    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame()
+    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame(SystemLanguage language = SystemLanguage.English)
     {
         var sprites = ContentSprites.CreateDefault();
-        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
+        var services = WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault());
+        ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
+        var world = new World(services);
         var refs = GameScene.Build(world);
         world.Step(1.0 / 60.0);
         return (world, refs, sprites);

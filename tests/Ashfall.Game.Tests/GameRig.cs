@@ -40,6 +40,28 @@ internal sealed class GameRig
 
     public World World { get; }
 
+    /// <summary>The game started again over what <paramref name="previous"/> stored, changed first by
+    /// <paramref name="alter"/> (for example to move the time of leaving back).</summary>
+    public static GameRig Restarted(GameRig previous, Action<InMemoryPreferenceStore>? alter = null)
+    {
+        var stored = (InMemoryPreferenceStore)previous.World.Preferences;
+        return new GameRig(store =>
+        {
+            foreach (var (key, value) in stored.Values)
+            {
+                switch (value)
+                {
+                    case string text: store.SetString(key, text); break;
+                    case int n: store.SetInt(key, n); break;
+                    case float f: store.SetFloat(key, f); break;
+                    case bool b: store.SetBool(key, b); break;
+                }
+            }
+
+            alter?.Invoke(store);
+        });
+    }
+
     public SceneRefs Refs { get; }
 
     public DataManager Data => DataManager.instance!;

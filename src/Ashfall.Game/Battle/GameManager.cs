@@ -10,8 +10,8 @@ namespace Ashfall.Game.Battle;
 /// The battle controller of the upper half of the screen. Its duties live in one file each: the demon's
 /// figures and hit points (<c>GameManager.Demon.cs</c>), his display (<c>GameManager.DemonDisplay.cs</c>),
 /// his fall and restart (<c>GameManager.DemonRestart.cs</c>), stages, themes and the landscape
-/// (<c>GameManager.Stages.cs</c>), the
-/// reference gold of a stage (<c>GameManager.IdleRewards.cs</c>) and the final battle's end
+/// (<c>GameManager.Stages.cs</c>), the offline reward and the treasure chest
+/// (<c>GameManager.IdleRewards.cs</c>) and the final battle's end
 /// (<c>GameManager.Cartoons.cs</c>).
 /// </summary>
 public sealed partial class GameManager : Component
@@ -38,7 +38,7 @@ public sealed partial class GameManager : Component
     protected override void Start() => StartBattle();
 
     /// <summary>The battle's start: stats, pictures, theme, full hit points, the display, the
-    /// landscape, the scrolling and the potion.</summary>
+    /// landscape, the scrolling, the potion, the treasure chest and the catch-up of the time away.</summary>
     public void StartBattle()
     {
         SetAbilities();
@@ -50,6 +50,9 @@ public sealed partial class GameManager : Component
         ChangeThemeBackground();
         MoveBackground();
         StartCoroutine(potionRoutine!());
+        StartAdChestRoutine();
+        CalculateTimeDifferenceReward(true);
+        RememberAdChest();
     }
 
     /// <summary>Depth-first, pre-order search of the descendants of <paramref name="searchTransform"/>

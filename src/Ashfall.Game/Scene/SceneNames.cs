@@ -31,6 +31,15 @@ public static class SceneNames
     /// <summary>The tutorial controller; the board asks for it and works without it until the tutorial exists.</summary>
     public const string TutorialManager = "TutorialManager";
 
+    public const string AchievementManager = "AchievementManager";
+    public const string AdsManager = "AdsManager";
+    public const string GamesServiceManager = "GamesServiceManager";
+    public const string AdChest = "AdChest";
+
+    /// <summary>The games service's own screens, drawn by the game: saved games and the leaderboard.</summary>
+    public const string SavedGameScreen = "SavedGameScreen";
+    public const string LeaderboardScreen = "LeaderboardScreen";
+
     public const string ItemTag = "Item";
 
     /// <summary>The demon's root: the one figure monsters clash with.</summary>
