@@ -61,6 +61,9 @@ public sealed partial class SaveAndLoad : Component
     /// <summary>Open requests to stop the game's time.</summary>
     public int timeScaleZeroNumber;
 
+    /// <summary>The battle controller, found once at start: it pays the time spent away.</summary>
+    public Battle.GameManager? gameManager;
+
     /// <summary>The one persistence component, or null before it exists.</summary>
     public static SaveAndLoad? GetInstance() => instance;
 
@@ -86,6 +89,7 @@ public sealed partial class SaveAndLoad : Component
             return;
         }
 
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<Battle.GameManager>();
         StartCoroutine(CalculatePlayTime());
         StartCoroutine(AutoSave());
     }
@@ -115,7 +119,7 @@ public sealed partial class SaveAndLoad : Component
         if (!isFirst && startedLongAgo)
         {
             // The battle controller pays the time spent away; a scene without one has nothing to pay.
-            world.Find(SceneNames.GameManager)?.SendMessage("CalculateTimeDifferenceReward", false);
+            gameManager?.CalculateTimeDifferenceReward(false);
         }
 
         isFirst = false;
