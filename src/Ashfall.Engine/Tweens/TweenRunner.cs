@@ -194,8 +194,8 @@ public sealed partial class TweenRunner
         s.relative = false;
         s.realTime = false;
         s.axes = Axes.All;
-        s.createdGame = world.Time.Game.Now;
-        s.createdReal = world.Time.Real.Now;
+        s.createdGame = world.Time.gameClock.Now;
+        s.createdReal = world.Time.realClock.Now;
         s.from = default;
         s.to = default;
         s.endValue = default;
@@ -305,7 +305,7 @@ public sealed partial class TweenRunner
         action?.Invoke();
     }
 
-    private Clock ClockOf(Slot s) => s.realTime ? world.Time.Real : world.Time.Game;
+    private Clock ClockOf(Slot s) => s.realTime ? world.Time.realClock : world.Time.gameClock;
 
     private static double StartTime(Slot s) => (s.realTime ? s.createdReal : s.createdGame) + s.delay;
 

@@ -24,6 +24,11 @@ public sealed class EventSystem
     private readonly List<Canvas> sortedCanvases = new(4);
     private long frame;
 
+    /// <summary>The pointer id of clicks sent for keys: no finger or mouse has it.</summary>
+    public const int KeyPointerId = -1;
+
+    private PointerEventData? keyPointer;
+
     internal EventSystem(World world)
     {
         this.world = world;
@@ -76,6 +81,60 @@ public sealed class EventSystem
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// Clicks <paramref name="button"/> for a key, exactly as a tap on its centre would: only when that tap
+    /// would reach it (nothing lies over it, no mask clips it, no panel's backdrop covers it) and it is
+    /// interactable, and through its own click handler. Returns whether the click was sent.
+    /// </summary>
+    public bool ClickForKey(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.IsInteractable())
+        {
+            return false;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        button.rectTransform.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        var screen = WorldToScreen(centre);
+        var target = button.gameObject;
+        if (!IsOver(screen, target))
+        {
+            return false;
+        }
+
+        keyPointer ??= new PointerEventData(KeyPointerId);
+        keyPointer.position = screen;
+        keyPointer.pressPosition = screen;
+        keyPointer.delta = Vector2.Zero;
+        keyPointer.worldPosition = centre;
+        keyPointer.rawPointerPress = target;
+        keyPointer.pointerPress = target;
+        Send(target, EventKind.Click, keyPointer);
+        keyPointer.rawPointerPress = null;
+        keyPointer.pointerPress = null;
+        return true;
+    }
+
+    /// <summary>Whether a press at <paramref name="screenPosition"/> would be taken by <paramref name="target"/>:
+    /// the top-most raycast target there is it or lies inside it, with no nearer press handler between.</summary>
+    public bool IsOver(Vector2 screenPosition, GameObject target) =>
+        FindHandler(Raycast(screenPosition)?.gameObject, EventKind.Press) == target;
+
+    private Vector2 WorldToScreen(Vector3 point)
+    {
+        var cam = world.MainCamera;
+        if (cam != null)
+        {
+            var s = cam.WorldToScreenPoint(point);
+            return new Vector2(s.X, s.Y);
+        }
+
+        const float PixelsPerUnit = 100f;
+        return new Vector2((point.X * PixelsPerUnit) + (Canvas.ReferenceWidth * 0.5f), (point.Y * PixelsPerUnit) + (Canvas.ReferenceHeight * 0.5f));
     }
 
     /// <summary>Converts a screen position to world space (z = 0) the way the canvases are laid over the

@@ -67,4 +67,11 @@ public static class SceneNames
     public const string UpgradeButton = "UpgradeButton";
     public const string MakingButton = "MakingButton";
     public const string AutoMergeButton = "AutoMergeButton";
+
+    /// <summary>The double-speed button over the battlefield, beside the options button.</summary>
+    public const string DoubleSpeedButton = "DoubleSpeedButton";
+
+    /// <summary>The workshop's category buttons and the upgrade screen's tabs, the two groups of the left column.</summary>
+    public const string MakingPanelButtons = "MakingPanelButtons";
+    public const string UpgradePanelButtons = "UpgradePanelButtons";
 }

@@ -22,7 +22,7 @@ internal static class WorkshopLayout
     public const float ItemSpacing = 0.8f;
 
     private static readonly string[] CategoryIcons = { "workshop/category_weapon", "workshop/category_shield", "workshop/category_potion" };
-    private static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
+    public static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
     private static readonly string[] PanelNames = { "WeaponPanel", "ShieldPanel", "PortionPanel" };
 
     /// <summary>Builds the workshop and returns its rectangle, for the screens laid over it.</summary>
@@ -44,7 +44,7 @@ internal static class WorkshopLayout
         shop.itemSpawnPos = Ui.Rect(world, "ItemSpawnPos", root, new Vector2(400f, 70f), new Vector2(10f, 10f));
 
         // The category buttons are one group: the upgrade screen's tabs take their place.
-        var categories = Ui.Fill(world, "MakingPanelButtons", root);
+        var categories = Ui.Fill(world, SceneNames.MakingPanelButtons, root);
         shop.makingPanelButtons = categories.gameObject;
         var buttonImages = new Image[3];
         var storageTexts = new Text[3];

@@ -165,10 +165,9 @@ public sealed partial class ShopManager
         }
 
         var skill = skillUpgradePro[num];
-        var level = data.skillUpgradeLevel[num];
 
         // An unlearned skill has no level to raise: its entry is locked, but a stale tap is refused too.
-        if (level >= 0 && data.currentGold >= skill.currentPrice && level < skill.maxLevel)
+        if (CanBuySkillUpgrade(num))
         {
             sound?.BuySound();
             data.currentGold -= skill.currentPrice;

@@ -23,6 +23,9 @@ public sealed partial class ShopManager
     public GameObject? newItemParticle;
     public GameManager? gameManager;
 
+    /// <summary>Counts the merges for the statistics panel.</summary>
+    public GameStatistics? statistics;
+
     /// <summary>Two equal items become one of the next level at their midpoint; a level never reached
     /// before is equipped at once and presented in the info panel.</summary>
     public void Merge(Items item, Items anotherItem)
@@ -39,6 +42,7 @@ public sealed partial class ShopManager
 
         var effect = particleObjectPooler?.GetPooledObject(PoolTags.Merge, p, Vector3.Zero);
         SoundManager.instance?.MergeSound();
+        statistics?.CountMerge();
         particleObjectPooler?.DisableParticleSystem(effect, MergeEffectSeconds);
 
         if (this.item != null && (uint)item.categoryNumber < (uint)makingPanels.Length)
