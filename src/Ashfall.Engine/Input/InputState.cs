@@ -10,7 +10,7 @@ namespace Ashfall.Engine;
 /// </summary>
 public sealed class InputState
 {
-    private readonly Touch[] touches = new Touch[10];
+    private readonly Touch[] touchBuffer = new Touch[10];
     private readonly Touch[] injected = new Touch[10];
     private int touchCountValue;
     private int injectedCount = -1;
@@ -30,9 +30,9 @@ public sealed class InputState
     public int touchCount => touchCountValue;
 
     public Touch GetTouch(int index) =>
-        (uint)index < (uint)touchCountValue ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"There are {touchCountValue} touches.");
+        (uint)index < (uint)touchCountValue ? touchBuffer[index] : throw new ArgumentOutOfRangeException(nameof(index), $"There are {touchCountValue} touches.");
 
-    public ReadOnlySpan<Touch> Touches => touches.AsSpan(0, touchCountValue);
+    public ReadOnlySpan<Touch> touches => touchBuffer.AsSpan(0, touchCountValue);
 
     /// <summary>The primary pointer position (the mouse, or the first touch), in screen pixels.</summary>
     public Vector2 mousePosition => pointerPosition;
@@ -128,12 +128,12 @@ public sealed class InputState
 
         if (injectedCount >= 0)
         {
-            injected.AsSpan(0, injectedCount).CopyTo(touches);
+            injected.AsSpan(0, injectedCount).CopyTo(touchBuffer);
             touchCountValue = injectedCount;
             injectedCount = -1;
             if (touchCountValue > 0)
             {
-                pointerPosition = touches[0].position;
+                pointerPosition = touchBuffer[0].position;
             }
 
             return;
@@ -143,12 +143,12 @@ public sealed class InputState
         if (pointerPressed)
         {
             var phase = !pointerWasPressed ? TouchPhase.Began : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
-            touches[0] = new Touch(0, pointerPosition, pointerWasPressed ? delta : Vector2.Zero, phase);
+            touchBuffer[0] = new Touch(0, pointerPosition, pointerWasPressed ? delta : Vector2.Zero, phase);
             touchCountValue = 1;
         }
         else if (pointerWasPressed)
         {
-            touches[0] = new Touch(0, pointerPosition, delta, TouchPhase.Ended);
+            touchBuffer[0] = new Touch(0, pointerPosition, delta, TouchPhase.Ended);
             touchCountValue = 1;
         }
         else

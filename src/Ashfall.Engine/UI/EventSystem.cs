@@ -48,7 +48,7 @@ public sealed class EventSystem
     /// active canvas in the current frame; false when no such touch is down this frame.</summary>
     public bool IsPointerOverGameObject(int pointerId)
     {
-        var touches = world.Input.Touches;
+        var touches = world.Input.touches;
         for (var i = 0; i < touches.Length; i++)
         {
             if (touches[i].fingerId == pointerId)
@@ -154,7 +154,7 @@ public sealed class EventSystem
     internal void Process()
     {
         frame++;
-        var touches = world.Input.Touches;
+        var touches = world.Input.touches;
         for (var i = 0; i < touches.Length; i++)
         {
             var touch = touches[i];
@@ -261,7 +261,7 @@ public sealed class EventSystem
     {
         SetPosition(data, position);
         var target = data.pointerDrag;
-        if (target == null || target.IsDestroyed)
+        if (target == null || target.isDestroyed)
         {
             return;
         }
@@ -421,7 +421,7 @@ public sealed class EventSystem
     private static Graphic? RaycastTree(Transform t, Vector3 point)
     {
         var go = t.gameObject;
-        if (!go.activeSelf || go.IsDestroyed)
+        if (!go.activeSelf || go.isDestroyed)
         {
             return null;
         }
@@ -445,7 +445,7 @@ public sealed class EventSystem
         var list = go.ComponentList;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            if (list[i] is Graphic g && g.enabled && !g.IsDestroyed && g.raycastTarget && t is RectTransform rt && Contains(rt, point))
+            if (list[i] is Graphic g && g.enabled && !g.isDestroyed && g.raycastTarget && t is RectTransform rt && Contains(rt, point))
             {
                 return g;
             }

@@ -47,7 +47,7 @@ public sealed class HoldRepeat : Component, IPointerDownHandler, IPointerUpHandl
         }
 
         holding = eventData;
-        nextAt = world.Time.Real.Now + delay;
+        nextAt = world.Time.realClock.Now + delay;
         interval = firstInterval;
         repeated = false;
     }
@@ -74,7 +74,7 @@ public sealed class HoldRepeat : Component, IPointerDownHandler, IPointerUpHandl
             return;
         }
 
-        var now = world.Time.Real.Now;
+        var now = world.Time.realClock.Now;
         if (now < nextAt)
         {
             return;

@@ -62,7 +62,7 @@ public sealed class AmountTooltip : Component
 
         var pointer = world.Input.mousePosition;
         var index = HoveredEntry(pointer);
-        var now = world.Time.Real.Now;
+        var now = world.Time.realClock.Now;
         if (index != hovered)
         {
             hovered = index;

@@ -108,7 +108,7 @@ public sealed partial class GameStatistics : Component
     /// and the nine before it, over the time they span (less, early in a run, but at least a minute).</summary>
     public Money GoldPerMinute()
     {
-        var now = world.Time.Real.Now;
+        var now = world.Time.realClock.Now;
         var minutesNow = now / 60.0;
         var minute = (long)Math.Floor(minutesNow);
         Money sum = 0;
@@ -210,13 +210,13 @@ public sealed partial class GameStatistics : Component
         lastGold = data.currentGold;
         lastDead = gameManager?.playerDead ?? false;
         lastFinalClear = gameManager?.finalBossClear ?? false;
-        countingSince = world.Time.Real.Now;
+        countingSince = world.Time.realClock.Now;
         watching = true;
     }
 
     private void AddToMinute(Money gained)
     {
-        var minute = (long)Math.Floor(world.Time.Real.Now / 60.0);
+        var minute = (long)Math.Floor(world.Time.realClock.Now / 60.0);
         var slot = (int)(minute % RateMinutes);
         if (minuteOf[slot] != minute)
         {

@@ -55,8 +55,6 @@ public sealed class SoundManager : Component
     private readonly List<AudioClip> batchClips = new(4);
     private int cueBatchDepth;
 
-    static SoundManager() => GameSingletons.Watch();
-
     public static SoundManager? GetInstance() => instance;
 
     protected override void Awake()

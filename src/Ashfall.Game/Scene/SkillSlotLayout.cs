@@ -73,13 +73,13 @@ internal static class SkillSlotLayout
     private static AnimatorController ShakeController()
     {
         var controller = new AnimatorController("SkillSlot");
-        controller.AddParameter("Shake", AnimatorControllerParameterType.Bool);
+        controller.AddParameter(AnimatorParameters.Shake, AnimatorControllerParameterType.Bool);
         var rest = controller.AddState("Rest");
         var shake = controller.AddState("Shake", new AnimationClip("Shake", 0.24f, loop: true)
             .Rotation((0f, 0f), (0.06f, 7f), (0.18f, -7f), (0.24f, 0f))
             .Scale((0f, 1f), (0.12f, 1.06f), (0.24f, 1f)));
-        rest.AddTransition(shake).WhenBool("Shake", true);
-        shake.AddTransition(rest).WhenBool("Shake", false);
+        rest.AddTransition(shake).WhenBool(AnimatorParameters.Shake, true);
+        shake.AddTransition(rest).WhenBool(AnimatorParameters.Shake, false);
         return controller;
     }
 }

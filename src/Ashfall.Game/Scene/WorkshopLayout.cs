@@ -96,11 +96,11 @@ internal static class WorkshopLayout
     private static AnimatorController HammerController()
     {
         var controller = new AnimatorController("Hammer");
-        controller.AddParameter("Earn", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(AnimatorParameters.Earn, AnimatorControllerParameterType.Trigger);
         var idle = controller.AddState("Idle");
         var swing = new AnimationClip("Swing", 0.3f).Rotation((0f, 0f), (0.1f, 38f), (0.18f, -12f), (0.3f, 0f));
         var earn = controller.AddState("Earn", swing);
-        controller.AddAnyStateTransition(earn).WhenTrigger("Earn").canTransitionToSelf = true;
+        controller.AddAnyStateTransition(earn).WhenTrigger(AnimatorParameters.Earn).canTransitionToSelf = true;
         earn.AddTransition(idle).AfterExitTime(1f);
         return controller;
     }

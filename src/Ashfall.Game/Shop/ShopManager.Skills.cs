@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
@@ -589,7 +590,7 @@ public sealed partial class ShopManager
     {
         if (skillList[slot].skillButton?.GetComponent<Animator>() is { } animator)
         {
-            animator.SetBool("Shake", on);
+            animator.SetBool(AnimatorParameters.Shake, on);
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
@@ -30,7 +31,7 @@ public sealed partial class ShopManager
     public void Merge(Items item, Items anotherItem)
     {
         var data = DataManager.instance;
-        if (data == null || item.gameObject.IsDestroyed || anotherItem.gameObject.IsDestroyed)
+        if (data == null || item.gameObject.isDestroyed || anotherItem.gameObject.isDestroyed)
         {
             return;
         }
@@ -39,7 +40,7 @@ public sealed partial class ShopManager
         var k = itemCategory;
         var p = (item.transform.position + anotherItem.transform.position) * 0.5f;
 
-        var effect = particleObjectPooler?.GetPooledObject("merge", p, Vector3.Zero);
+        var effect = particleObjectPooler?.GetPooledObject(PoolTags.Merge, p, Vector3.Zero);
         SoundManager.instance?.MergeSound();
         statistics?.CountMerge();
         particleObjectPooler?.DisableParticleSystem(effect, MergeEffectSeconds);

@@ -121,7 +121,7 @@ internal sealed class Workbench
         for (var i = 0; i < board.childCount; i++)
         {
             var item = board.GetChild(i).GetComponent<Items>();
-            if (item == null || item.IsDestroyed || !item.isActiveAndEnabled)
+            if (item == null || item.isDestroyed || !item.isActiveAndEnabled)
             {
                 continue;
             }
@@ -149,7 +149,7 @@ internal sealed class Workbench
         {
             if (t.gameObject.GetComponent<Items>() is { } item)
             {
-                return item.IsDestroyed ? null : item;
+                return item.isDestroyed ? null : item;
             }
         }
 
