@@ -31,6 +31,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private int vertexCount;
     private int indexCount;
     private bool begun;
+    private SamplerState sampler = SamplerState.LinearClamp;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -123,6 +124,35 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertexCount += 4;
     }
 
+    /// <summary>Copies the part <paramref name="area"/> (reference screen pixels) of a picture of the whole
+    /// target, drawn with the same viewport, onto the same place pixel for pixel: no blending, no filtering.</summary>
+    public void Copy(Texture2D tex, Engine.Rect area)
+    {
+        Flush();
+        device.BlendState = BlendState.Opaque;
+        sampler = SamplerState.PointClamp;
+        var vp = device.Viewport;
+        var kx = vp.Width / Engine.Canvas.ReferenceWidth;
+        var ky = vp.Height / Engine.Canvas.ReferenceHeight;
+
+        // Texture coordinates of a reference point: device pixels from the target's top left over its size.
+        NVector2 Uv(float x, float y) => new((vp.X + (x * kx)) / tex.Width, (vp.Y + ((Engine.Canvas.ReferenceHeight - y) * ky)) / tex.Height);
+        Quad(
+            tex,
+            new NVector2(area.XMin, area.YMin),
+            new NVector2(area.XMax, area.YMin),
+            new NVector2(area.XMax, area.YMax),
+            new NVector2(area.XMin, area.YMax),
+            Uv(area.XMin, area.YMin),
+            Uv(area.XMax, area.YMin),
+            Uv(area.XMax, area.YMax),
+            Uv(area.XMin, area.YMax),
+            XColor.White);
+        Flush();
+        device.BlendState = BlendState.AlphaBlend;
+        sampler = SamplerState.LinearClamp;
+    }
+
     /// <summary>A convex polygon drawn as a fan around its first vertex.</summary>
     public void Fan(Texture2D tex, ReadOnlySpan<NVector2> positions, ReadOnlySpan<NVector2> uvs, XColor color)
     {
@@ -209,7 +239,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         }
 
         effect.Texture = texture;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.SamplerStates[0] = sampler;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();
