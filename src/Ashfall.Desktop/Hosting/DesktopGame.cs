@@ -107,7 +107,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
-        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
+        audio = new DesktopAudioBackend(content.Sounds, () => new MonoGameAudioOutput(log.WriteLine), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
         var store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
         store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
