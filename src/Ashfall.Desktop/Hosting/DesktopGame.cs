@@ -190,6 +190,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The sprites of the first frame (known once the first step has started the scene) are
             // drawn on every core at once instead of one by one as the draw meets them.
             renderer.Prepare(world);
+
+            // The sprites' pixels are on the GPU now and their arrays garbage; a background collection
+            // gives them back while the first frame's shaders are compiled, rather than both at once
+            // setting the process's peak. It runs beside the main thread, so the first frame does not wait.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
 
         DrawFrame(pp.BackBufferWidth, pp.BackBufferHeight);
