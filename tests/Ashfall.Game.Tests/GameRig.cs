@@ -13,9 +13,9 @@ internal sealed class GameRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English)
+    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, InMemoryStatisticsStore? statistics = null)
     {
-        var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
+        var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default, statistics);
         ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
         prepare?.Invoke((InMemoryPreferenceStore)services.Preferences);
         World = new World(services);

@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Battle;
 
@@ -14,7 +15,7 @@ public sealed partial class GameManager
     {
         StopAllCoroutines();
         enemySpawner?.StopAllCoroutines();
-        playerAnimator?.SetTrigger("idle");
+        playerAnimator?.SetTrigger(AnimatorParameters.Idle);
         if (Data is { } data)
         {
             data.currentStage++;

@@ -72,6 +72,13 @@ public static class GameScene
             InfoPanelLayout.Build(world, canvas.transform, shop);
             SkillPageLayout.EvolutionPanel(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
+            var statistics = StatisticsLayout.Build(world, canvas.transform, game);
+            OptionsLayout.StatisticsEntry(world, options, statistics);
+            shop.statistics = statistics;
+            KeyboardLayout.Build(world, canvas.transform);
+
+            // Last, so the full value of an amount shows over everything.
+            AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
         });
 
