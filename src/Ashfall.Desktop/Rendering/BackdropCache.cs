@@ -16,7 +16,7 @@ namespace Ashfall.Desktop.Rendering;
 public sealed class BackdropCache : IDisposable
 {
     /// <summary>Frames an item must look the same before it is kept in the backdrop.</summary>
-    public const int DefaultStillFrames = 30;
+    public const int DefaultStillFrames = 10;
 
     /// <summary>The backdrop is used when its items cover at least this many times the area copied.</summary>
     private const float MinimumGain = 1.2f;
