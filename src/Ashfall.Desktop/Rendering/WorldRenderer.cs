@@ -183,31 +183,43 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
 
+        // Only the part of the texture that is not clear is sent: the same pixels for less fill.
+        var content = textures.ContentOf(item.Sprite!.id);
+        if (content.Width <= 0f || content.Height <= 0f)
+        {
+            return;
+        }
+
+        // Texture u runs with local x unless flipped; v runs downwards from the top unless flipped.
         var r = item.LocalRect;
+        var xMin = r.XMin + (r.Width * (item.FlipX ? 1f - content.XMax : content.XMin));
+        var xMax = r.XMin + (r.Width * (item.FlipX ? 1f - content.XMin : content.XMax));
+        var yMin = r.YMax - (r.Height * (item.FlipY ? 1f - content.YMin : content.YMax));
+        var yMax = r.YMax - (r.Height * (item.FlipY ? 1f - content.YMax : content.YMin));
         var m = item.Transform;
-        var p0 = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
-        var p1 = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
-        var p2 = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
-        var p3 = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        var p0 = Vector2.Transform(new Vector2(xMin, yMin), m);
+        var p1 = Vector2.Transform(new Vector2(xMax, yMin), m);
+        var p2 = Vector2.Transform(new Vector2(xMax, yMax), m);
+        var p3 = Vector2.Transform(new Vector2(xMin, yMax), m);
         if (OffScreen(p0, p1, p2, p3))
         {
             return;
         }
 
-        var u0 = item.FlipX ? 1f : 0f;
-        var u1 = 1f - u0;
-        var vBottom = item.FlipY ? 0f : 1f;
-        var vTop = 1f - vBottom;
+        var uLeft = item.FlipX ? content.XMax : content.XMin;
+        var uRight = item.FlipX ? content.XMin : content.XMax;
+        var vBottom = item.FlipY ? content.YMin : content.YMax;
+        var vTop = item.FlipY ? content.YMax : content.YMin;
         batch.Quad(
             texture,
             p0,
             p1,
             p2,
             p3,
-            new Vector2(u0, vBottom),
-            new Vector2(u1, vBottom),
-            new Vector2(u1, vTop),
-            new Vector2(u0, vTop),
+            new Vector2(uLeft, vBottom),
+            new Vector2(uRight, vBottom),
+            new Vector2(uRight, vTop),
+            new Vector2(uLeft, vTop),
             Premultiplied(item.Color));
     }
 
