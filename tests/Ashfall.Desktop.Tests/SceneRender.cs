@@ -8,11 +8,18 @@ namespace Ashfall.Desktop.Tests;
 /// <summary>The real game scene with the real art, stepped headless and rendered offscreen.</summary>
 internal static class SceneRender
 {
-    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame()
+    /// <summary>A game at tutorial step <paramref name="tutorialOrder"/>: by default past the tutorial,
+    /// so that renders of other screens see the whole game; null keeps a new player's start.</summary>
+    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame(int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
     {
         var sprites = ContentSprites.CreateDefault();
         var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
         var refs = GameScene.Build(world);
+        if (tutorialOrder is { } order)
+        {
+            Ashfall.Game.Core.DataManager.instance!.tutorialOrder = order;
+        }
+
         world.Step(1.0 / 60.0);
         return (world, refs, sprites);
     }

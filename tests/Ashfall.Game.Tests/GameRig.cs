@@ -13,13 +13,27 @@ internal sealed class GameRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English)
+    /// <param name="tutorialOrder">The tutorial step the game starts at; by default the finished
+    /// tutorial (with an empty board unless <paramref name="prepare"/> stored one), so that tests of other things see the whole game unlocked and
+    /// only the items they put down. Null keeps what was loaded: a new player starts at 0 with the
+    /// starting weapon on the board.</param>
+    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
     {
         var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
         ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
         prepare?.Invoke((InMemoryPreferenceStore)services.Preferences);
         World = new World(services);
         Refs = GameScene.Build(World);
+        if (tutorialOrder is { } order)
+        {
+            Data.tutorialOrder = order;
+            if (prepare == null)
+            {
+                Array.Clear(Data.currentBeMadeItemNumber);
+                Array.Clear(Data.currentBeMadeWeaponInfo);
+            }
+        }
+
         World.Step(Frame);
     }
 

@@ -8,8 +8,8 @@ namespace Ashfall.Game.Battle;
 /// <summary>
 /// The battle controller of the upper half of the screen. Its duties live in one file each: the demon
 /// (<c>GameManager.Demon.cs</c>), stages, themes and the landscape (<c>GameManager.Stages.cs</c>), the
-/// reference gold of a stage (<c>GameManager.IdleRewards.cs</c>) and the final battle's end
-/// (<c>GameManager.Cartoons.cs</c>).
+/// reference gold of a stage (<c>GameManager.IdleRewards.cs</c>) and the story cartoons around
+/// the final battle (<c>GameManager.Cartoons.cs</c>).
 /// </summary>
 public sealed partial class GameManager : Component
 {
@@ -25,6 +25,7 @@ public sealed partial class GameManager : Component
         mainCanvas = world.Find("MainCanvas")?.GetComponent<Canvas>();
         optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
         shopManager = world.Find("ShopManager")?.GetComponent<Workshop.ShopManager>();
+        tutorialManager = world.Find("TutorialManager")?.GetComponent<TutorialManager>();
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         potionRoutine = ActivePortion;

@@ -102,6 +102,8 @@ public sealed class DataManager : Component
         currentMakableNumber = start.CurrentMakableNumber;
         tutorialOrder = start.TutorialOrder;
         demonLevel = start.DemonLevel;
+        currentBeMadeItemNumber[0] = start.BoardWeapons;
+        currentBeMadeWeaponInfo[0] = start.BoardWeapons;
         Array.Fill(equippedSkillNumber, start.EquippedSkillNumber);
         Array.Fill(skillCoolTimeUpgrade, start.SkillCoolTimeUpgrade);
         var equipped = start.CurrentEquippedItemNumber;

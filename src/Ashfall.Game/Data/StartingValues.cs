@@ -15,6 +15,9 @@ public sealed record StartingValues
 
     public required int DemonLevel { get; init; }
 
+    /// <summary>Level-0 weapons lying on the board at the start.</summary>
+    public required int BoardWeapons { get; init; }
+
     /// <summary>The skill number every slot starts with; −1 is an empty slot.</summary>
     public required int EquippedSkillNumber { get; init; }
 

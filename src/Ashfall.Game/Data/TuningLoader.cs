@@ -96,6 +96,7 @@ public static partial class TuningLoader
         AtLeast(problems, "startingValues.currentMakableNumber", start.CurrentMakableNumber, 0);
         Within(problems, "startingValues.tutorialOrder", start.TutorialOrder, 0, 11, "the tutorial has steps 0 to 11");
         AtLeast(problems, "startingValues.demonLevel", start.DemonLevel, 1, "the demon starts at level 1 or above");
+        Within(problems, "startingValues.boardWeapons", start.BoardWeapons, 0, 10, "a new player's board holds at most 10 items a category");
         Within(problems, "startingValues.equippedSkillNumber", start.EquippedSkillNumber, -1, lengths.Skills - 1, "-1 for an empty slot, else a skill number");
 
         // The skill shop turns anything but 0.5 into 1; only the two meaningful factors are accepted here.

@@ -33,6 +33,9 @@ internal sealed class BusyBattle
     public static BusyBattle Create(World world)
     {
         var refs = GameScene.Build(world);
+
+        // A player past the tutorial: the battle runs and nothing waits for a guided step.
+        DataManager.instance!.tutorialOrder = Meta.TutorialManager.tutorialLastNumber;
         world.Step(1.0 / 60.0);
         var data = DataManager.instance!;
         refs.Spawner.StopAllCoroutines();

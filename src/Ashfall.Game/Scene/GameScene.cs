@@ -59,7 +59,13 @@ public static class GameScene
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             InfoPanelLayout.Build(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
-            refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
+
+            // The tutorial comes last, so its start runs after the workshop's and the battle's, and its
+            // finger points over everything but the story, which covers the whole screen.
+            var tutorial = new GameObject(world, SceneNames.TutorialManager).AddComponent<TutorialManager>();
+            TutorialLayout.Build(world, canvas.transform, tutorial);
+            CartoonLayout.Build(world, canvas.transform, game);
+            refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
 
         return refs;

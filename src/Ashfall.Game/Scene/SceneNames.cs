@@ -21,4 +21,20 @@ public static class SceneNames
     public const string UpgradeButton = "UpgradeButton";
     public const string MakingButton = "MakingButton";
     public const string AutoMergeButton = "AutoMergeButton";
+
+    public const string TutorialManager = "TutorialManager";
+    public const string InstructionFinger = "InstructionFinger";
+    public const string OpeningCartoonPanel = "OpeningCartoonPanel";
+    public const string EndingCartoonPanel = "EndingCartoonPanel";
+    public const string CartoonInstruction = "CartoonInstruction";
+
+    /// <summary>The buttons the tutorial's finger points at.</summary>
+    public const string WeaponButton = "WeaponButton";
+    public const string ShieldButton = "ShieldButton";
+    public const string PortionButton = "PortionButton";
+    public const string MakingUpgradeTab = "MakingUpgradeTab";
+    public const string StatUpgradeTab = "StatUpgradeTab";
+    public const string SkillSlot0 = "SkillSlot0";
+    public const string SkillSlot1 = "SkillSlot1";
+    public const string DemonLevelUpButton = "DemonLevelUpButton";
 }

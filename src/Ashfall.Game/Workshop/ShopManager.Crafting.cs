@@ -145,6 +145,11 @@ public sealed partial class ShopManager
                 StartCoroutine(MoveToCenterItem(made));
             }
 
+            if (data.tutorialOrder == 0)
+            {
+                tutorialManager?.ProduceTutorialEnd();
+            }
+
             return;
         }
 

@@ -20,8 +20,7 @@ public sealed partial class ShopManager : Component
 
     public OptionManager? optionManager;
 
-    /// <summary>The tutorial's component once the scene has one; until then its steps are not called.</summary>
-    public Component? tutorialManager;
+    public TutorialManager? tutorialManager;
 
     /// <summary>Tint of the selected category and screen buttons.</summary>
     public Color highlightedColor = new(1f, 0.78f, 0.42f, 1f);
@@ -31,7 +30,7 @@ public sealed partial class ShopManager : Component
         optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
         gameManager = world.Find("GameManager")?.GetComponent<Battle.GameManager>();
         particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<Battle.ObjectPooler>();
-        tutorialManager = world.Find("TutorialManager")?.GetComponent<Component>();
+        tutorialManager = world.Find("TutorialManager")?.GetComponent<TutorialManager>();
     }
 
     /// <summary>The workshop's start, in a fixed order: the lists first, then the board and crafting,
@@ -56,9 +55,6 @@ public sealed partial class ShopManager : Component
 
         // 16 and 17: the skill shop's evolution points and upgraded slots.
     }
-
-    /// <summary>Calls a step of the tutorial by its name, which does nothing while the scene has no tutorial.</summary>
-    private void TutorialStep(string step) => tutorialManager?.gameObject.SendMessage(step);
 
     private static Upgrade[] NoUpgrades => Array.Empty<Upgrade>();
 }
