@@ -75,7 +75,9 @@ public sealed partial class GameManager
         (uint)sceneNum < (uint)SentenceKeys.Length ? Texts.Get(SentenceKeys[sceneNum]) : string.Empty;
 
     /// <summary>Types <paramref name="sentence"/> into <paramref name="dialogue"/>, one UTF-16 unit every
-    /// <see cref="CaptionSecondsPerUnit"/> real seconds. Stopped early, it leaves what it has typed.</summary>
+    /// <see cref="CaptionSecondsPerUnit"/> real seconds, the last one a step before the end. Units are due
+    /// on a fixed schedule from the start rather than a wait after each, since each wait ends on a frame
+    /// and would make a caption run later the longer it is. Stopped early, it leaves what it has typed.</summary>
     public IEnumerator TypeSentence(Text? dialogue, string sentence)
     {
         if (dialogue == null)
@@ -84,10 +86,25 @@ public sealed partial class GameManager
         }
 
         dialogue.text = string.Empty;
-        for (var i = 0; i < sentence.Length; i++)
+        var clock = world.Time.Real;
+        var start = clock.Now;
+        var shown = 0;
+        while (true)
         {
-            dialogue.text = sentence[..(i + 1)];
-            yield return Wait.RealSeconds(CaptionSecondsPerUnit);
+            var elapsed = clock.Now - start;
+            var due = Math.Min(sentence.Length, (int)((elapsed / CaptionSecondsPerUnit) + 1e-6) + 1);
+            if (due > shown)
+            {
+                shown = due;
+                dialogue.text = sentence[..shown];
+            }
+
+            if (elapsed + 1e-6 >= sentence.Length * (double)CaptionSecondsPerUnit)
+            {
+                yield break;
+            }
+
+            yield return null;
         }
     }
 
