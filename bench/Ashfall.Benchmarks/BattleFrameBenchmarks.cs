@@ -8,10 +8,14 @@ namespace Ashfall.Benchmarks;
 /// <summary>
 /// One frame of the busiest battle (the largest wave and a boss clashing with the demon, twenty
 /// missiles, thirty drops in flight, a full board), with the render queue collected as the host does,
-/// against a world holding only a camera and a canvas. The budget of a frame at 60 fps is 16.7 ms;
-/// the game's share of it should stay under 2 %, and a steady frame allocates nothing.
+/// against a world holding only a camera and a canvas. With <see cref="Skills"/> the demon also casts
+/// every battle skill again each few seconds, so the ground fire with its ticks, twenty meteors, five
+/// shadow missiles, the lightning and the gold fountain run at once. The budget of a frame at 60 fps is
+/// 16.7 ms (the last column); the game's share of it should stay under 2 % (3 % with the skills), and a
+/// steady frame allocates nothing.
 /// </summary>
 [MemoryDiagnoser]
+[Config(typeof(FrameBudgetConfig))]
 public class BattleFrameBenchmarks
 {
     private const double Frame = 1.0 / 60.0;
@@ -21,6 +25,10 @@ public class BattleFrameBenchmarks
     private World battleWorld = null!;
     private BusyBattle battle = null!;
 
+    /// <summary>Whether the demon keeps casting the battle skills.</summary>
+    [Params(false, true)]
+    public bool Skills { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -29,7 +37,7 @@ public class BattleFrameBenchmarks
         empty = BenchWorlds.Empty(sprites, sounds);
 
         battleWorld = new World(BenchWorlds.Services(sprites, sounds));
-        battle = BusyBattle.Create(battleWorld);
+        battle = BusyBattle.Create(battleWorld, Skills);
 
         // Past start-up: pools, tweens, contacts and text caches have reached their steady size.
         empty.RunFrames(600, Frame);

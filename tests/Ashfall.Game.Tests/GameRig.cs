@@ -13,10 +13,11 @@ internal sealed class GameRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    /// <param name="tutorialOrder">The tutorial step the game starts at; by default the finished
-    /// tutorial (with an empty board unless <paramref name="prepare"/> stored one), so that tests of other things see the whole game unlocked and
-    /// only the items they put down. Null keeps what was loaded: a new player starts at 0 with the
-    /// starting weapon on the board.</param>
+    /// <param name="tutorialOrder">The tutorial step the game starts at, as if saved so. By default the
+    /// finished tutorial, with an empty board and no skill unless <paramref name="prepare"/> stored
+    /// them, so that tests of other things see the whole game unlocked and only the items and skills
+    /// they set. Null keeps what was loaded: a new player starts at 0 with the starting weapon on the
+    /// board and the starting skill in the first slot.</param>
     public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
     {
         var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
@@ -27,15 +28,33 @@ internal sealed class GameRig
         if (tutorialOrder is { } order)
         {
             Data.tutorialOrder = order;
-            if (prepare == null)
+            if (prepare == null && order >= Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
             {
+                // Without the new player's starting weapon and skill, which only the tutorial needs.
                 Array.Clear(Data.currentBeMadeItemNumber);
                 Array.Clear(Data.currentBeMadeWeaponInfo);
+                Array.Fill(Data.skillUpgradeLevel, -1);
+                Array.Fill(Data.equippedSkillNumber, -1);
             }
         }
 
         World.Step(Frame);
     }
+
+    /// <summary>The game started again over what <paramref name="saved"/> stored, as after a restart of the app.</summary>
+    public static GameRig StartAgain(InMemoryPreferenceStore saved) => new(prepare: s =>
+    {
+        foreach (var (key, value) in saved.Values)
+        {
+            switch (value)
+            {
+                case string t: s.SetString(key, t); break;
+                case int i: s.SetInt(key, i); break;
+                case float f: s.SetFloat(key, f); break;
+                case bool b: s.SetBool(key, b); break;
+            }
+        }
+    });
 
     public World World { get; }
 
@@ -77,6 +96,17 @@ internal sealed class GameRig
     {
         var go = Refs.Spawner.enemyObjectPooler!.GetPooledObject(tag, new Vector3(x, BattleScene.GroundY, 0f), Vector3.Zero)!;
         return go.GetComponent<Game.Battle.EnemyController>()!;
+    }
+
+    /// <summary>A press and a release of the pointer over the middle of <paramref name="target"/>.</summary>
+    public void Click(Transform target)
+    {
+        var screen = World.MainCamera!.WorldToScreenPoint(target.position);
+        var at = new Vector2(screen.X, screen.Y);
+        World.Input.SetPointer(at, pressed: true);
+        Frames(1);
+        World.Input.SetPointer(at, pressed: false);
+        Frames(1);
     }
 
     /// <summary>Moves the primary pointer to a world point (pressed or not) for the next frame.</summary>

@@ -21,6 +21,7 @@ public sealed class ModalPanel : Component
 
     private Animator? backdropAnimator;
     private Animator? contentAnimator;
+    private Graphic? backdropGraphic;
     private bool holdsClock;
 
     /// <summary>Whether the game's clock stands still while the panel is open.</summary>
@@ -50,6 +51,7 @@ public sealed class ModalPanel : Component
         var panel = backdrop.AddComponent<ModalPanel>();
         panel.stopsClock = stopsClock;
         panel.content = content;
+        panel.backdropGraphic = backdrop.GetComponent<Graphic>();
         panel.backdropAnimator = backdrop.AddComponent<Animator>();
         panel.backdropAnimator.updateMode = AnimatorUpdateMode.UnscaledTime;
         panel.backdropAnimator.controller = BackdropController();
@@ -142,6 +144,7 @@ public sealed class ModalPanel : Component
     private void Opened()
     {
         isOpen = true;
+        SetBackdropBlocks(true);
         world.Panels.Push(this);
         var clock = world.Panels.Clock;
         if (stopsClock && !holdsClock && clock != null)
@@ -159,6 +162,9 @@ public sealed class ModalPanel : Component
         }
 
         isOpen = false;
+        // The backdrop fades out for a moment after the close; the game under it is already back, so
+        // a tap during the fade must reach it instead of being swallowed.
+        SetBackdropBlocks(false);
         world.Panels.Remove(this);
         if (holdsClock)
         {
@@ -174,6 +180,14 @@ public sealed class ModalPanel : Component
         {
             Closed();
             contentAnimator?.SetTrigger(ExitTrigger);
+        }
+    }
+
+    private void SetBackdropBlocks(bool blocks)
+    {
+        if (backdropGraphic != null)
+        {
+            backdropGraphic.raycastTarget = blocks;
         }
     }
 

@@ -219,6 +219,9 @@ public sealed partial class GameManager
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         SetItemImageAndEffect();
+
+        // The cleared final battle may have earned a skill evolution.
+        shopManager?.CalculateSkillAvailablePoint();
         ResetBodyRotation();
         playerAnimator?.SetBool("notRun", false);
         MoveBackground();

@@ -52,7 +52,7 @@ public sealed class DataManager : Component
     /// reduction, 5 gold bonus, 6 offline reward.</summary>
     public readonly int[] upgradeLevel;
 
-    /// <summary>Per skill number: its level.</summary>
+    /// <summary>Per skill number: its level; below 0 the skill is not learned yet.</summary>
     public readonly int[] skillUpgradeLevel;
 
     /// <summary>Per skill slot: the skill number in it, −1 for an empty slot.</summary>
@@ -104,7 +104,13 @@ public sealed class DataManager : Component
         demonLevel = start.DemonLevel;
         currentBeMadeItemNumber[0] = start.BoardWeapons;
         currentBeMadeWeaponInfo[0] = start.BoardWeapons;
+        Array.Fill(skillUpgradeLevel, start.SkillUpgradeLevel);
         Array.Fill(equippedSkillNumber, start.EquippedSkillNumber);
+        if (start.FirstSkill >= 0 && start.FirstSkill < skillUpgradeLevel.Length && equippedSkillNumber.Length > 0)
+        {
+            skillUpgradeLevel[start.FirstSkill] = 0;
+            equippedSkillNumber[0] = start.FirstSkill;
+        }
         Array.Fill(skillCoolTimeUpgrade, start.SkillCoolTimeUpgrade);
         var equipped = start.CurrentEquippedItemNumber;
         equipped.AsSpan(0, Math.Min(equipped.Length, currentEquippedItemNumber.Length)).CopyTo(currentEquippedItemNumber);

@@ -36,7 +36,7 @@ internal static class SaveStateRules
             ?? AtLeast(nameof(state.totalMakingItemCount), state.totalMakingItemCount, 0)
             ?? AllAtLeast(nameof(state.makingUpgradeLevel), state.makingUpgradeLevel, 0)
             ?? AllAtLeast(nameof(state.upgradeLevel), state.upgradeLevel, 0)
-            ?? AllAtLeast(nameof(state.skillUpgradeLevel), state.skillUpgradeLevel, 0)
+            ?? AllAtLeast(nameof(state.skillUpgradeLevel), state.skillUpgradeLevel, -1)
             ?? AllAtLeast(nameof(state.achievements), state.achievements, 0)
             ?? AllWithin(nameof(state.equippedSkillNumber), state.equippedSkillNumber, -1, state.skillUpgradeLevel.Length - 1)
             ?? AllWithin(nameof(state.currentEquippedItemNumber), state.currentEquippedItemNumber, 0, state.currentBeMadeWeaponInfo.Length - 1)

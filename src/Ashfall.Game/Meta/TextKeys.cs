@@ -41,6 +41,24 @@ public static class TextKeys
     // Battlefield
     public const string BossIncoming = "bossIncoming";
 
+    // Skill page and skill slots
+    public const string DemonLevelUpTitle = "demonLevelUpTitle";
+    public const string DemonLevelUpExplanation = "demonLevelUpExplanation";
+    public const string SkillDamageLabel = "skillDamageLabel";
+    public const string SkillHpLabel = "skillHpLabel";
+    public const string SecondsUnit = "secondsUnit";
+    public const string SkillCoolTimeClose = "skillCoolTimeClose";
+    public const string SkillEquip = "skillEquip";
+    public const string SkillEvolve = "skillEvolve";
+    public const string SkillLocked = "skillLocked";
+    public const string SkillsAllCooling = "skillsAllCooling";
+
+    // Skill evolution panel
+    public const string SkillEvolutionTitle = "skillEvolutionTitle";
+    public const string SkillEvolutionExplanation = "skillEvolutionExplanation";
+    public const string SkillEvolutionYes = "skillEvolutionYes";
+    public const string SkillEvolutionNo = "skillEvolutionNo";
+
     // Story cartoons
     public const string Cartoon0 = "cartoon0";
     public const string Cartoon1 = "cartoon1";

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
+using Ashfall.Game.Shop;
 using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Scene;
@@ -11,31 +12,51 @@ namespace Ashfall.Game.Scene;
 /// with the demon again and again, twenty skill missiles crossing the sky, thirty coins and gems
 /// bouncing and flying to the counters (topped up as they land), and a full board below. The demon
 /// cannot fall and the monsters cannot die, so the picture stays the same frame after frame.
+/// <para>
+/// With skills, the demon also casts every battle skill again each <see cref="CastSeconds"/>: five
+/// shadow missiles, the lightning strike, twenty meteors, the ground fire with its ticks and the gold
+/// fountain, so all of them run at once for most of every cycle. The damage and the gold they deal are
+/// zero, as the coins' gold is: the numbers on screen then repeat, and what is measured is the effects,
+/// not the making of a new number's text.
+/// </para>
 /// </summary>
 internal sealed class BusyBattle
 {
     public const int Missiles = 20;
     public const int Drops = 30;
 
+    /// <summary>Game seconds between two rounds of casts.</summary>
+    public const float CastSeconds = 3.3f;
+
+    /// <summary>The skills cast each round: missiles, lightning, meteors, ground fire, gold fountain.</summary>
+    public static readonly int[] CastSkills = [SkillManager.ShadowMissiles, SkillManager.Lightning, SkillManager.MeteorShower, SkillManager.GroundFire, SkillManager.GoldFountain];
+
     private readonly World world;
     private readonly ObjectPooler drops;
     private readonly List<GameObject> dropCopies;
+    private readonly SkillManager? skills;
     private int nextDrop;
+    private double castTimer;
 
-    private BusyBattle(World world, ObjectPooler drops)
+    private BusyBattle(World world, ObjectPooler drops, SkillManager? skills)
     {
         this.world = world;
         this.drops = drops;
+        this.skills = skills;
         dropCopies = drops.pools[0].PooledObjects;
     }
 
-    /// <summary>Builds the scene into <paramref name="world"/> and sets the battle up.</summary>
-    public static BusyBattle Create(World world)
+    /// <summary>Builds the scene into <paramref name="world"/> and sets the battle up, casting the battle
+    /// skills over and over when <paramref name="withSkills"/> is set.</summary>
+    public static BusyBattle Create(World world, bool withSkills = false)
     {
         var refs = GameScene.Build(world);
 
-        // A player past the tutorial: the battle runs and nothing waits for a guided step.
+        // A player past the tutorial, whose board holds only what is laid out below: the battle runs
+        // and nothing waits for a guided step.
         DataManager.instance!.tutorialOrder = Meta.TutorialManager.tutorialLastNumber;
+        Array.Clear(DataManager.instance.currentBeMadeItemNumber);
+        Array.Clear(DataManager.instance.currentBeMadeWeaponInfo);
         world.Step(1.0 / 60.0);
         var data = DataManager.instance!;
         refs.Spawner.StopAllCoroutines();
@@ -64,8 +85,22 @@ internal sealed class BusyBattle
         data.currentBeMadeItemNumber[0] = limit;
         refs.Shop.InitCurrentBeMadeItemsOnTheBoard();
 
-        var busy = new BusyBattle(world, world.Find("DropsObjectPooler")!.GetComponent<ObjectPooler>()!);
-        busy.LaunchMissiles(world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!);
+        SkillManager? skills = null;
+        if (withSkills)
+        {
+            skills = world.Find("SkillManager")!.GetComponent<SkillManager>()!;
+            foreach (var k in CastSkills)
+            {
+                data.skillUpgradeLevel[k] = 0;
+            }
+
+            refs.Game.finalDamage = 0;
+            refs.Game.standardRewardGold = 0;
+        }
+
+        var busy = new BusyBattle(world, world.Find("DropsObjectPooler")!.GetComponent<ObjectPooler>()!, skills);
+        LaunchMissiles(world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!);
+        busy.Cast();
 
         // Enough copies that topping up never has to grow the pool while the battle is measured.
         for (var i = 0; i < Drops * 3 / 2; i++)
@@ -82,11 +117,31 @@ internal sealed class BusyBattle
         return busy;
     }
 
-    /// <summary>One frame, with the drops that landed replaced so thirty stay in the air.</summary>
+    /// <summary>One frame, with the drops that landed replaced so thirty stay in the air, and a new
+    /// round of casts when one is due.</summary>
     public void Step(double seconds)
     {
         world.Step(seconds);
         TopUpDrops();
+        castTimer += seconds * world.Time.timeScale;
+        if (castTimer >= CastSeconds)
+        {
+            castTimer -= CastSeconds;
+            Cast();
+        }
+    }
+
+    private void Cast()
+    {
+        if (skills == null)
+        {
+            return;
+        }
+
+        foreach (var k in CastSkills)
+        {
+            skills.ActivateSkill(k);
+        }
     }
 
     private void TopUpDrops()
@@ -112,25 +167,9 @@ internal sealed class BusyBattle
         }
     }
 
-    /// <summary>Missiles on long, slow paths across the sky, high above every monster.</summary>
-    private void LaunchMissiles(ObjectPooler particles)
+    /// <summary>Shadow missiles on long, slow paths across the sky, high above every monster.</summary>
+    private static void LaunchMissiles(ObjectPooler particles)
     {
-        var missile = new Prefab("s0", static w =>
-        {
-            var go = new GameObject(w, "s0");
-            var picture = go.AddComponent<SpriteRenderer>();
-            picture.sprite = w.Sprites.Get("fx/spark");
-            picture.sortingOrder = 22;
-            var coll = go.AddComponent<CircleCollider2D>();
-            coll.isTrigger = true;
-            coll.radius = 0.15f;
-            go.AddComponent<MissileController>();
-            return go;
-        });
-        var pools = new Pool[particles.pools.Length + 1];
-        particles.pools.CopyTo(pools, 0);
-        pools[^1] = new Pool("s0", missile, Missiles);
-        particles.pools = pools;
         for (var i = 0; i < Missiles; i++)
         {
             var start = new Vector3(-3.4f + (i * 0.3f), 5.6f - ((i % 4) * 0.15f), 0f);

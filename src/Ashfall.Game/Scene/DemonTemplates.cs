@@ -47,11 +47,11 @@ internal static class DemonTemplates
         return root;
     });
 
-    /// <summary>Run, attack, idle and fall. "notRun" keeps him standing (the final battle).</summary>
+    /// <summary>Run, attack, cast, idle and fall. "notRun" keeps him standing (the final battle).</summary>
     private static AnimatorController DemonController()
     {
         var c = new AnimatorController("Demon");
-        foreach (var trigger in new[] { "attack", "die", "run", "idle" })
+        foreach (var trigger in new[] { "attack", "die", "run", "idle", "cast" })
         {
             c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         }
@@ -65,16 +65,23 @@ internal static class DemonTemplates
         var attack = c.AddState("Attack", new AnimationClip("Attack", 0.28f)
             .PositionOffset((0f, Vector2.Zero), (0.08f, new Vector2(0.28f, 0.04f)), (0.28f, Vector2.Zero))
             .Rotation((0f, 0f), (0.08f, -14f), (0.28f, 0f)));
+        var cast = c.AddState("Cast", new AnimationClip("Cast", 0.4f)
+            .PositionOffset((0f, Vector2.Zero), (0.12f, new Vector2(-0.05f, 0.14f)), (0.4f, Vector2.Zero))
+            .Scale((0f, Vector2.One), (0.12f, new Vector2(1.08f, 1.1f)), (0.4f, Vector2.One))
+            .Rotation((0f, 0f), (0.12f, 6f), (0.4f, 0f)));
         var die = c.AddState("Die", new AnimationClip("Die", 0.5f)
             .Rotation((0f, 0f), (0.35f, 80f), (0.5f, 72f))
             .PositionOffset((0f, Vector2.Zero), (0.5f, new Vector2(0.25f, 0f))));
 
         c.AddAnyStateTransition(attack).WhenTrigger("attack").canTransitionToSelf = true;
+        c.AddAnyStateTransition(cast).WhenTrigger("cast").canTransitionToSelf = true;
         c.AddAnyStateTransition(die).WhenTrigger("die");
         c.AddAnyStateTransition(run).WhenTrigger("run");
         c.AddAnyStateTransition(idle).WhenTrigger("idle");
         attack.AddTransition(run).AfterExitTime(1f).WhenBool("notRun", false);
         attack.AddTransition(idle).AfterExitTime(1f).WhenBool("notRun", true);
+        cast.AddTransition(run).AfterExitTime(1f).WhenBool("notRun", false);
+        cast.AddTransition(idle).AfterExitTime(1f).WhenBool("notRun", true);
         run.AddTransition(idle).WhenBool("notRun", true);
         return c;
     }

@@ -6,7 +6,7 @@ namespace Ashfall.Game.Scene;
 
 /// <summary>
 /// The particle pool's templates: the floating damage number, the hit effects of the weapon tiers,
-/// the critical hit, the three death effects and the merge flash. Each plays its clip from the start
+/// the critical hit, the three death effects, the merge flash and the skills' effects. Each plays its clip from the start
 /// whenever it is shown, and its pool takes it back after the time its requester gives.
 /// </summary>
 internal static class EffectTemplates
@@ -33,11 +33,12 @@ internal static class EffectTemplates
         pools.Add(new Pool("e1", Burst("e1", "fx/death/1", 1f, new Color(0.8f, 0.5f, 1f, 1f), 14), 2));
         pools.Add(new Pool("e2", Burst("e2", "fx/death/2", 1.6f, new Color(1f, 0.85f, 0.35f, 1f), 30), 1));
         pools.Add(new Pool("merge", MergeFlash(), 2));
+        pools.AddRange(SkillEffectTemplates.CreatePools());
         return pools.ToArray();
     }
 
     /// <summary>A picture that pops and fades, with a burst of sparks.</summary>
-    private static Prefab Burst(string name, string sprite, float size, Color sparks, int count) => new(name, world =>
+    internal static Prefab Burst(string name, string sprite, float size, Color sparks, int count) => new(name, world =>
     {
         var go = new GameObject(world, name);
         var picture = go.AddComponent<SpriteRenderer>();

@@ -46,10 +46,14 @@ public static class GameScene
             shop.upgradePro = Upgrades(world, battle.StatUpgrades);
             shop.inappPro = ShopEntries(world, TuningLoader.Shop);
 
+            ConfigureSkills(world, shop, TuningLoader.Skills);
             var (game, spawner) = BattleScene.Build(world, battle);
+            SkillScene.Build(world);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
             var workshopRoot = WorkshopLayout.Build(world, canvas.transform, shop);
             UpgradeScreenLayout.Build(world, workshopRoot, shop);
+            SkillPageLayout.Build(world, shop.normalPanels[ShopManager.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
+            SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, then the
             // item info panel and the notice.
@@ -58,12 +62,13 @@ public static class GameScene
             game.fadeInOut = fade.gameObject;
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             InfoPanelLayout.Build(world, canvas.transform, shop);
+            SkillPageLayout.EvolutionPanel(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);
 
             // The tutorial comes last, so its start runs after the workshop's and the battle's, and its
             // finger points over everything but the story, which covers the whole screen.
             var tutorial = new GameObject(world, SceneNames.TutorialManager).AddComponent<TutorialManager>();
-            TutorialLayout.Build(world, canvas.transform, tutorial);
+            TutorialLayout.Build(world, canvas.transform, tutorial, shop);
             CartoonLayout.Build(world, canvas.transform, game);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
@@ -88,6 +93,17 @@ public static class GameScene
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
         shop.itemSpacing = WorkshopLayout.ItemSpacing;
+    }
+
+    private static void ConfigureSkills(World world, ShopManager shop, SkillsTuning tuning)
+    {
+        StoredNumber.TryParseGold(tuning.DemonLevelUp.BasicPrice, out shop.basicPurchaseNewSkillPrice);
+        shop.buyNewSkillIncreaseAmount = tuning.DemonLevelUp.IncreaseAmount;
+        shop.skillUpgradePro = new Skill[tuning.Skills.Length];
+        for (var i = 0; i < tuning.Skills.Length; i++)
+        {
+            shop.skillUpgradePro[i] = Skill.From(tuning.Skills[i], world.Sprites);
+        }
     }
 
     private static Upgrade[] Upgrades(World world, UpgradeTuning[] records)

@@ -14,7 +14,8 @@ namespace Ashfall.Game.Scene;
 internal static class TutorialLayout
 {
     /// <summary>What each place points at, by the step that uses it, and where it is when that button
-    /// is not in the scene (canvas pixels from the lower left).</summary>
+    /// is not in the scene (canvas pixels from the lower left). Place 6 is the demon level-up's buy
+    /// button, found through the shop.</summary>
     private static readonly (string Target, Vector2 Fallback)[] Places =
     {
         (SceneNames.MakingButton, new Vector2(400f, 46f)),
@@ -23,7 +24,7 @@ internal static class TutorialLayout
         (SceneNames.PortionButton, new Vector2(42f, 296f)),
         (SceneNames.SkillSlot0, new Vector2(300f, 700f)),
         (SceneNames.UpgradeButton, new Vector2(636f, 46f)),
-        (SceneNames.DemonLevelUpButton, new Vector2(620f, 520f)),
+        (string.Empty, new Vector2(620f, 520f)),
         (SceneNames.SkillSlot1, new Vector2(416f, 700f)),
         (SceneNames.MakingUpgradeTab, new Vector2(42f, 560f)),
         (SceneNames.StatUpgradeTab, new Vector2(42f, 428f)),
@@ -32,7 +33,7 @@ internal static class TutorialLayout
     /// <summary>Seconds of one tap of the idle finger.</summary>
     public const float TapSeconds = 0.9f;
 
-    public static void Build(World world, Transform canvas, TutorialManager tutorial)
+    public static void Build(World world, Transform canvas, TutorialManager tutorial, Workshop.ShopManager shop)
     {
         var finger = Ui.Rect(world, SceneNames.InstructionFinger, canvas, new Vector2(360f, 640f), Vector2.Zero);
         var hand = Ui.Image(world, "Hand", finger, Vector2.Zero, new Vector2(StorySprites.FingerWidth, StorySprites.FingerHeight), StorySprites.Finger);
@@ -47,7 +48,8 @@ internal static class TutorialLayout
         for (var i = 0; i < Places.Length; i++)
         {
             var (target, fallback) = Places[i];
-            if (world.Find(target)?.rectTransform is { } button)
+            var found = target.Length > 0 ? world.Find(target) : shop.purchaseNewSkillButton;
+            if (found?.rectTransform is { } button)
             {
                 tutorial.tutorialPos[i] = Ui.Rect(world, "TutorialPos" + i, button, button.sizeDelta / 2f, Vector2.One);
             }

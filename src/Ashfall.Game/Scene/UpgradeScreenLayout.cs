@@ -23,7 +23,7 @@ internal static class UpgradeScreenLayout
     public const float RowSpacing = 4f;
 
     /// <summary>Height of a panel's heading strip.</summary>
-    private const float HeadingHeight = 50f;
+    public const float HeadingHeight = 50f;
 
     private static readonly string[] PanelNames = { "MakingUpgradePanel", "StatUpgradePanel", SceneNames.SkillPanel, "ShopListPanel" };
     private static readonly string[] TabNames = { "MakingUpgradeTab", "StatUpgradeTab", "SkillTab", "ShopTab" };

@@ -87,7 +87,8 @@ public sealed partial class ShopManager
     {
         SetExchangeExplanation();
 
-        // The gold skill's row (skill row 8) follows the stage too; the skill shop refreshes it here.
+        // The gold skill's row follows the stage's reference gold too.
+        SetGoldSkillExplanationText();
     }
 
     /// <summary>A shop row's button: 1 is the gem exchange, 6 to 9 the cross-promotion pages.</summary>

@@ -8,7 +8,7 @@ namespace Ashfall.Game.Workshop;
 /// The workshop and shop controller of the lower half of the screen. Its duties live in one file each:
 /// the board (<c>ShopManager.Board.cs</c>), crafting (<c>ShopManager.Crafting.cs</c>), merging
 /// (<c>ShopManager.Merging.cs</c>) and auto merge (<c>ShopManager.AutoMerge.cs</c>) here; the stat and
-/// crafting upgrades, the two screens and the shop list in <c>Shop/</c>.
+/// crafting upgrades, the two screens, the shop list and the skill shop with its slots in <c>Shop/</c>.
 /// </summary>
 public sealed partial class ShopManager : Component
 {
@@ -31,20 +31,22 @@ public sealed partial class ShopManager : Component
         gameManager = world.Find("GameManager")?.GetComponent<Battle.GameManager>();
         particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<Battle.ObjectPooler>();
         tutorialManager = world.Find("TutorialManager")?.GetComponent<TutorialManager>();
+        skillManager = world.Find("SkillManager")?.GetComponent<SkillManager>();
+        PrepareSecondsText();
     }
 
     /// <summary>The workshop's start, in a fixed order: the lists first, then the board and crafting,
     /// then the buttons that depend on the tutorial. The skill shop's steps take their places between.</summary>
     protected override void Start()
     {
-        // 1: the skill shop's cool-time data.
+        FixCoolTimeUpgradeData();
         SetMakingUpgradeProperty();
         SetUpgradeProperty();
-
-        // 4: the skill shop's rows.
+        SetSkillUpgradeProperty();
         SetInappListText();
-
-        // 6 to 8: the skill shop's new-skill entry, skill list and slot cool-downs.
+        CheckPurchaseNewSkillAvailable();
+        SetAvailableSkillList();
+        InitSkilCoolTimeDecreaser();
         InitCurrentBeMadeItemsOnTheBoard();
         SetCurrentMakableItemNumberText();
         SetCurrentMakableItemTimerImage();
@@ -52,8 +54,8 @@ public sealed partial class ShopManager : Component
         StartCoroutine(MakingItem());
         ChangeMakingButtonColors(0);
         SetAutoMergeButton();
-
-        // 16 and 17: the skill shop's evolution points and upgraded slots.
+        CalculateSkillAvailablePoint();
+        SetCoolTimeUpgradedSkillSlots();
     }
 
     private static Upgrade[] NoUpgrades => Array.Empty<Upgrade>();

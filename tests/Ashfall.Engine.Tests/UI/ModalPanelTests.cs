@@ -153,7 +153,16 @@ public class ModalPanelTests
         Assert.Equal(0, clicks);
         Assert.True(world.EventSystem.IsPointerOverGameObject());
 
+        // Still fading out, the backdrop no longer holds the game back.
         panel.Close();
+        world.Step(Frame);
+        Assert.True(panel.gameObject.activeSelf);
+        scene.Press(new Vector2(0f, 400f));
+        scene.Release(new Vector2(0f, 400f));
+        Assert.Equal(1, clicks);
+
+        // Reopened, it takes the pointer again.
+        panel.Open();
         world.RunFrames(AnimationFrames);
         scene.Press(new Vector2(0f, 400f));
         scene.Release(new Vector2(0f, 400f));

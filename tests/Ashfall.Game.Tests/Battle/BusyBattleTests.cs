@@ -9,22 +9,44 @@ namespace Ashfall.Game.Tests.Battle;
 
 public class BusyBattleTests
 {
-    [Fact]
-    public void A_steady_frame_of_the_busiest_battle_allocates_nothing()
+    private static readonly string[] SkillTags = ["s0", "s1", "s2", "s3"];
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_steady_frame_of_the_busiest_battle_allocates_nothing(bool withSkills)
     {
-        var (world, battle) = Busy();
-        var (allocated, cues) = Measure(world, battle, static (_, _) => { });
+        var (world, battle) = Busy(withSkills);
+        var particles = world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!;
+        var mostAtOnce = new int[SkillTags.Length];
+        var (allocated, cues) = Measure(world, battle, (_, measuring) =>
+        {
+            if (measuring)
+            {
+                for (var t = 0; t < SkillTags.Length; t++)
+                {
+                    mostAtOnce[t] = Math.Max(mostAtOnce[t], Active(particles, SkillTags[t]));
+                }
+            }
+        });
 
         // The battle really was busy: monsters clashing (blows and coins make sounds), missiles flying,
-        // the demon standing.
+        // the demon standing; with skills, every effect at its fullest within the frames measured.
         AssertBusy(world, cues);
+        Assert.True(mostAtOnce[0] >= BusyBattle.Missiles + (withSkills ? 5 : 0), $"{mostAtOnce[0]} missiles at most.");
+        if (withSkills)
+        {
+            Assert.Equal([1, 20], new[] { mostAtOnce[1], mostAtOnce[2] });
+            Assert.True(mostAtOnce[3] >= 1, "The ground fire never burnt.");
+        }
+
         Assert.Equal(0, allocated);
     }
 
     [Fact]
     public void A_steady_frame_with_panels_open_and_a_list_scrolling_allocates_nothing()
     {
-        var (world, battle) = Busy();
+        var (world, battle) = Busy(withSkills: false);
         var shop = world.Find(SceneNames.ShopManager)!.GetComponent<Ashfall.Game.Workshop.ShopManager>()!;
         shop.SetItemInfoPanel(0, 5, Texts.Get(TextKeys.NewItemTitle), true, false);
         shop.itemInfoPanel.OpenPanel();
@@ -62,14 +84,15 @@ public class BusyBattleTests
         Assert.Equal(0, allocated);
     }
 
-    private static (World World, BusyBattle Battle) Busy()
+    private static (World World, BusyBattle Battle) Busy(bool withSkills)
     {
         var services = WorldServices.InMemory(3, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
         var world = new World(services);
-        return (world, BusyBattle.Create(world));
+        return (world, BusyBattle.Create(world, withSkills));
     }
 
-    /// <summary>Steps 600 frames to settle, then 600 more with the thread's allocations counted;
+    /// <summary>Steps 600 frames to settle (two full rounds of casts: the pools, the reusable routines and
+    /// the caches reach their size), then 600 more with the thread's allocations counted;
     /// <paramref name="input"/> feeds each frame (its number, and whether it is being measured).</summary>
     private static (long Allocated, int Cues) Measure(World world, BusyBattle battle, Action<int, bool> input)
     {
@@ -99,10 +122,25 @@ public class BusyBattleTests
 
     private static void AssertBusy(World world, int cues)
     {
-        var missiles = world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!.pools[^1].PooledObjects;
         Assert.True(world.FindGameObjectsWithTag("Enemy").Length >= 6);
-        Assert.Equal(BusyBattle.Missiles, missiles.Count(m => m.activeInHierarchy));
         Assert.False(world.Find("GameManager")!.GetComponent<GameManager>()!.playerDead);
         Assert.True(cues > 50, $"Only {cues} sounds in ten seconds: the battle was not busy.");
+    }
+
+    private static int Active(ObjectPooler pooler, string tag)
+    {
+        var n = 0;
+        foreach (var pool in pooler.pools)
+        {
+            if (string.Equals(pool.tag, tag, StringComparison.Ordinal))
+            {
+                foreach (var copy in pool.PooledObjects)
+                {
+                    n += copy.activeInHierarchy ? 1 : 0;
+                }
+            }
+        }
+
+        return n;
     }
 }

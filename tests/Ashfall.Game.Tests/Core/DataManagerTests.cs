@@ -23,7 +23,10 @@ public class DataManagerTests
         Assert.Equal(1, data.demonLevel);
         Assert.Equal((0, 0), (data.currentStage, data.farthestStage));
         Assert.Equal((0.7f, 1.0f), (data.bgmVolumeScale, data.sfxVolumeScale));
-        Assert.All(data.equippedSkillNumber, n => Assert.Equal(-1, n));
+        // One skill known and in the first slot, for the tutorial's skill step; the rest unlearned and empty.
+        Assert.Equal(0, data.skillUpgradeLevel[0]);
+        Assert.All(data.skillUpgradeLevel[1..], n => Assert.Equal(-1, n));
+        Assert.Equal([0, -1, -1, -1], data.equippedSkillNumber);
         Assert.All(data.skillCoolTimeUpgrade, f => Assert.Equal(1f, f));
         Assert.All(data.skillCoolTime, f => Assert.Equal(0f, f));
         Assert.Equal(

@@ -23,6 +23,8 @@ public class NewPlayerTuningTests
     [InlineData("\"boardWeapons\": 1", "\"boardWeapons\": 11", "startingValues.boardWeapons", "from 0 to 10")]
     [InlineData("\"demonLevel\": 1", "\"demonLevel\": 0", "startingValues.demonLevel", "at least 1")]
     [InlineData("\"equippedSkillNumber\": -1", "\"equippedSkillNumber\": 11", "startingValues.equippedSkillNumber", "from -1 to 10")]
+    [InlineData("\"firstSkill\": 0", "\"firstSkill\": 11", "startingValues.firstSkill", "from -1 to 10")]
+    [InlineData("\"firstSkill\": 0", "\"firstSkill\": 5", "startingValues.firstSkill", "demon level-up teaches")]
     [InlineData("\"skillCoolTimeUpgrade\": 1", "\"skillCoolTimeUpgrade\": 0.7", "startingValues.skillCoolTimeUpgrade", "1 or 0.5")]
     [InlineData("\"currentGold\": \"100\"", "\"currentGold\": \"1,5 A\"", "startingValues.currentGold", "stored form")]
     [InlineData("\"currentGold\": \"100\"", "\"currentGold\": \"-5\"", "startingValues.currentGold", "non-negative")]

@@ -183,6 +183,7 @@ public class SaveStringTests
         { "sfxVolumeScale", "-0.1", "sfxVolumeScale" },
         { "demonLevel", "0", "demonLevel" },
         { "upgradeLevel[6]", "-2", "upgradeLevel[6]" },
+        { "skillUpgradeLevel[4]", "-2", "skillUpgradeLevel[4]" },
         { "equippedSkillNumber[1]", "-2", "equippedSkillNumber[1]" },
         { "equippedSkillNumber[3]", "SKILLS", "equippedSkillNumber[3]" },
         { "currentEquippedItemNumber[0]", "-1", "currentEquippedItemNumber[0]" },

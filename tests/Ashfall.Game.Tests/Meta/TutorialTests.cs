@@ -164,15 +164,61 @@ public class TutorialTests
         Assert.True(tutorial.instructionFinger!.activeSelf);
         Assert.Equal(upgradeScreen ? -1 : 0, rig.Refs.Shop.itemCategory);
         Assert.Equal(Place(tutorial, upgradeScreen ? 8 : 4), tutorial.instructionFinger.transform.position);
+
+        // The battle runs in both cases.
+        rig.Seconds(EnemySpawner.FirstWaveWait + 0.45);
+        Assert.True(AnyEnemy(rig));
         Assert.Equal(Texts.Get(upgradeScreen ? TextKeys.TutorialMakingUpgrade : TextKeys.TutorialSkillUse), Notice(rig));
         if (!upgradeScreen)
         {
+            // The first slot holds the starting skill, ready: one tap casts it and ends the step.
             Assert.Equal(0f, rig.Data.skillCoolTime[0]);
+            rig.Refs.Shop.ClickSkillButton(0);
+            Assert.Equal(6, rig.Data.tutorialOrder);
+            Assert.Equal(Place(tutorial, 5), tutorial.instructionFinger.transform.position);
+            Assert.Equal(Color.White, tutorial.shopButtonImage!.color);
+            Assert.Equal(Texts.Get(TextKeys.TutorialUpgrade), Notice(rig));
         }
+    }
 
-        // The battle runs in both cases.
-        rig.Seconds(EnemySpawner.FirstWaveWait);
-        Assert.True(AnyEnemy(rig));
+    [Fact]
+    public void The_later_steps_lead_through_a_cast_the_upgrade_screen_a_level_up_and_its_equip()
+    {
+        var rig = new GameRig(tutorialOrder: 4);
+        var shop = rig.Refs.Shop;
+        var tutorial = rig.Refs.Tutorial;
+        var finger = tutorial.instructionFinger!;
+        Assert.Equal(5, rig.Data.tutorialOrder);
+
+        // F to G: the cast; G to H: the upgrade screen opens on the demon's page, and stays.
+        shop.ClickSkillButton(0);
+        Assert.Equal(6, rig.Data.tutorialOrder);
+        shop.ChangePanel(false);
+        Assert.Equal(7, rig.Data.tutorialOrder);
+        Assert.Equal(Place(tutorial, 6), finger.transform.position);
+        Assert.Equal(TutorialManager.PointUp, finger.transform.eulerAngles.Z, 3);
+        Assert.Equal(Texts.Get(TextKeys.TutorialDemonLevelUp), Notice(rig));
+        shop.ChangePanel(true);
+        Assert.Equal(-1, shop.itemCategory);
+
+        // H to I: the level-up teaches the heal; choosing it hides the finger and cannot be cancelled.
+        shop.PurchaseNewSkill();
+        Assert.Equal(8, rig.Data.tutorialOrder);
+        Assert.Equal(0, rig.Data.skillUpgradeLevel[ShopManager.TutorialSkill]);
+        rig.Seconds(1);
+        Assert.Equal(Place(tutorial, 7), finger.transform.position);
+        shop.EquipSkillButton(ShopManager.TutorialSkill);
+        Assert.False(finger.activeSelf);
+        shop.CancelEquipSkill();
+        Assert.True(shop.equipState);
+
+        // I to J: the heal goes into the empty second slot.
+        shop.ClickSkillButton(1);
+        Assert.Equal(9, rig.Data.tutorialOrder);
+        Assert.Equal(ShopManager.TutorialSkill, rig.Data.equippedSkillNumber[1]);
+        Assert.True(finger.activeSelf);
+        Assert.Equal(Place(tutorial, 8), finger.transform.position);
+        Assert.Equal(Texts.Get(TextKeys.TutorialMakingUpgrade), Notice(rig));
     }
 
     [Fact]

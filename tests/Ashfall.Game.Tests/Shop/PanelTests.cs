@@ -103,28 +103,17 @@ public class PanelTests
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
         rig.Data.currentGold = 1e6;
-        Click(rig, rig.World.Find(SceneNames.UpgradeButton)!.transform);
+        rig.Click(rig.World.Find(SceneNames.UpgradeButton)!.transform);
         Assert.Equal(-1, shop.itemCategory);
 
-        Click(rig, rig.World.Find("MakingUpgradeTab")!.transform);
+        rig.Click(rig.World.Find("MakingUpgradeTab")!.transform);
         Assert.True(shop.normalPanels[0].activeSelf);
         rig.Frames(1);
-        Click(rig, shop.makingUpgradeList[1].purchaseButton!.transform);
+        rig.Click(shop.makingUpgradeList[1].purchaseButton!.transform);
         Assert.Equal(1, rig.Data.makingUpgradeLevel[1]);
 
-        Click(rig, rig.World.Find(SceneNames.MakingButton)!.transform);
+        rig.Click(rig.World.Find(SceneNames.MakingButton)!.transform);
         Assert.Equal(0, shop.itemCategory);
-    }
-
-    /// <summary>A press and a release of the pointer over the middle of <paramref name="target"/>.</summary>
-    private static void Click(GameRig rig, Engine.Transform target)
-    {
-        var screen = rig.World.MainCamera!.WorldToScreenPoint(target.position);
-        var at = new System.Numerics.Vector2(screen.X, screen.Y);
-        rig.World.Input.SetPointer(at, pressed: true);
-        rig.Frames(1);
-        rig.World.Input.SetPointer(at, pressed: false);
-        rig.Frames(1);
     }
 
     [Fact]

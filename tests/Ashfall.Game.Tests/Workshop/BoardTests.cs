@@ -20,19 +20,7 @@ public class BoardTests
         var store = (InMemoryPreferenceStore)saved.World.Preferences;
         SaveAndLoad.instance!.SaveData();
 
-        var rig = new GameRig(prepare: s =>
-        {
-            foreach (var (key, value) in store.Values)
-            {
-                switch (value)
-                {
-                    case string t: s.SetString(key, t); break;
-                    case int i: s.SetInt(key, i); break;
-                    case float f: s.SetFloat(key, f); break;
-                    case bool b: s.SetBool(key, b); break;
-                }
-            }
-        });
+        var rig = GameRig.StartAgain(store);
         rig.Frames(2);
 
         var shop = rig.Refs.Shop;

@@ -1,0 +1,44 @@
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Shop;
+
+/// <summary>
+/// While the skill page shows, dims every price the player's gold does not cover, so a purchase out of
+/// reach reads as such before the tap. Runs each frame the page is active; compares, never formats.
+/// </summary>
+public sealed class SkillPriceShade : Component
+{
+    public static readonly Color Affordable = new(0.25f, 0.12f, 0.05f, 1f);
+    public static readonly Color OutOfReach = new(0.45f, 0.38f, 0.36f, 0.75f);
+
+    public ShopManager? shop;
+
+    protected override void Update()
+    {
+        var data = DataManager.instance;
+        if (shop == null || data == null)
+        {
+            return;
+        }
+
+        var gold = data.currentGold;
+        Shade(shop.purchaseNewSkillPriceText, gold >= shop.currentPurchaseNewSkillPrice);
+        var rows = Math.Min(shop.skillUpgradeList.Length, shop.skillUpgradePro.Length);
+        for (var i = 0; i < rows && i < data.skillUpgradeLevel.Length; i++)
+        {
+            var skill = shop.skillUpgradePro[i];
+            var maxed = data.skillUpgradeLevel[i] >= skill.maxLevel;
+            Shade(shop.skillUpgradeList[i].upgradePriceText, maxed || gold >= skill.currentPrice);
+        }
+    }
+
+    private static void Shade(Text? price, bool affordable)
+    {
+        if (price != null)
+        {
+            price.color = affordable ? Affordable : OutOfReach;
+        }
+    }
+}
