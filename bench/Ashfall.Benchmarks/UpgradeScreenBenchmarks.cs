@@ -26,7 +26,7 @@ public class UpgradeScreenBenchmarks
         var sounds = ContentSounds.CreateDefault();
         world = new World(BenchWorlds.Services(sprites, sounds));
         shop = GameScene.Build(world).Shop;
-        DataManager.instance!.tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber;
+        PastTheTutorial.Apply(DataManager.instance!);
         world.RunFrames(60, 1.0 / 60.0);
 
         // Mid-game levels, so every row has a real price and two-part texts.

@@ -8,16 +8,25 @@ namespace Ashfall.Desktop.Tests;
 /// <summary>The real game scene with the real art, stepped headless and rendered offscreen.</summary>
 internal static class SceneRender
 {
-    /// <summary>A game at tutorial step <paramref name="tutorialOrder"/>: by default past the tutorial,
-    /// so that renders of other screens see the whole game; null keeps a new player's start.</summary>
-    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame(int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
+    /// <summary>A game at tutorial step <paramref name="tutorialOrder"/>: by default past the tutorial
+    /// with nothing of its start, so that renders of other screens see the whole game and only what
+    /// they lay out; null keeps a new player's start.</summary>
+    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame(int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber, SystemLanguage language = SystemLanguage.English)
     {
         var sprites = ContentSprites.CreateDefault();
-        var world = new World(WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault()));
+        var services = WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault());
+        ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
+        var world = new World(services);
         var refs = GameScene.Build(world);
         if (tutorialOrder is { } order)
         {
-            Ashfall.Game.Core.DataManager.instance!.tutorialOrder = order;
+            var data = Ashfall.Game.Core.DataManager.instance!;
+            if (order >= Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
+            {
+                PastTheTutorial.Apply(data);
+            }
+
+            data.tutorialOrder = order;
         }
 
         world.Step(1.0 / 60.0);

@@ -90,7 +90,7 @@ public sealed class UpgradeScreenRenderTests
         ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
         var world = new World(services);
         var refs = GameScene.Build(world);
-        DataManager.instance!.tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber;
+        PastTheTutorial.Apply(DataManager.instance!);
         world.Step(1.0 / 60.0);
         return (world, refs, sprites);
     }

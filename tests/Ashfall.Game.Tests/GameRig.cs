@@ -27,15 +27,12 @@ internal sealed class GameRig
         Refs = GameScene.Build(World);
         if (tutorialOrder is { } order)
         {
-            Data.tutorialOrder = order;
             if (prepare == null && order >= Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
             {
-                // Without the new player's starting weapon and skill, which only the tutorial needs.
-                Array.Clear(Data.currentBeMadeItemNumber);
-                Array.Clear(Data.currentBeMadeWeaponInfo);
-                Array.Fill(Data.skillUpgradeLevel, -1);
-                Array.Fill(Data.equippedSkillNumber, -1);
+                PastTheTutorial.Apply(Data);
             }
+
+            Data.tutorialOrder = order;
         }
 
         World.Step(Frame);

@@ -52,11 +52,7 @@ internal sealed class BusyBattle
     {
         var refs = GameScene.Build(world);
 
-        // A player past the tutorial, whose board holds only what is laid out below: the battle runs
-        // and nothing waits for a guided step.
-        DataManager.instance!.tutorialOrder = Meta.TutorialManager.tutorialLastNumber;
-        Array.Clear(DataManager.instance.currentBeMadeItemNumber);
-        Array.Clear(DataManager.instance.currentBeMadeWeaponInfo);
+        PastTheTutorial.Apply(DataManager.instance!);
         world.Step(1.0 / 60.0);
         var data = DataManager.instance!;
         refs.Spawner.StopAllCoroutines();
