@@ -35,6 +35,31 @@ public sealed class SoundCatalogTests
     }
 
     [Fact]
+    public void Every_cue_length_is_known_before_synthesis_and_a_clip_made_for_a_player_is_not_held()
+    {
+        var catalog = SoundCatalog.CreateDefault();
+        var lengths = new Dictionary<string, int>();
+        foreach (var id in catalog.Ids)
+        {
+            Assert.True(catalog.TryGetFrameCount(id, out var frames), $"{id} has no length before synthesis.");
+            lengths[id] = frames;
+        }
+
+        Assert.All(catalog.Ids, id => Assert.False(catalog.IsCached(id)));
+
+        // The listed length is the synthesised one (a clip whose recipe drifted from it fails to synthesise).
+        foreach (var id in catalog.Ids)
+        {
+            Assert.Equal(lengths[id], catalog.Synthesize(id).FrameCount);
+            Assert.False(catalog.IsCached(id));
+        }
+
+        Assert.True(catalog.TryGetLengthSeconds(GameSounds.Click, out var seconds));
+        Assert.Equal(lengths[GameSounds.Click] / 44100f, seconds);
+        Assert.False(catalog.TryGetLengthSeconds("sfx/none", out _));
+    }
+
+    [Fact]
     public void Synthesis_is_deterministic()
     {
         var first = SoundCatalog.CreateDefault();

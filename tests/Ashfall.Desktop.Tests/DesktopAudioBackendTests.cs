@@ -80,6 +80,51 @@ public sealed class DesktopAudioBackendTests
     }
 
     [Fact]
+    public void Loading_in_the_background_keeps_voices_waiting_for_their_clips_and_starts_them_once_loaded()
+    {
+        using var gate = new ManualResetEventSlim(false);
+        var output = new RecordingOutput();
+        var clips = new Clips();
+        using var backend = new DesktopAudioBackend(clips, () => { gate.Wait(); return output; }, () => now, static _ => { }, loadInBackground: true);
+        var (world, source) = Source();
+        var effects = new GameObject(world, "Effects").AddComponent<AudioSource>();
+
+        // The device is still opening: the music waits (and counts as playing), the one-shot is not heard.
+        backend.Play(source, world.Clips.Get("music"), 0.8f, loop: true, delaySeconds: 0);
+        backend.PlayOneShot(effects, world.Clips.Get("hit"), 1f);
+        backend.Update();
+        Assert.True(backend.IsPlaying(source));
+        Assert.Empty(output.Voices);
+
+        gate.Set();
+        Assert.True(backend.WaitUntilLoaded(TimeSpan.FromSeconds(10)));
+        backend.Update();
+        Assert.Equal([("music", 0.8f, true)], output.Voices.Select(v => (v.Id, v.Volume, v.Loop)));
+        backend.PlayOneShot(effects, world.Clips.Get("hit"), 0.5f);
+        Assert.Equal(2, output.Voices.Count);
+        Assert.Equal(2, clips.Made); // every clip made once, on the worker
+    }
+
+    [Fact]
+    public void Without_a_device_background_loading_logs_on_the_main_thread_and_synthesises_nothing()
+    {
+        var log = new List<string>();
+        var clips = new Clips();
+        using var backend = new DesktopAudioBackend(clips, static () => throw new InvalidOperationException("no device"), () => now, log.Add, loadInBackground: true);
+        var (world, source) = Source();
+
+        Assert.True(backend.WaitUntilLoaded(TimeSpan.FromSeconds(10)));
+        Assert.Empty(log);
+        backend.Play(source, world.Clips.Get("hit"), 1f, loop: false, delaySeconds: 0);
+        backend.Update();
+        Assert.Contains("silent", Assert.Single(log));
+        Assert.True(backend.IsPlaying(source));
+        now = 0.6;
+        Assert.False(backend.IsPlaying(source)); // the clip's length, known without its samples
+        Assert.Equal(0, clips.Made);
+    }
+
+    [Fact]
     public void The_MonoGame_output_plays_synthesised_cues_on_the_null_device_of_the_test_environment()
     {
         NativeEnvironment.SetIfMissing("ALSOFT_DRIVERS", "null");
@@ -108,8 +153,13 @@ public sealed class DesktopAudioBackendTests
 
     private sealed class Clips : IClipPcmSource, IAudioClipCatalog
     {
+        public IReadOnlyList<string> Ids { get; } = ["hit", "music"];
+
+        public int Made { get; private set; }
+
         public bool TryGetClip(string id, out PcmClip clip)
         {
+            Made++;
             // Half a second of mono silence at 8 kHz.
             clip = new PcmClip(id, new byte[8000], 8000, 1);
             return true;

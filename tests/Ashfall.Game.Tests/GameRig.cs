@@ -13,21 +13,23 @@ internal sealed class GameRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    /// <param name="tutorialOrder">The tutorial step the game starts at, as if saved so. By default the
-    /// finished tutorial, with an empty board and no skill unless <paramref name="prepare"/> stored
-    /// them, so that tests of other things see the whole game unlocked and only the items and skills
-    /// they set. Null keeps what was loaded: a new player starts at 0 with the starting weapon on the
-    /// board and the starting skill in the first slot.</param>
+    /// <param name="tutorialOrder">The tutorial step a new player (nothing saved in the store) starts at,
+    /// as if saved so; a saved game keeps its own. By default the finished tutorial, with an empty board
+    /// and no skill, so that tests of other things see the whole game unlocked and only the items and
+    /// skills they set. Null keeps a new player's start: step 0 with the starting weapon on the board
+    /// and the starting skill in the first slot.</param>
     public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
     {
         var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
         ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
-        prepare?.Invoke((InMemoryPreferenceStore)services.Preferences);
+        var store = (InMemoryPreferenceStore)services.Preferences;
+        prepare?.Invoke(store);
+        var saved = store.HasKey("0") || store.HasKey(SaveAndLoad.SaveStringKey);
         World = new World(services);
         Refs = GameScene.Build(World);
-        if (tutorialOrder is { } order)
+        if (!saved && tutorialOrder is { } order)
         {
-            if (prepare == null && order >= Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
+            if (order >= Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
             {
                 PastTheTutorial.Apply(Data);
             }
@@ -54,6 +56,28 @@ internal sealed class GameRig
     });
 
     public World World { get; }
+
+    /// <summary>The game started again over what <paramref name="previous"/> stored, changed first by
+    /// <paramref name="alter"/> (for example to move the time of leaving back).</summary>
+    public static GameRig Restarted(GameRig previous, Action<InMemoryPreferenceStore>? alter = null)
+    {
+        var stored = (InMemoryPreferenceStore)previous.World.Preferences;
+        return new GameRig(store =>
+        {
+            foreach (var (key, value) in stored.Values)
+            {
+                switch (value)
+                {
+                    case string text: store.SetString(key, text); break;
+                    case int n: store.SetInt(key, n); break;
+                    case float f: store.SetFloat(key, f); break;
+                    case bool b: store.SetBool(key, b); break;
+                }
+            }
+
+            alter?.Invoke(store);
+        });
+    }
 
     public SceneRefs Refs { get; }
 

@@ -44,6 +44,7 @@ public sealed class SpriteCatalog
         ShopSprites.Register(catalog);
         BattleWorldSprites.Register(catalog);
         BattleCharacterSprites.Register(catalog);
+        MetaSprites.Register(catalog);
         SkillSprites.Register(catalog);
         StorySprites.Register(catalog);
         return catalog;

@@ -36,6 +36,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly WindowKeeper? windowKeeper;
     private readonly GraphicsDeviceManager graphics;
     private readonly FocusTracker focus = new();
+    private readonly BackgroundPacing pacing = new();
     private readonly MouseLatch mouseEvents = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private DesktopDeviceServices device = null!;
@@ -64,6 +65,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferredBackBufferHeight = options.WindowHeight,
             SynchronizeWithVerticalRetrace = true,
             GraphicsProfile = GraphicsProfile.Reach,
+
+            // Everything is drawn in order in 2D: a depth buffer would only be memory and clears.
+            PreferredDepthStencilFormat = DepthFormat.None,
         };
         // A screenshot or a size given on the command line is a fixed window: nothing to remember.
         if (options.ScreenshotPath == null && !options.SizeGiven)
@@ -78,7 +82,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         IsFixedTimeStep = true;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / 60.0);
 
-        // An idle game is often watched from behind another window; keep it smooth there too.
+        // The host paces itself behind other windows (BackgroundPacing); MonoGame's own sleep would come on top.
         InactiveSleepTime = TimeSpan.Zero;
         Exiting += (_, _) => NotifyQuit();
     }
@@ -103,7 +107,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
-        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine);
+        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
         var store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
         store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
@@ -133,8 +137,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         games.DeliverPending();
-        var bounds = Window.ClientBounds;
-        var pause = focus.Update(IsActive && bounds.Width > 0 && bounds.Height > 0);
+        var state = CurrentWindowState();
+        var pause = focus.Update(state == WindowState.Focused);
         if (pause != null)
         {
             world.NotifyApplicationPause(pause.Value);
@@ -151,12 +155,25 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             windowKeeper.Follow(Window, graphics.IsFullScreen);
         }
 
+        var paced = pacing.PaceBy(state, clock.Elapsed.TotalSeconds);
+        FollowWindowState(paced);
         var now = clock.Elapsed.TotalSeconds;
-        var elapsed = Math.Clamp(now - lastStep, 0.0, MaxFrameSeconds);
+        var elapsed = Math.Clamp(now - lastStep, 0.0, paced == WindowState.Focused ? MaxFrameSeconds : BackgroundPacing.MaxBackgroundSeconds);
         lastStep = now;
-        world.Step(elapsed);
+
+        // In the background one update makes up for a whole sleep: the same one-frame steps, in a burst.
+        var steps = paced == WindowState.Focused ? 1 : BackgroundPacing.Steps(elapsed, TargetElapsedTime.TotalSeconds);
+        for (var i = 0; i < steps && !world.IsQuitting; i++)
+        {
+            world.Step(elapsed / steps);
+        }
+
         audio.Update();
         FollowFrameRate();
+        if (!pacing.ShouldDraw(paced, now))
+        {
+            SuppressDraw();
+        }
 
         if (device.QuitRequested || quitAsked)
         {
@@ -168,6 +185,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         var pp = GraphicsDevice.PresentationParameters;
+        if (framesDrawn == 0)
+        {
+            // The sprites of the first frame (known once the first step has started the scene) are
+            // drawn on every core at once instead of one by one as the draw meets them.
+            renderer.Prepare(world);
+        }
+
         DrawFrame(pp.BackBufferWidth, pp.BackBufferHeight);
         base.Draw(gameTime);
 
@@ -175,6 +199,28 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         if (options.ScreenshotPath != null && framesDrawn == options.Frames)
         {
             SaveScreenshot(options.ScreenshotPath, pp.BackBufferWidth, pp.BackBufferHeight);
+            NotifyQuit();
+            Exit();
+        }
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (options.TimingFrames == 0)
+        {
+            return;
+        }
+
+        // A timing run: the moment the first picture reached the window, in the clock a script can
+        // compare with its own launch time; then the same quit path as a player's.
+        if (framesDrawn == 1)
+        {
+            Console.Error.WriteLine($"first-frame-unix-ms={DateTimeOffset.UtcNow.ToUnixTimeMilliseconds()}");
+        }
+
+        if (framesDrawn >= options.TimingFrames)
+        {
             NotifyQuit();
             Exit();
         }
@@ -227,6 +273,29 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         backWasDown = backDown;
+    }
+
+    private WindowState CurrentWindowState()
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || SdlWindowState.IsMinimized(Window.Handle))
+        {
+            return WindowState.Minimized;
+        }
+
+        return IsActive ? WindowState.Focused : WindowState.Unfocused;
+    }
+
+    // Frame pacing by the window's state: a fixed step of one frame in front; behind other windows a
+    // sleep between bursts (a fixed step would try to catch the sleep up update by update).
+    private void FollowWindowState(WindowState state)
+    {
+        var background = state != WindowState.Focused;
+        IsFixedTimeStep = !background;
+        if (background)
+        {
+            Thread.Sleep(BackgroundPacing.BackgroundSleep);
+        }
     }
 
     private void FollowFrameRate()

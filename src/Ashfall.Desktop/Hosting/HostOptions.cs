@@ -13,7 +13,7 @@ public sealed class HostOptions
     public const int DefaultScreenshotFrames = 90;
 
     public const string Usage =
-        "usage: Ashfall [--demo] [--size WIDTHxHEIGHT] [--screenshot FILE.png [--frames N]]\n" +
+        "usage: Ashfall [--demo] [--size WIDTHxHEIGHT] [--screenshot FILE.png [--frames N]] [--timing N]\n" +
         "       Ashfall --export-save FILE | --import-save FILE | --list-backups | --restore-backup N\n" +
         "  --export-save FILE   write the save text of the stored game to FILE and exit\n" +
         "  --import-save FILE   replace the stored game with the save text in FILE (the state it replaces\n" +
@@ -26,7 +26,8 @@ public sealed class HostOptions
         "  --demo               show the engine demo scene\n" +
         "  --size WxH           initial window size in pixels (default 540x960)\n" +
         "  --screenshot FILE    render N frames, save the window's picture as a PNG and exit\n" +
-        "  --frames N           frames to run before the screenshot (default 90)";
+        "  --frames N           frames to run before the screenshot (default 90)\n" +
+        "  --timing N           run N frames, print when the first one was shown, and exit";
 
     /// <summary>Show the engine demo scene instead of the game.</summary>
     public bool Demo { get; private set; }
@@ -40,6 +41,9 @@ public sealed class HostOptions
     public int WindowHeight { get; private set; } = DefaultWindowHeight;
 
     public bool ShowHelp { get; private set; }
+
+    /// <summary>Frames to run in a timing run (scripts/measure.sh), or 0 for a normal game.</summary>
+    public int TimingFrames { get; private set; }
 
     /// <summary>The window size came from the command line (it then wins over the remembered one).</summary>
     public bool SizeGiven { get; private set; }
@@ -80,14 +84,11 @@ public sealed class HostOptions
                     options.ScreenshotPath = PngPath(Value(args, ref i, arg), arg);
                     break;
                 case "--frames":
-                    var text = Value(args, ref i, arg);
-                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100_000)
-                    {
-                        throw new ArgumentException($"--frames needs a whole number from 1 to 100000, not '{text}'.");
-                    }
-
-                    options.Frames = frames;
+                    options.Frames = FrameCount(Value(args, ref i, arg), arg);
                     framesGiven = true;
+                    break;
+                case "--timing":
+                    options.TimingFrames = FrameCount(Value(args, ref i, arg), arg);
                     break;
                 case "--size":
                     var size = Value(args, ref i, arg);
@@ -155,6 +156,16 @@ public sealed class HostOptions
         }
 
         return args[++i];
+    }
+
+    private static int FrameCount(string text, string option)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) || frames < 1 || frames > 100_000)
+        {
+            throw new ArgumentException($"{option} needs a whole number from 1 to 100000, not '{text}'.");
+        }
+
+        return frames;
     }
 
     private static (int Width, int Height) ParseSize(string text)

@@ -1,10 +1,12 @@
 namespace Ashfall.Desktop.Hosting;
 
 /// <summary>What the window system knows of screens and of the window beyond what MonoGame tells:
-/// the usable area of every screen and whether the window is maximised.</summary>
+/// the usable area of every screen and whether the window is maximised or minimised.</summary>
 internal static unsafe class SdlWindowState
 {
     private const uint WindowMaximized = 0x80;
+    private const uint WindowHidden = 0x8;
+    private const uint WindowMinimized = 0x40;
 
     // Looked up once: the window's state is read again every second.
     private static readonly nint GetWindowFlags = SdlLibrary.TryGet("SDL_GetWindowFlags", out var f) ? f : 0;
@@ -34,6 +36,10 @@ internal static unsafe class SdlWindowState
 
     public static bool IsMaximised(nint window) =>
         window != 0 && GetWindowFlags != 0 && (((delegate* unmanaged[Cdecl]<nint, uint>)GetWindowFlags)(window) & WindowMaximized) != 0;
+
+    /// <summary>True when the window is minimised or hidden; false when SDL cannot tell.</summary>
+    public static bool IsMinimized(nint window) =>
+        window != 0 && GetWindowFlags != 0 && (((delegate* unmanaged[Cdecl]<nint, uint>)GetWindowFlags)(window) & (WindowHidden | WindowMinimized)) != 0;
 
     public static void Maximise(nint window)
     {

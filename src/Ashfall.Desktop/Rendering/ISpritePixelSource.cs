@@ -5,4 +5,9 @@ public interface ISpritePixelSource
 {
     /// <summary>False when the id has no pixels; <paramref name="premultiplied"/> says whether colour is already multiplied by alpha.</summary>
     bool TryGetPixels(string id, out int width, out int height, out byte[] rgba, out bool premultiplied);
+
+    /// <summary>Makes the pixels of these ids ready before they are asked for, where the source can do
+    /// that faster than one by one, and lists each id as soon as its pixels are ready (so they can be
+    /// taken at once and not pile up). A source that cannot work ahead lists them as given.</summary>
+    IEnumerable<string> Prepare(IReadOnlyCollection<string> ids) => ids;
 }

@@ -35,6 +35,24 @@ public sealed class TextureCache : IDisposable
         return texture;
     }
 
+    /// <summary>Uploads the textures of these ids now, each as soon as the source has its pixels ready.</summary>
+    public void Prepare(IReadOnlyCollection<string> ids)
+    {
+        var missing = new List<string>(ids.Count);
+        foreach (var id in ids)
+        {
+            if (!textures.ContainsKey(id))
+            {
+                missing.Add(id);
+            }
+        }
+
+        foreach (var id in source.Prepare(missing))
+        {
+            Get(id);
+        }
+    }
+
     public void Dispose()
     {
         foreach (var t in textures.Values)

@@ -30,6 +30,11 @@ public sealed class Physics2D
     private readonly List<ContactPair> begun = new(128);
     private readonly List<BodyPart> parts = new(4);
     private readonly uint[] layerCollisions = new uint[32];
+    private readonly List<int> unplaced = new();
+    private int[] sweepOrder = new int[128];
+    private float[] sweepMin = new float[128];
+    private long[] candidates = new long[512];
+    private int candidateCount;
     private HashSet<ulong> contacts = new(1024);
     private HashSet<ulong> nextContacts = new(1024);
     private int nextRegistrationId;
@@ -370,37 +375,176 @@ public sealed class Physics2D
         }
     }
 
+    // Contacts are found with a sort-and-sweep broad phase: colliders sorted by the left edge of their
+    // bounds, each paired only with those whose left edge is not past its right edge, so the cost grows
+    // with the colliders and their neighbours instead of with every pair. The candidate pairs are then
+    // sorted by their places in the collider list and tested in that order, which is the order a test
+    // of every pair would report them in. Colliders whose bounds are not finite cannot be placed on the
+    // sweep line; they are paired with every collider, as before. When most pairs are candidates anyway
+    // (a crowd standing in one heap), sorting them costs more than it saves, and every pair is tested.
     private void FindContacts()
     {
         nextContacts.Clear();
         begun.Clear();
         var count = colliders.Count;
-        for (var i = 0; i < count; i++)
+        if (!CollectCandidates(count, Math.Max(64, (long)count * (count - 1) / 8)))
         {
-            var a = colliders[i];
-            for (var j = i + 1; j < count; j++)
+            for (var i = 0; i < count; i++)
             {
-                var b = colliders[j];
-                if ((!a.isTrigger && !b.isTrigger) || a.gameObject == b.gameObject || (a.body != null && a.body == b.body))
+                for (var j = i + 1; j < count; j++)
                 {
-                    continue;
+                    TestPair(colliders[i], colliders[j]);
                 }
-
-                if (!LayersInteract(a.gameObject.layer, b.gameObject.layer) || !a.shape.Overlaps(b.shape))
-                {
-                    continue;
-                }
-
-                var key = Key(a.registrationId, b.registrationId);
-                nextContacts.Add(key);
-                if (!contacts.Contains(key))
-                {
-                    begun.Add(new ContactPair(a, a.registrationId, b, b.registrationId));
-                }
+            }
+        }
+        else
+        {
+            Array.Sort(candidates, 0, candidateCount);
+            for (var k = 0; k < candidateCount; k++)
+            {
+                var pair = candidates[k];
+                TestPair(colliders[(int)(pair >> 32)], colliders[(int)(pair & 0xFFFF_FFFF)]);
             }
         }
 
         (contacts, nextContacts) = (nextContacts, contacts);
+    }
+
+    private void TestPair(Collider2D a, Collider2D b)
+    {
+        if ((!a.isTrigger && !b.isTrigger) || a.gameObject == b.gameObject || (a.body != null && a.body == b.body))
+        {
+            return;
+        }
+
+        if (!LayersInteract(a.gameObject.layer, b.gameObject.layer) || !a.shape.Overlaps(b.shape))
+        {
+            return;
+        }
+
+        var key = Key(a.registrationId, b.registrationId);
+        nextContacts.Add(key);
+        if (!contacts.Contains(key))
+        {
+            begun.Add(new ContactPair(a, a.registrationId, b, b.registrationId));
+        }
+    }
+
+    /// <summary>Fills the candidate pairs; false (and stops) once there are more than <paramref name="limit"/>.</summary>
+    private bool CollectCandidates(int count, long limit)
+    {
+        candidateCount = 0;
+        if (sweepOrder.Length < count)
+        {
+            var size = Math.Max(count, sweepOrder.Length * 2);
+            sweepOrder = new int[size];
+            sweepMin = new float[size];
+        }
+
+        var onLine = 0;
+        unplaced.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            var c = colliders[i];
+            var min = c.shape.Min;
+            var max = c.shape.Max;
+            if (float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y))
+            {
+                sweepOrder[onLine] = i;
+                sweepMin[onLine] = min.X;
+                onLine++;
+            }
+            else
+            {
+                unplaced.Add(i);
+            }
+        }
+
+        Array.Sort(sweepMin, sweepOrder, 0, onLine);
+
+        // Counted before they are listed: overlaps along the sweep line are an upper bound of the pairs.
+        long alongLine = 0;
+        for (var k = 0; k < onLine && alongLine <= limit; k++)
+        {
+            alongLine += FirstStartAfter(k + 1, onLine, colliders[sweepOrder[k]].shape.Max.X) - k - 1;
+        }
+
+        if (alongLine > limit)
+        {
+            return false;
+        }
+
+        for (var k = 0; k < onLine; k++)
+        {
+            var i = sweepOrder[k];
+            var a = colliders[i].shape;
+            var right = a.Max.X;
+            for (var m = k + 1; m < onLine && sweepMin[m] <= right; m++)
+            {
+                var j = sweepOrder[m];
+                var b = colliders[j].shape;
+                if (a.Max.Y >= b.Min.Y && b.Max.Y >= a.Min.Y)
+                {
+                    AddCandidate(i, j);
+                    if (candidateCount > limit)
+                    {
+                        return false;
+                    }
+                }
+            }
+        }
+
+        for (var u = 0; u < unplaced.Count; u++)
+        {
+            var i = unplaced[u];
+            for (var j = 0; j < count; j++)
+            {
+                // A pair of two unplaced colliders is added once, from its first member.
+                if (j != i && (!IsUnplaced(j) || j > i))
+                {
+                    AddCandidate(i, j);
+                }
+            }
+
+            if (candidateCount > limit)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    // The first place from lo on (before hi) whose left edge lies past x on the sorted sweep line.
+    private int FirstStartAfter(int lo, int hi, float x)
+    {
+        while (lo < hi)
+        {
+            var mid = (lo + hi) >>> 1;
+            if (sweepMin[mid] <= x)
+            {
+                lo = mid + 1;
+            }
+            else
+            {
+                hi = mid;
+            }
+        }
+
+        return lo;
+    }
+
+    private bool IsUnplaced(int index) => unplaced.BinarySearch(index) >= 0;
+
+    private void AddCandidate(int i, int j)
+    {
+        if (candidateCount == candidates.Length)
+        {
+            Array.Resize(ref candidates, Math.Max(256, candidates.Length * 2));
+        }
+
+        var (lo, hi) = i < j ? (i, j) : (j, i);
+        candidates[candidateCount++] = ((long)lo << 32) | (uint)hi;
     }
 
     // A pair is reported only if both colliders are still in play when its turn comes, so a callback

@@ -265,6 +265,7 @@ public sealed class EnemySpawner : Component
             gm.ChangeThemeBackground();
             gm.currentHP = gm.finalHP;
             gm.ResetHPBar();
+            gm.HideAdChest();
         }
 
         if (gm != null && gm.currentThemeNumber != 0)

@@ -364,13 +364,15 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The end of both restarts: full hit points, the display, the potion and a fresh first wave.</summary>
+    /// <summary>The end of both restarts: full hit points, the display, the potion, the treasure chest
+    /// and a fresh first wave.</summary>
     private void ResumeFight()
     {
         currentHP = finalHP;
         ResetHPBar();
         ResetText();
         StartCoroutine(potionRoutine!());
+        StartAdChestRoutine();
         if (enemySpawner != null)
         {
             enemySpawner.ResetSpawner();

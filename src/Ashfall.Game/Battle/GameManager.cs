@@ -8,8 +8,8 @@ namespace Ashfall.Game.Battle;
 /// <summary>
 /// The battle controller of the upper half of the screen. Its duties live in one file each: the demon
 /// (<c>GameManager.Demon.cs</c>), stages, themes and the landscape (<c>GameManager.Stages.cs</c>), the
-/// reference gold of a stage (<c>GameManager.IdleRewards.cs</c>) and the story cartoons around
-/// the final battle (<c>GameManager.Cartoons.cs</c>).
+/// offline reward and the treasure chest (<c>GameManager.IdleRewards.cs</c>) and the story cartoons
+/// around the final battle (<c>GameManager.Cartoons.cs</c>).
 /// </summary>
 public sealed partial class GameManager : Component
 {
@@ -36,7 +36,7 @@ public sealed partial class GameManager : Component
     protected override void Start() => StartBattle();
 
     /// <summary>The battle's start: stats, pictures, theme, full hit points, the display, the
-    /// landscape, the scrolling and the potion.</summary>
+    /// landscape, the scrolling, the potion, the treasure chest and the catch-up of the time away.</summary>
     public void StartBattle()
     {
         SetAbilities();
@@ -48,6 +48,9 @@ public sealed partial class GameManager : Component
         ChangeThemeBackground();
         MoveBackground();
         StartCoroutine(potionRoutine!());
+        StartAdChestRoutine();
+        CalculateTimeDifferenceReward(true);
+        RememberAdChest();
     }
 
     /// <summary>Depth-first, pre-order search of the descendants of <paramref name="searchTransform"/>

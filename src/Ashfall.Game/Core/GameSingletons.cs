@@ -29,5 +29,8 @@ public static class GameSingletons
         Workshop.ItemInfoManager.instance = null;
         Workshop.ShopManager.autoMerging = false;
         Meta.SoundManager.instance = null;
+        Meta.AdsManager.instance = null;
+        Meta.OptionManager.ResetStatics();
+        Services.GamesServiceManager.ResetStatics();
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class SaveAndLoad : IPanelClock
     public void TimeScaleRestoreController()
     {
         timeScaleZeroNumber = Math.Max(0, timeScaleZeroNumber - 1);
-        world.Time.timeScale = timeScaleZeroNumber > 0 ? 0f : doubleSpeed ? 2f : 1f;
+        world.Time.timeScale = timeScaleZeroNumber > 0 ? 0f : Meta.OptionManager.doubleSpeed ? 2f : 1f;
     }
 
     /// <summary>Forgets every request and runs the clock at normal speed.</summary>

@@ -39,10 +39,6 @@ public sealed partial class SaveAndLoad : Component
     /// <summary>The one persistence component, or null before it exists.</summary>
     public static SaveAndLoad? instance;
 
-    /// <summary>Whether double speed is on. The options switch it (false at every start, never saved);
-    /// restoring the clock returns to 2 while it is set.</summary>
-    public static bool doubleSpeed;
-
     /// <summary>Saving is enabled.</summary>
     public bool save = true;
 
@@ -201,7 +197,6 @@ public sealed partial class SaveAndLoad : Component
         instance = null;
         isNotFirst = false;
         languageNum = 0;
-        doubleSpeed = false;
     }
 
     /// <summary>The time stamp in the 64-bit binary date form, as signed decimal text.</summary>

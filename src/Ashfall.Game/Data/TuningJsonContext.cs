@@ -16,6 +16,7 @@ namespace Ashfall.Game.Data;
 [JsonSerializable(typeof(NewPlayerTuning))]
 [JsonSerializable(typeof(WorkshopTuning))]
 [JsonSerializable(typeof(BattleTuning))]
+[JsonSerializable(typeof(MetaTuning))]
 [JsonSerializable(typeof(SkillsTuning))]
 [JsonSerializable(typeof(ShopTuning))]
 [JsonSerializable(typeof(TextTuning))]

@@ -1,11 +1,151 @@
+using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Battle;
+using Ashfall.Game.Core;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Meta;
 
 /// <summary>
-/// The options controller. Its duties live in one file each; this is the notice popup
-/// (<c>OptionManager.Notice.cs</c>), the game's single line of feedback text.
+/// The options controller: the options menu and the small panels around it. Its duties live in one
+/// file each, by panel: the menu with its volume sliders, double speed and exit (this file), the notice
+/// popup (<c>OptionManager.Notice.cs</c>), the treasure-chest and offline-reward panels
+/// (<c>OptionManager.Rewards.cs</c>), the auto-merge reload (<c>OptionManager.AutoMerge.cs</c>), the
+/// collections book (<c>OptionManager.Book.cs</c>), the achievement panel
+/// (<c>OptionManager.Achievements.cs</c>), the review request (<c>OptionManager.Review.cs</c>) and the
+/// cloud save with the ranking (<c>OptionManager.Cloud.cs</c>).
 /// </summary>
 public sealed partial class OptionManager : Component
 {
+    /// <summary>Double speed is on. Off at every start and never saved; restoring the stopped clock
+    /// returns to 2 while it is on.</summary>
+    public static bool doubleSpeed;
+
+    public ShopManager? shopManager;
+    public GameManager? gameManager;
+    public AchievementManager? achievementManager;
+
+    /// <summary>The options menu.</summary>
+    public GameObject? optionPanel;
+
+    /// <summary>Labels of the menu entries: achievements, ranking, collections, cloud save, exit.</summary>
+    public Text?[] optionMenuTexts = new Text?[5];
+    public Slider? bgmSlider;
+    public Slider? sfxSlider;
+
+    /// <summary>The double-speed button's icon, and its pictures at normal (0) and double (1) speed.</summary>
+    public Image? doubleSpeedIcon;
+    public Sprite?[] doubleSpeedIconSprite = new Sprite?[2];
+
+    static OptionManager() => GameSingletons.Watch();
+
+    private static bool TutorialOver => (DataManager.instance?.tutorialOrder ?? 0) > 10;
+
+    protected override void Awake()
+    {
+        shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
+        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
+        achievementManager = world.Find("AchievementManager")?.GetComponent<AchievementManager>();
+    }
+
+    protected override void Start()
+    {
+        SetOptionText();
+        SetCloudText();
+        SetSliderPos();
+        CloudSaveButton?.SetActive(true);
+    }
+
+    /// <summary>The back key opens the menu once the tutorial is over, unless the game is stopped (a
+    /// panel is open, the menu among them), so the menu never opens twice.</summary>
+    protected override void Update()
+    {
+        if (world.Input.backKeyDown && world.Time.timeScale != 0f && TutorialOver)
+        {
+            OpenOptionPanel();
+        }
+    }
+
+    public void OpenOptionPanel()
+    {
+        SoundManager.instance?.ClickSound();
+        optionPanel.OpenPanel();
+    }
+
+    public void CloseOptionPanel()
+    {
+        SoundManager.instance?.ClickSound();
+        optionPanel.ClosePanel();
+    }
+
+    /// <summary>The music slider: heard at once, and kept in the game state for the next start.</summary>
+    public void ChangeBGM(float volume)
+    {
+        if (DataManager.instance is { } data)
+        {
+            data.bgmVolumeScale = volume;
+        }
+
+        if (SoundManager.instance?.BGMSource is { } source)
+        {
+            source.volume = volume;
+        }
+    }
+
+    /// <summary>The effects slider: heard at once, and kept in the game state for the next start.</summary>
+    public void ChangeSFX(float volume)
+    {
+        if (DataManager.instance is { } data)
+        {
+            data.sfxVolumeScale = volume;
+        }
+
+        if (SoundManager.instance?.SFXSource is { } source)
+        {
+            source.volume = volume;
+        }
+    }
+
+    /// <summary>Puts the sliders at the stored volumes without sounding them again.</summary>
+    public void SetSliderPos()
+    {
+        if (DataManager.instance is not { } data)
+        {
+            return;
+        }
+
+        bgmSlider?.SetValueWithoutNotify(data.bgmVolumeScale);
+        sfxSlider?.SetValueWithoutNotify(data.sfxVolumeScale);
+    }
+
+    /// <summary>The menu's exit: the time of leaving and everything else are saved, then the game quits.</summary>
+    public void ExitGame()
+    {
+        SoundManager.instance?.ClickSound();
+        SaveAndLoad.instance?.ExitGame();
+    }
+
+    public void ClickDoubleSpeed()
+    {
+        SoundManager.instance?.ClickSound();
+        doubleSpeed = !doubleSpeed;
+        world.Time.timeScale = doubleSpeed ? 2f : 1f;
+        if (doubleSpeedIcon != null)
+        {
+            doubleSpeedIcon.sprite = doubleSpeedIconSprite[doubleSpeed ? 1 : 0];
+            doubleSpeedIcon.SetNativeSize();
+        }
+    }
+
+    public void SetOptionText()
+    {
+        SetText(optionMenuTexts[0], Texts.Get(TextKeys.Achievement));
+        SetText(optionMenuTexts[1], Texts.Get(TextKeys.Ranking));
+        SetText(optionMenuTexts[2], Texts.Get(TextKeys.Collections));
+        SetText(optionMenuTexts[3], Texts.Get(TextKeys.CloudSave));
+        SetText(optionMenuTexts[4], Texts.Get(TextKeys.ExitGame));
+        SetText(achievementTitleText, Texts.Get(TextKeys.Achievement));
+    }
+
+    internal static void ResetStatics() => doubleSpeed = false;
 }

@@ -41,6 +41,51 @@ public static class TextKeys
     // Battlefield
     public const string BossIncoming = "bossIncoming";
 
+    // Options menu and its panels
+    public const string Achievement = "achievement";
+    public const string Ranking = "ranking";
+    public const string Collections = "collections";
+    public const string CloudSave = "cloudSave";
+    public const string ExitGame = "exitGame";
+    public const string ItemInfo = "itemInfo";
+    public const string AutoMergeTitle = "autoMergeTitle";
+    public const string AutoMergeContent = "autoMergeContent";
+    public const string No = "no";
+    public const string Yes = "yes";
+    public const string TreasureTitle = "treasureTitle";
+    public const string TreasureContent = "treasureContent";
+    public const string OfflineTitle = "offlineTitle";
+    public const string OfflineContent = "offlineContent";
+    public const string GetTimes = "getTimes";
+    public const string Get = "get";
+    public const string ReviewTitle = "reviewTitle";
+    public const string ReviewExplanation = "reviewExplanation";
+    public const string CloudContent = "cloudContent";
+    public const string Save = "save";
+    public const string Load = "load";
+
+    // Achievements
+    public const string AchievementWeapon = "achievementWeapon";
+    public const string AchievementShield = "achievementShield";
+    public const string AchievementPotion = "achievementPotion";
+    public const string AchievementStage = "achievementStage";
+    public const string AchievementKill = "achievementKill";
+    public const string AchievementSkill = "achievementSkill";
+    public const string AchievementCraft = "achievementCraft";
+    public const string AchievementDemon = "achievementDemon";
+    public const string GetGems = "getGems";
+
+    // Games service
+    public const string SavedSuccessfully = "savedSuccessfully";
+    public const string SaveFailed = "saveFailed";
+    public const string LoadedSuccessfully = "loadedSuccessfully";
+    public const string LoadFailed = "loadFailed";
+    public const string SelectSavedGame = "selectSavedGame";
+    public const string NoSavedGame = "noSavedGame";
+    public const string PlayedTime = "playedTime";
+    public const string NoScore = "noScore";
+    public const string You = "you";
+
     // Skill page and skill slots
     public const string DemonLevelUpTitle = "demonLevelUpTitle";
     public const string DemonLevelUpExplanation = "demonLevelUpExplanation";

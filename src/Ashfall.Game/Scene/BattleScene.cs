@@ -40,7 +40,7 @@ internal static class BattleScene
         ground.transform.position = new Vector3(0f, GroundY - 0.35f, 0f);
         ground.AddComponent<BoxCollider2D>().size = new Vector2(12f, 0.5f);
 
-        var gmObject = new GameObject(world, "GameManager");
+        var gmObject = new GameObject(world, SceneNames.GameManager);
 
         // World touches on the battlefield reach the ground's touch panel; the game acts through its
         // buttons and board items, so the panel only receives them.

@@ -48,7 +48,10 @@ internal sealed class BusyBattle
 
     /// <summary>Builds the scene into <paramref name="world"/> and sets the battle up, casting the battle
     /// skills over and over when <paramref name="withSkills"/> is set.</summary>
-    public static BusyBattle Create(World world, bool withSkills = false)
+    /// <param name="world">The world to build into.</param>
+    /// <param name="withSkills">Cast the battle skills over and over.</param>
+    /// <param name="monsters">Monsters on the field, boss included; 0 for the largest wave of the game and its boss.</param>
+    public static BusyBattle Create(World world, bool withSkills = false, int monsters = 0)
     {
         var refs = GameScene.Build(world);
 
@@ -63,6 +66,11 @@ internal sealed class BusyBattle
         foreach (var n in refs.Spawner.enemyNames)
         {
             wave = Math.Max(wave, n.maxWaveSpawnAmount);
+        }
+
+        if (monsters > 0)
+        {
+            wave = monsters - 1;
         }
 
         var pool = refs.Spawner.enemyObjectPooler!;

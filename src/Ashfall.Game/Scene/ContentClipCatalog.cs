@@ -3,8 +3,7 @@ using Ashfall.Engine;
 
 namespace Ashfall.Game.Scene;
 
-/// <summary>Tells the engine which cue ids exist. Lengths are only known once a cue is synthesised, and
-/// nothing in the game reads them, so they are reported for cues already made and as 0 otherwise.</summary>
+/// <summary>Tells the engine which cue ids exist and how long each plays, without synthesising any.</summary>
 public sealed class ContentClipCatalog : IAudioClipCatalog
 {
     private readonly SoundCatalog catalog;
@@ -18,17 +17,6 @@ public sealed class ContentClipCatalog : IAudioClipCatalog
 
     public bool TryGetLength(string id, out float lengthSeconds)
     {
-        lengthSeconds = 0f;
-        if (!catalog.Contains(id))
-        {
-            return false;
-        }
-
-        if (catalog.IsCached(id))
-        {
-            lengthSeconds = (float)catalog.Get(id).DurationSeconds;
-        }
-
-        return true;
+        return catalog.TryGetLengthSeconds(id, out lengthSeconds);
     }
 }

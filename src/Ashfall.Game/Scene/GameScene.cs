@@ -21,6 +21,7 @@ public static class GameScene
     {
         var workshop = TuningLoader.Workshop;
         var battle = TuningLoader.Battle;
+        var meta = TuningLoader.Meta;
         SceneRefs refs = null!;
         world.Build(() =>
         {
@@ -41,6 +42,7 @@ public static class GameScene
             // The interface lies over the whole battlefield: panels and numbers above every figure.
             canvas.sortingOrder = 1000;
             var options = new GameObject(world, SceneNames.OptionManager).AddComponent<OptionManager>();
+            new GameObject(world, SceneNames.AdsManager).AddComponent<AdsManager>();
             var shop = new GameObject(world, SceneNames.ShopManager).AddComponent<ShopManager>();
             ConfigureShop(world, shop, workshop);
             shop.upgradePro = Upgrades(world, battle.StatUpgrades);
@@ -50,17 +52,23 @@ public static class GameScene
             var (game, spawner) = BattleScene.Build(world, battle);
             SkillScene.Build(world);
             BattlefieldLayout.Build(world, canvas.transform, game, spawner);
+            TreasureChestLayout.Build(world, canvas.transform, game, meta.TreasureChest);
+            var alerts = OptionsLayout.BuildButtons(world, canvas.transform, options);
             var workshopRoot = WorkshopLayout.Build(world, canvas.transform, shop);
             UpgradeScreenLayout.Build(world, workshopRoot, shop);
             SkillPageLayout.Build(world, shop.normalPanels[ShopManager.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
             SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
-            // Over both halves: the black fade of restarts and theme changes, the map above it, then the
-            // item info panel and the notice.
+            // Over both halves: the black fade of restarts and theme changes, the map above it, the
+            // panels, the item info panel (the book opens it) and the notice.
             var fade = Ui.Image(world, "FadeInOut", canvas.transform, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", Color.Black);
             fade.gameObject.SetActive(false);
             game.fadeInOut = fade.gameObject;
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
+            var achievements = AchievementLayout.Build(world, canvas.transform, options, meta);
+            OptionsLayout.Build(world, canvas.transform, options, achievements, alerts, meta);
+            RewardPanelsLayout.Build(world, canvas.transform, options);
+            ServiceScreensLayout.Build(world, canvas.transform, meta.Services.LeaderboardId);
             InfoPanelLayout.Build(world, canvas.transform, shop);
             SkillPageLayout.EvolutionPanel(world, canvas.transform, shop);
             NoticeLayout.Build(world, canvas.transform, options);

@@ -12,6 +12,11 @@ public static class SceneNames
     public const string ShopManager = "ShopManager";
     public const string MainCanvas = "MainCanvas";
     public const string Instruction = "Instruction";
+    public const string GameManager = "GameManager";
+    public const string AchievementManager = "AchievementManager";
+    public const string AdsManager = "AdsManager";
+    public const string GamesServiceManager = "GamesServiceManager";
+    public const string AdChest = "AdChest";
     public const string ItemTag = "Item";
 
     /// <summary>Panel 2 of the upgrade screen, the demon level-up and skills; the skill shop builds into it.</summary>
@@ -23,6 +28,10 @@ public static class SceneNames
     public const string AutoMergeButton = "AutoMergeButton";
 
     public const string TutorialManager = "TutorialManager";
+
+    /// <summary>The options and double-speed buttons over the battlefield, hidden during the tutorial.</summary>
+    public const string OptionButton = "OptionButton";
+    public const string DoubleSpeedButton = "DoubleSpeedButton";
     public const string InstructionFinger = "InstructionFinger";
     public const string OpeningCartoonPanel = "OpeningCartoonPanel";
     public const string EndingCartoonPanel = "EndingCartoonPanel";

@@ -59,6 +59,8 @@ internal static class TutorialLayout
             }
         }
 
+        tutorial.optionButton = world.Find(SceneNames.OptionButton);
+        tutorial.doubleSpeedButton = world.Find(SceneNames.DoubleSpeedButton);
         if (world.Find(SceneNames.UpgradeButton) is { } upgrade)
         {
             tutorial.shopButtonImage = upgrade.GetComponent<Image>();

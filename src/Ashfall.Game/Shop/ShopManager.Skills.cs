@@ -416,8 +416,8 @@ public sealed partial class ShopManager
         SetEquipButton(data.equippedSkillNumber[slot], true);
     }
 
-    /// <summary>Restarts the countdown of every slot that was cooling when the game was last saved;
-    /// the time the game was closed does not count.</summary>
+    /// <summary>Restarts the countdown of every slot that was cooling when the game was last saved; the
+    /// battle's catch-up at start then takes the time the game was closed off the countdowns.</summary>
     public void InitSkilCoolTimeDecreaser()
     {
         if (DataManager.instance is not { } data)

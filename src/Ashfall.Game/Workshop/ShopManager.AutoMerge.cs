@@ -52,9 +52,9 @@ public sealed partial class ShopManager
     private RoutineHandle activeAutoMergeRoutine;
 
     /// <summary>
-    /// The auto-merge button: ignored while auto merge runs; during the cool-down only the click cue
-    /// plays (the gem reload offer comes with the options' reload panel); otherwise auto merge starts
-    /// for its upgraded duration and the hour of cool-down starts with it.
+    /// The auto-merge button: ignored while auto merge runs; during the cool-down it offers to end the
+    /// cool-down for gems (the options' reload panel); otherwise auto merge starts for its upgraded
+    /// duration and the hour of cool-down starts with it.
     /// </summary>
     public void ActivateAutoMerge()
     {
@@ -67,6 +67,7 @@ public sealed partial class ShopManager
         if (data.currentAutoMergeCoolTime > 0f)
         {
             SoundManager.instance?.ClickSound();
+            optionManager?.ShowAutoMergeReloadPanel();
             return;
         }
 

@@ -150,6 +150,13 @@ public sealed partial class ShopManager
                 tutorialManager?.ProduceTutorialEnd();
             }
 
+            // Once, after enough crafting to have formed an opinion, the player is asked for a review.
+            if (!data.reviewPanelOpen && data.totalMakingItemCount >= ReviewRequestCount)
+            {
+                optionManager?.OpenReviewPanel();
+                data.reviewPanelOpen = true;
+            }
+
             return;
         }
 

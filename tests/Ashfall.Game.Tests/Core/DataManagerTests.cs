@@ -75,7 +75,7 @@ public class DataManagerTests
     public void Creating_a_world_clears_the_singletons_of_the_previous_one()
     {
         var rig = PersistenceRig.Start(language: SystemLanguage.Korean);
-        SaveAndLoad.doubleSpeed = true;
+        Game.Meta.OptionManager.doubleSpeed = true;
         Assert.NotNull(DataManager.instance);
         Assert.True(SaveAndLoad.isNotFirst);
         Assert.Equal(1, SaveAndLoad.languageNum);
@@ -85,7 +85,7 @@ public class DataManagerTests
         Assert.Null(DataManager.instance);
         Assert.Null(SaveAndLoad.instance);
         Assert.False(SaveAndLoad.isNotFirst);
-        Assert.False(SaveAndLoad.doubleSpeed);
+        Assert.False(Game.Meta.OptionManager.doubleSpeed);
         Assert.Equal(0, SaveAndLoad.languageNum);
         GC.KeepAlive(rig);
     }

@@ -99,7 +99,7 @@ public class SaveAndLoadTests
     {
         var rig = PersistenceRig.Start();
         var persistence = rig.Persistence;
-        SaveAndLoad.doubleSpeed = doubleSpeed;
+        Game.Meta.OptionManager.doubleSpeed = doubleSpeed;
 
         persistence.TimeScaleStopController();
         persistence.TimeScaleStopController();

@@ -19,7 +19,7 @@ public class PanelKitTests
     {
         var rig = new GameRig();
         var persistence = SaveAndLoad.instance!;
-        SaveAndLoad.doubleSpeed = doubleSpeed;
+        Game.Meta.OptionManager.doubleSpeed = doubleSpeed;
         var first = new ListPanel(rig.World, rows: 3, stopsClock: true).Panel;
         var second = PanelLayout.Modal(rig.World, "Second", rig.Refs.Canvas.transform, "SecondCard", new Vector2(360f, 640f), new Vector2(400f, 300f), stopsClock: true);
 

@@ -229,6 +229,8 @@ public class TutorialTests
         Assert.False(rig.Refs.Options.instruction!.activeSelf);
         Assert.False(rig.Game.openingCartoonPanel!.activeSelf);
         Assert.Equal(Color.White, rig.Refs.Tutorial.shopButtonImage!.color);
+        Assert.True(rig.Refs.Tutorial.optionButton!.activeSelf);
+        Assert.True(rig.Refs.Tutorial.doubleSpeedButton!.activeSelf);
     }
 
     [Fact]
@@ -239,6 +241,8 @@ public class TutorialTests
         var tutorial = rig.Refs.Tutorial;
         var autoMerge = shop.autoMergeButton!;
         Assert.False(autoMerge.activeSelf);
+        Assert.False(tutorial.optionButton!.activeSelf);
+        Assert.False(tutorial.doubleSpeedButton!.activeSelf);
 
         shop.ChangeUpgradeCategory(1);
         Assert.Equal(9, rig.Data.tutorialOrder);
@@ -259,6 +263,8 @@ public class TutorialTests
         Assert.Single(rig.Audio.Events, e => e.Clip == rig.Refs.Sound.successClip!.name);
         Assert.False(tutorial.instructionFinger.activeSelf);
         Assert.True(autoMerge.activeSelf);
+        Assert.True(tutorial.optionButton.activeSelf);
+        Assert.True(tutorial.doubleSpeedButton.activeSelf);
 
         var notice = rig.Refs.Options.instruction!;
         rig.Seconds(TutorialManager.EndNoticeSeconds - 0.1);

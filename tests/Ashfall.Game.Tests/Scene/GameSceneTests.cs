@@ -1,5 +1,6 @@
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Tests.Scene;
 
@@ -14,6 +15,7 @@ public class GameSceneTests
             SceneNames.DataManager, SceneNames.SaveAndLoad, SceneNames.ItemInfoManager, SceneNames.SoundManager, SceneNames.OptionManager,
             SceneNames.ShopManager, SceneNames.MainCanvas, "GameManager", "EnemySpawner", "DropsObjectPooler", "ParticleObjectPooler",
             "StartPosX", "ReAttackPosX", "goldImageUI", "gemImageUI", "TouchInput",
+            SceneNames.AchievementManager, SceneNames.AdsManager, SceneNames.GamesServiceManager, "SavedGameScreen", "LeaderboardScreen",
             SceneNames.MakingButton, SceneNames.UpgradeButton, SceneNames.AutoMergeButton,
         })
         {
@@ -25,6 +27,9 @@ public class GameSceneTests
         Assert.NotNull(rig.World.FindWithTag("Swiper"));
         var game = rig.Game;
         Assert.All(new object?[] { game.HPBarImage, game.HPText, game.goldText, game.gemText, game.stageText, game.currentDamageText, game.currentRegenerationText, game.fadeInOut, game.reviveEffect, game.mapPanel, game.finalBackground, game.playerBody, game.eyeSpriteRenderer, game.playerWeaponSpriteRenderer, game.playerShieldSpriteRenderer, game.playerPortionSpriteRenderer }, Assert.NotNull);
+        var options = rig.Refs.Options;
+        Assert.All(new object?[] { game.adChest, game.batImage, options.optionPanel, options.bgmSlider, options.sfxSlider, options.bookPanel, options.achievementPanel, options.autoMergeReloadPanel, options.adChestPanel, options.initGetGoldPanel, options.reviewPanel, options.cloudSavePanel, options.CloudSaveButton, options.doubleSpeedIcon }, Assert.NotNull);
+        Assert.Equal(ShopManager.itemLastNumber + 1, options.bookIconImages.Length);
         Assert.Equal(5, game.backgroundSets.Length);
         Assert.Equal(5, game.mapIconDest.Length);
         Assert.All(game.foregrounds.Concat(game.middlegrounds).Concat(game.backgrounds), Assert.NotNull);

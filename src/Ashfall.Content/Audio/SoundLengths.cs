@@ -1,0 +1,78 @@
+namespace Ashfall.Content;
+
+/// <summary>
+/// The length of every shipped cue in frames at <see cref="AudioClipData.DefaultSampleRate"/>, so the
+/// game can know how long a clip plays without synthesising it. <see cref="SoundCatalog"/> checks each
+/// synthesised clip against this table; when a recipe changes its length the check names the cue, and
+/// the new number goes here.
+/// </summary>
+internal static class SoundLengths
+{
+    public static IReadOnlyDictionary<string, int> Frames { get; } = new Dictionary<string, int>(StringComparer.Ordinal)
+    {
+        ["sfx/click"] = 2646,
+        ["sfx/error"] = 14994,
+        ["sfx/coin"] = 30870,
+        ["sfx/hit"] = 14112,
+        ["sfx/purchase"] = 39690,
+        ["music/demo"] = 705600,
+        ["sfx/ui/click"] = 2205,
+        ["sfx/ui/error"] = 16758,
+        ["sfx/ui/buy"] = 30870,
+        ["sfx/ui/success"] = 44100,
+        ["sfx/weapon/00"] = 20737,
+        ["sfx/weapon/01"] = 21985,
+        ["sfx/weapon/02"] = 22050,
+        ["sfx/weapon/03"] = 21882,
+        ["sfx/weapon/04"] = 18310,
+        ["sfx/weapon/05"] = 19819,
+        ["sfx/weapon/06"] = 22050,
+        ["sfx/weapon/07"] = 22050,
+        ["sfx/weapon/08"] = 21068,
+        ["sfx/weapon/09"] = 22050,
+        ["sfx/weapon/10"] = 19705,
+        ["sfx/weapon/11"] = 15428,
+        ["sfx/weapon/12"] = 22050,
+        ["sfx/weapon/13"] = 22050,
+        ["sfx/weapon/14"] = 20664,
+        ["sfx/weapon/15"] = 22050,
+        ["sfx/weapon/16"] = 22050,
+        ["sfx/weapon/17"] = 22050,
+        ["sfx/weapon/18"] = 22050,
+        ["sfx/weapon/19"] = 22050,
+        ["sfx/weapon/critical"] = 33075,
+        ["sfx/item/new"] = 52920,
+        ["sfx/item/making-click"] = 14112,
+        ["sfx/item/merge/0"] = 24255,
+        ["sfx/item/merge/1"] = 24255,
+        ["sfx/item/merge/2"] = 24255,
+        ["sfx/item/produce/0"] = 14100,
+        ["sfx/item/produce/1"] = 14101,
+        ["sfx/item/produce/2"] = 14098,
+        ["sfx/skill/equip"] = 24255,
+        ["sfx/item/auto-merge-on"] = 35280,
+        ["sfx/enemy/die/0"] = 18387,
+        ["sfx/enemy/die/1"] = 24259,
+        ["sfx/enemy/die/2"] = 17277,
+        ["sfx/enemy/boss-die"] = 101430,
+        ["sfx/player/die"] = 79380,
+        ["sfx/player/die-1"] = 44100,
+        ["sfx/player/restart"] = 66150,
+        ["sfx/battle/warning"] = 88200,
+        ["sfx/skill/lightning"] = 48510,
+        ["sfx/skill/shadow-missile-explosion"] = 33075,
+        ["sfx/skill/meteor-explosion"] = 70560,
+        ["sfx/skill/flame"] = 50150,
+        ["sfx/skill/big-lightning-waiting"] = 92610,
+        ["sfx/skill/big-lightning"] = 114660,
+        ["sfx/skill/heal"] = 57330,
+        ["sfx/skill/shield"] = 44100,
+        ["sfx/skill/rage"] = 50652,
+        ["sfx/skill/item-charging"] = 44100,
+        ["sfx/skill/cool-time-decrease"] = 44100,
+        ["sfx/pickup/coin"] = 17640,
+        ["sfx/pickup/gem"] = 39690,
+        ["sfx/pickup/potion"] = 33075,
+        ["music/main"] = 3763200,
+    };
+}

@@ -1,0 +1,190 @@
+using System.Numerics;
+using Ashfall.Content;
+using Ashfall.Engine;
+using Ashfall.Game.Data;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Scene;
+
+/// <summary>
+/// The options: the options and double-speed buttons over the battlefield, the menu with the two volume
+/// sliders and its five entries, the collections book, and the small panels the menu and the workshop
+/// open (auto-merge reload, review request, cloud save).
+/// </summary>
+internal static class OptionsLayout
+{
+    public const float BookTile = 112f;
+    public const int BookColumns = 5;
+
+    /// <summary>The options and double-speed buttons over the battlefield, right under the wave bar;
+    /// returns the alert markers, the first of them on the options button.</summary>
+    public static List<GameObject?> BuildButtons(World world, Transform canvas, OptionManager options)
+    {
+        var optionButton = Ui.Button(world, "OptionButton", canvas, new Vector2(668f, 1118f), new Vector2(80f, 80f), MetaSprites.OptionButton, options.OpenOptionPanel);
+        // Its icon takes its picture's own size at every switch, so it starts at that size too.
+        var speed = Ui.Button(world, "DoubleSpeedButton", canvas, new Vector2(580f, 1118f), new Vector2(88f, 88f), MetaSprites.SpeedNormal, options.ClickDoubleSpeed);
+        options.doubleSpeedIcon = speed.GetComponent<Image>();
+        options.doubleSpeedIconSprite = [world.Sprites.Get(MetaSprites.SpeedNormal), world.Sprites.Get(MetaSprites.SpeedDouble)];
+        return [Alert(world, optionButton.transform, new Vector2(70f, 70f))];
+    }
+
+    public static void Build(World world, Transform canvas, OptionManager options, AchievementManager achievements, List<GameObject?> alerts, MetaTuning tuning)
+    {
+        options.autoMergePrice = tuning.AutoMergePrice;
+        options.reviewUrl = tuning.Services.ReviewUrl;
+        BuildMenu(world, canvas, options, alerts);
+        BuildBook(world, canvas, options);
+        BuildReload(world, canvas, options);
+        BuildReview(world, canvas, options);
+        BuildCloud(world, canvas, options);
+        achievements.alertIcon = alerts.ToArray();
+        foreach (var alert in alerts)
+        {
+            alert?.SetActive(false);
+        }
+    }
+
+    private static GameObject Alert(World world, Transform parent, Vector2 at)
+    {
+        var dot = Ui.Image(world, "AlertIcon", parent, at, new Vector2(34f, 34f), MetaSprites.Alert);
+        dot.gameObject.AddComponent<Animator>().controller = WorldSprites.Pulse("Alert", "Earn", 1.2f, 0.4f);
+        return dot.gameObject;
+    }
+
+    private static void BuildMenu(World world, Transform canvas, OptionManager options, List<GameObject?> alerts)
+    {
+        var (panel, card) = MetaLayout.Panel(world, canvas, "OptionPanel", new Vector2(360f, 660f), new Vector2(540f, 900f), stopsClock: true, options.CloseOptionPanel);
+        options.optionPanel = panel;
+        Ui.Image(world, "OptionIcon", card, new Vector2(270f, 836f), new Vector2(72f, 72f), MetaSprites.OptionButton);
+        MetaLayout.CloseButton(world, card, "OptionClose", options.CloseOptionPanel);
+
+        options.bgmSlider = VolumeSlider(world, card, "BGMSlider", MetaSprites.Music, 740f, options.ChangeBGM);
+        options.sfxSlider = VolumeSlider(world, card, "SFXSlider", MetaSprites.Effects, 660f, options.ChangeSFX);
+
+        (string Name, string Icon, Action Click)[] entries =
+        [
+            ("AchievementEntry", MetaSprites.Trophy, options.OpenAchievementPanel),
+            ("RankEntry", MetaSprites.Podium, options.ClickRankButton),
+            ("BookEntry", MetaSprites.Book, options.OpenBookPanel),
+            ("CloudSaveEntry", MetaSprites.Cloud, options.ClickCloudSaveButton),
+            ("ExitEntry", MetaSprites.Exit, options.ExitGame),
+        ];
+        for (var i = 0; i < entries.Length; i++)
+        {
+            var (name, icon, click) = entries[i];
+            var entry = Ui.Button(world, name, card, new Vector2(270f, 560f - (i * 104f)), new Vector2(420f, 92f), MetaSprites.MenuEntry, click);
+            Ui.Image(world, name + "Icon", entry.transform, new Vector2(56f, 46f), new Vector2(60f, 60f), icon);
+            options.optionMenuTexts[i] = Ui.Text(world, name + "Text", entry.transform, new Vector2(240f, 46f), new Vector2(280f, 56f), string.Empty, 32f, Color.White, TextAnchor.MiddleLeft);
+            options.optionMenuTexts[i]!.bold = true;
+            if (i == 0)
+            {
+                alerts.Add(Alert(world, entry.transform, new Vector2(404f, 78f)));
+            }
+
+            if (i == 3)
+            {
+                options.CloudSaveButton = entry.gameObject;
+                entry.gameObject.SetActive(false);
+            }
+        }
+    }
+
+    private static Slider VolumeSlider(World world, RectTransform card, string name, string icon, float y, Action<float> changed)
+    {
+        Ui.Image(world, name + "Icon", card, new Vector2(96f, y), new Vector2(48f, 48f), icon);
+        var root = Ui.Rect(world, name, card, new Vector2(300f, y), new Vector2(320f, 56f));
+        var track = Ui.Image(world, name + "Track", root, new Vector2(160f, 28f), new Vector2(320f, 30f), MetaSprites.Track, raycast: true);
+        var fill = Ui.Image(world, name + "Fill", track.transform, new Vector2(160f, 15f), new Vector2(320f, 30f), MetaSprites.Fill);
+        fill.type = ImageType.Filled;
+        fill.fillMethod = FillMethod.Horizontal;
+        var knob = Ui.Image(world, name + "Knob", track.transform, new Vector2(0f, 15f), new Vector2(56f, 56f), MetaSprites.Knob);
+        var slider = root.gameObject.AddComponent<Slider>();
+        slider.targetGraphic = track;
+        slider.fillImage = fill;
+        slider.handleRect = knob.rectTransform;
+        slider.onValueChanged.AddListener(changed);
+        return slider;
+    }
+
+    private static void BuildBook(World world, Transform canvas, OptionManager options)
+    {
+        var (panel, card) = MetaLayout.Panel(world, canvas, "BookPanel", new Vector2(360f, 640f), new Vector2(680f, 1100f), stopsClock: false, options.CloseBookPanel);
+        options.bookPanel = panel;
+        Ui.Image(world, "BookIcon", card, new Vector2(340f, 1036f), new Vector2(64f, 64f), MetaSprites.Book);
+        MetaLayout.CloseButton(world, card, "BookClose", options.CloseBookPanel);
+        string[] icons = ["workshop/category_weapon", "workshop/category_shield", "workshop/category_potion"];
+        var tabs = new Image?[icons.Length];
+        for (var c = 0; c < icons.Length; c++)
+        {
+            var category = c;
+            var tab = Ui.Button(world, "BookTab" + c, card, new Vector2(150f + (c * 190f), 940f), new Vector2(180f, 70f), MetaSprites.Tab, () => options.ChangeBookCategory(category));
+            Ui.Image(world, "BookTabIcon" + c, tab.transform, new Vector2(90f, 35f), new Vector2(60f, 60f), icons[c]);
+            tabs[c] = tab.GetComponent<Image>();
+        }
+
+        options.bookCategoryButtonImages = tabs;
+        var count = ShopManager.itemLastNumber + 1;
+        var images = new Image?[count];
+        var buttons = new Button?[count];
+        for (var i = 0; i < count; i++)
+        {
+            var level = i;
+            var at = new Vector2(100f + ((i % BookColumns) * (BookTile + 8f)), 840f - ((i / BookColumns) * (BookTile + 8f)));
+            var tile = Ui.Button(world, "BookTile" + i, card, at, new Vector2(BookTile, BookTile), MetaSprites.Tile, () => options.OpenItemInfo(level));
+            images[i] = Ui.Image(world, "BookItem" + i, tile.transform, new Vector2(BookTile * 0.5f, BookTile * 0.5f), new Vector2(88f, 88f), MetaSprites.UnknownItem);
+            buttons[i] = tile;
+        }
+
+        options.bookIconImages = images;
+        options.bookIconButtons = buttons;
+        options.defaultBookItemImage = world.Sprites.Get(MetaSprites.UnknownItem);
+    }
+
+    private static void BuildReload(World world, Transform canvas, OptionManager options)
+    {
+        var (panel, card) = MetaLayout.Panel(world, canvas, "AutoMergeReloadPanel", new Vector2(360f, 700f), new Vector2(540f, 440f), stopsClock: true, options.ClickAutoMergeReloadNoButton);
+        options.autoMergeReloadPanel = panel;
+        options.autoMergeReloadTitleText = MetaLayout.Title(world, card, "AutoMergeReloadTitle");
+        options.autoMergeReloadContentText = Ui.Text(world, "AutoMergeReloadContent", card, new Vector2(270f, 250f), new Vector2(460f, 110f), string.Empty, 28f, Color.White);
+        options.autoMergeReloadContentText.bestFit = true;
+        var yes = MetaLayout.LabelButton(world, card, "AutoMergeReloadYes", new Vector2(150f, 86f), new Vector2(220f, 84f), options.ClickAutoMergeReloadYesButton);
+        Ui.Image(world, "AutoMergeReloadGem", yes.transform.parent!, new Vector2(48f, 46f), new Vector2(44f, 44f), "ui/gem");
+        options.autoMergeReloadButtonText = [yes, MetaLayout.LabelButton(world, card, "AutoMergeReloadNo", new Vector2(390f, 86f), new Vector2(220f, 84f), options.ClickAutoMergeReloadNoButton)];
+    }
+
+    private static void BuildReview(World world, Transform canvas, OptionManager options)
+    {
+        var (panel, card) = MetaLayout.Panel(world, canvas, "ReviewPanel", new Vector2(360f, 700f), new Vector2(540f, 460f), stopsClock: false, options.NoReview);
+        options.reviewPanel = panel;
+        options.reviewTitleText = MetaLayout.Title(world, card, "ReviewTitle");
+        Ui.Image(world, "ReviewStars", card, new Vector2(270f, 300f), new Vector2(240f, 72f), MetaSprites.Stars);
+        options.reviewExplanationText = Ui.Text(world, "ReviewExplanation", card, new Vector2(270f, 210f), new Vector2(460f, 90f), string.Empty, 28f, Color.White);
+        options.reviewExplanationText.bestFit = true;
+        options.reviewButtonText =
+        [
+            MetaLayout.LabelButton(world, card, "ReviewYes", new Vector2(150f, 80f), new Vector2(220f, 84f), options.YesReview),
+            MetaLayout.LabelButton(world, card, "ReviewNo", new Vector2(390f, 80f), new Vector2(220f, 84f), options.NoReview),
+        ];
+    }
+
+    private static void BuildCloud(World world, Transform canvas, OptionManager options)
+    {
+        var (panel, card) = MetaLayout.Panel(world, canvas, "CloudSavePanel", new Vector2(360f, 660f), new Vector2(620f, 780f), stopsClock: false, options.ExitCloudSavePanel);
+        options.cloudSavePanel = panel;
+        Ui.Image(world, "CloudIcon", card, new Vector2(110f, 716f), new Vector2(64f, 64f), MetaSprites.Cloud);
+        options.cloudTitleText = MetaLayout.Title(world, card, "CloudTitle");
+        MetaLayout.CloseButton(world, card, "CloudClose", options.ExitCloudSavePanel);
+        // The warnings carry dark red headings: they are set on parchment, where dark red reads well.
+        var sheet = Ui.Image(world, "CloudParchment", card, new Vector2(310f, 410f), new Vector2(560f, 470f), MetaSprites.Parchment);
+        options.cloudContentText = Ui.Text(world, "CloudContent", sheet.transform, new Vector2(280f, 235f), new Vector2(510f, 430f), string.Empty, 23f, new Color(0.2f, 0.12f, 0.08f, 1f), TextAnchor.MiddleLeft);
+        options.cloudContentText.outlineWidth = 0f;
+        options.cloudContentText.richText = true;
+        options.cloudContentText.bestFit = true;
+        options.cloudButtonText =
+        [
+            MetaLayout.LabelButton(world, card, "CloudSaveButton", new Vector2(170f, 90f), new Vector2(240f, 84f), options.SaveDataToCloud),
+            MetaLayout.LabelButton(world, card, "CloudLoadButton", new Vector2(450f, 90f), new Vector2(240f, 84f), options.LoadDataFromCloud),
+        ];
+    }
+}
