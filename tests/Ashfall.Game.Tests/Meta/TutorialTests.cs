@@ -222,6 +222,61 @@ public class TutorialTests
     }
 
     [Fact]
+    public void A_new_player_led_through_the_whole_tutorial_wins_the_first_stages_with_what_it_gave()
+    {
+        var rig = AtFirstStep();
+        var shop = rig.Refs.Shop;
+        var tutorial = rig.Refs.Tutorial;
+        CraftOne(rig);
+        rig.Seconds(TutorialManager.MergeStepDelay + 0.1);
+        shop.Merge(tutorial.items[0].GetComponent<Items>()!, tutorial.items[1].GetComponent<Items>()!);
+        shop.CloseItemInfoPanel();
+        shop.ChangeItemCategory(0);
+        shop.ChangeItemCategory(1);
+        shop.ChangeItemCategory(2);
+        rig.Seconds(TutorialManager.SkillStepDelay + 0.1);
+        shop.ClickSkillButton(0);
+        shop.ChangePanel(false);
+        shop.PurchaseNewSkill();
+        shop.EquipSkillButton(ShopManager.TutorialSkill);
+        shop.ClickSkillButton(1);
+        shop.ChangeUpgradeCategory(0);
+        shop.ChangeUpgradeCategory(1);
+        Assert.Equal(TutorialManager.tutorialLastNumber, rig.Data.tutorialOrder);
+
+        // The reward goes on the screen the tutorial ends on: damage, hit points and regeneration in
+        // turn. (Left unspent, the second stage's boss wins: the reward is what carries a new player.)
+        for (var bought = true; bought;)
+        {
+            bought = false;
+            for (var k = 0; k < 3; k++)
+            {
+                var before = rig.Data.upgradeLevel[k];
+                shop.PurchaseUpgrade(k);
+                bought |= rig.Data.upgradeLevel[k] > before;
+            }
+        }
+
+        Assert.All(rig.Data.upgradeLevel[..3], level => Assert.True(level >= 10, $"The reward bought only {level} levels."));
+
+        // Then the player only watches: five minutes of battle with the level-1 weapon and the two
+        // skills unused. The first stages fall without a single defeat.
+        var deaths = 0;
+        for (var second = 0; second < 300; second++)
+        {
+            rig.Seconds(1);
+            deaths += rig.Game.playerDead ? 1 : 0;
+            if (rig.Game.playerDead)
+            {
+                rig.Seconds(GameManager.RestartDelay + 2);
+            }
+        }
+
+        Assert.Equal(0, deaths);
+        Assert.True(rig.Data.currentStage >= 3, $"Only stage {rig.Data.currentStage + 1} reached in five minutes.");
+    }
+
+    [Fact]
     public void A_finished_tutorial_starts_with_nothing_to_guide()
     {
         var rig = new GameRig();
