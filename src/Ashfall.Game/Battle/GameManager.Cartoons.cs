@@ -278,6 +278,16 @@ public sealed partial class GameManager
         Clock?.TimeScaleRestoreController();
     }
 
+    /// <summary>The demon fell in the final battle, which the ending left without music: the music
+    /// comes back with his restart, as it would after the victory, instead of staying off until then.</summary>
+    private void MusicBackAfterLostFinalBattle()
+    {
+        if (finalBackground != null && finalBackground.activeSelf)
+        {
+            SoundManager.instance?.FadeOutAndPlayMusic(2f, true);
+        }
+    }
+
     /// <summary>After the first cycles' restart: the upgrade screen opens and a standing notice says
     /// that skills can now be evolved, until an evolution or another notice takes it down.</summary>
     public void ShowCoolTimeUpgradeTutorial()

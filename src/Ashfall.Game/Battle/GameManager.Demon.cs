@@ -310,6 +310,7 @@ public sealed partial class GameManager
         }
 
         DeactivateAllEnemies();
+        MusicBackAfterLostFinalBattle();
         finalBackground?.SetActive(false);
         if (world.MainCamera is { } cam && currentThemeNumber < backgroundDefaultColor.Length)
         {

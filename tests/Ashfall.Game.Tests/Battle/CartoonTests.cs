@@ -51,6 +51,11 @@ public class CartoonTests
         Assert.Same(game.openingCartoonSprites[0], game.openingCartoonImage!.sprite);
         Assert.Equal(9, game.openingCartoonSprites.Length);
 
+        // The back key does not close the story.
+        rig.World.Input.PressBack();
+        rig.Frames(2);
+        Assert.True(panel.activeSelf);
+
         // Charges keep filling in real time behind the story.
         rig.Seconds(20);
         Assert.Equal(GameManager.ShowCartoonInstructions(0), game.cartoonInstructionText!.text);
@@ -151,6 +156,31 @@ public class CartoonTests
         Assert.True(rig.Refs.Options.instruction!.activeSelf);
         rig.Seconds(5);
         Assert.Equal(Texts.Get(TextKeys.TutorialSkillEvolution), rig.Refs.Options.instructionText!.text);
+    }
+
+    [Fact]
+    public void A_lost_final_battle_brings_the_music_back_with_the_restart()
+    {
+        var rig = new GameRig();
+        var game = rig.Game;
+        var bgm = rig.Refs.Sound.BGMSource!;
+        rig.Data.currentStage = rig.Data.farthestStage = 49;
+        rig.StopWaves();
+        game.FinalBattle();
+        rig.Seconds(GameManager.EndingCaptionDelay + 0.1);
+        for (var page = 0; page < GameManager.EndingPagesBeforeBattle; page++)
+        {
+            game.ClickEndingCartoonNext();
+        }
+
+        rig.Seconds(GameManager.FightExitSeconds + 0.1);
+        Assert.False(bgm.isPlaying);
+
+        game.TakeDamage(game.finalHP * (Money)2);
+        rig.Seconds(GameManager.RestartDelay + 5);
+        Assert.False(game.finalBackground!.activeSelf);
+        Assert.True(bgm.isPlaying);
+        Assert.Equal(48, rig.Data.currentStage);
     }
 
     [Fact]

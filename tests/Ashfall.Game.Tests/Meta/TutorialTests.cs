@@ -58,6 +58,8 @@ public class TutorialTests
         Assert.True(finger.activeSelf);
         Assert.Equal(Place(tutorial, 0), finger.transform.position);
         Assert.Equal(TutorialManager.PointDown, finger.transform.eulerAngles.Z, 3);
+        var hand = finger.GetComponentInChildren<Animator>()!;
+        Assert.True(hand.IsInState("Tap"));
         Assert.Equal(Texts.Get(TextKeys.TutorialProduce), Notice(rig));
         Assert.Equal(tutorial.disabledColor, tutorial.shopButtonImage!.color);
         shop.ChangePanel(false);
@@ -72,6 +74,8 @@ public class TutorialTests
         rig.Seconds(TutorialManager.MergeStepDelay + 0.05);
         Assert.True(finger.activeSelf);
         Assert.Equal(TutorialManager.PointUp, finger.transform.eulerAngles.Z, 3);
+        rig.Frames(2);
+        Assert.True(hand.IsInState("Rest"));
         var from = tutorial.items[0].transform.position;
         var to = tutorial.items[1].transform.position;
         rig.Seconds(0.5);
@@ -88,6 +92,8 @@ public class TutorialTests
         shop.CloseItemInfoPanel();
         Assert.Equal(2, rig.Data.tutorialOrder);
         Assert.Equal(Place(tutorial, 1), finger.transform.position);
+        rig.Frames(2);
+        Assert.True(hand.IsInState("Tap"));
         Assert.Equal(Texts.Get(TextKeys.TutorialWeapon), Notice(rig));
 
         // C, D: the category buttons move the finger on.
