@@ -208,6 +208,12 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
             return;
         }
 
+        // Making a texture binds it in GL behind the device's back (MonoGame's GL backend does not put the
+        // old binding back), and textures are made between draws: sprites on first use, the font atlas when
+        // it grows. The device still believes slot 0 holds the texture of the last draw, so a draw with that
+        // same texture (after a clip change, or a full buffer) would skip the bind and sample the new one.
+        // Forgetting slot 0 makes every draw bind its own texture.
+        device.Textures[0] = null;
         effect.Texture = texture;
         device.SamplerStates[0] = SamplerState.LinearClamp;
         foreach (var pass in effect.CurrentTechnique.Passes)
