@@ -8,26 +8,18 @@ namespace Ashfall.Game.Scene;
 /// <summary>
 /// The tutorial's pointing finger and the ten places it points at. The finger's object sits with its
 /// origin on the fingertip, so turning it turns the hand about the point it shows; its hand child taps
-/// in place while the animation's bool "move" is on. A place is a marker inside the button it belongs
-/// to, so it follows the button; a button the scene does not have yet gets a marker where it will be.
+/// in place while the animation's bool "move" is on. A place is a marker at the middle of the button it
+/// belongs to, so it follows the button.
 /// </summary>
 internal static class TutorialLayout
 {
-    /// <summary>What each place points at, by the step that uses it, and where it is when that button
-    /// is not in the scene (canvas pixels from the lower left). Place 6 is the demon level-up's buy
-    /// button, found through the shop.</summary>
-    private static readonly (string Target, Vector2 Fallback)[] Places =
+    /// <summary>What each place points at, by the step that uses it. Place 6 is the demon level-up's
+    /// buy button, which the shop holds.</summary>
+    private static readonly string[] Places =
     {
-        (SceneNames.MakingButton, new Vector2(400f, 46f)),
-        (SceneNames.WeaponButton, new Vector2(42f, 560f)),
-        (SceneNames.ShieldButton, new Vector2(42f, 428f)),
-        (SceneNames.PortionButton, new Vector2(42f, 296f)),
-        (SceneNames.SkillSlot0, new Vector2(300f, 700f)),
-        (SceneNames.UpgradeButton, new Vector2(636f, 46f)),
-        (string.Empty, new Vector2(620f, 520f)),
-        (SceneNames.SkillSlot1, new Vector2(416f, 700f)),
-        (SceneNames.MakingUpgradeTab, new Vector2(42f, 560f)),
-        (SceneNames.StatUpgradeTab, new Vector2(42f, 428f)),
+        SceneNames.MakingButton, SceneNames.WeaponButton, SceneNames.ShieldButton, SceneNames.PortionButton,
+        SceneNames.SkillSlot0, SceneNames.UpgradeButton, string.Empty, SceneNames.SkillSlot1,
+        SceneNames.MakingUpgradeTab, SceneNames.StatUpgradeTab,
     };
 
     /// <summary>Seconds of one tap of the idle finger.</summary>
@@ -47,21 +39,15 @@ internal static class TutorialLayout
 
         for (var i = 0; i < Places.Length; i++)
         {
-            var (target, fallback) = Places[i];
-            var found = target.Length > 0 ? world.Find(target) : shop.purchaseNewSkillButton;
-            if (found?.rectTransform is { } button)
-            {
-                tutorial.tutorialPos[i] = Ui.Rect(world, "TutorialPos" + i, button, button.sizeDelta / 2f, Vector2.One);
-            }
-            else
-            {
-                tutorial.tutorialPos[i] = Ui.Rect(world, "TutorialPos" + i, canvas, fallback, Vector2.One);
-            }
+            var target = Places[i];
+            var button = (target.Length > 0 ? world.FindIncludingInactive(target) : shop.purchaseNewSkillButton)?.rectTransform
+                ?? throw new InvalidOperationException($"The tutorial's finger points at '{(target.Length > 0 ? target : "the demon level-up's buy button")}', which the scene does not have; build it before the tutorial.");
+            tutorial.tutorialPos[i] = Ui.Rect(world, "TutorialPos" + i, button, button.sizeDelta / 2f, Vector2.One);
         }
 
-        tutorial.optionButton = world.Find(SceneNames.OptionButton);
-        tutorial.doubleSpeedButton = world.Find(SceneNames.DoubleSpeedButton);
-        if (world.Find(SceneNames.UpgradeButton) is { } upgrade)
+        tutorial.optionButton = world.FindIncludingInactive(SceneNames.OptionButton);
+        tutorial.doubleSpeedButton = world.FindIncludingInactive(SceneNames.DoubleSpeedButton);
+        if (world.FindIncludingInactive(SceneNames.UpgradeButton) is { } upgrade)
         {
             tutorial.shopButtonImage = upgrade.GetComponent<Image>();
             tutorial.shopButtonIconImage = upgrade.transform.Find("Icon")?.GetComponent<Image>();
