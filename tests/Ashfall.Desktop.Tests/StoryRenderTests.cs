@@ -50,7 +50,11 @@ public sealed class StoryRenderTests
         var data = DataManager.instance!;
         data.currentStage = data.farthestStage = 49;
         game.SetTheme();
+        game.ResetText();
         refs.Spawner.StopAllCoroutines();
+
+        // The champion enters as the last wave does, and the ending opens over him.
+        refs.Spawner.enemyObjectPooler!.GetPooledObject("efb0", refs.Spawner.spawnPos[0].position, Vector3.Zero);
         game.FinalBattle();
         world.AdvanceSeconds(GameManager.EndingCaptionDelay, Frame);
         for (var page = 0; page < GameManager.EndingPagesBeforeBattle; page++)
