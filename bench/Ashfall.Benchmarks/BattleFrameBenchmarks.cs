@@ -1,6 +1,7 @@
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
+using Ashfall.Testing;
 using BenchmarkDotNet.Attributes;
 
 namespace Ashfall.Benchmarks;

@@ -1,5 +1,6 @@
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
+using Ashfall.Testing;
 using Ashfall.Game.Scene;
 using BenchmarkDotNet.Attributes;
 

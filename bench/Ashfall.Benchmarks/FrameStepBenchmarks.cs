@@ -1,6 +1,6 @@
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
-using Ashfall.Game.Demo;
+using Ashfall.Demo;
 using BenchmarkDotNet.Attributes;
 
 namespace Ashfall.Benchmarks;

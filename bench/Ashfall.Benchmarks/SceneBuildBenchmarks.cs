@@ -27,7 +27,7 @@ public class SceneBuildBenchmarks
     public World DemoScene()
     {
         var world = new World(BenchWorlds.Services(sprites, sounds));
-        Game.Demo.DemoScene.Build(world);
+        Ashfall.Demo.DemoScene.Build(world);
         world.Step(1.0 / 60.0);
         return world;
     }

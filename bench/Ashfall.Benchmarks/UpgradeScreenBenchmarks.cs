@@ -1,3 +1,4 @@
+using Ashfall.Testing;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
 using Ashfall.Game.Core;

@@ -8,7 +8,7 @@ using Ashfall.Desktop.Rendering;
 using Ashfall.Desktop.Services;
 using Ashfall.Desktop.Typography;
 using Ashfall.Engine;
-using Ashfall.Game.Demo;
+using Ashfall.Demo;
 using Ashfall.Game.Scene;
 
 namespace Ashfall.Desktop;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
-using Ashfall.Game.Demo;
+using Ashfall.Demo;
 
 namespace Ashfall.Desktop.Tests;
 

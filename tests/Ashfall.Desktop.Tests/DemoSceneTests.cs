@@ -1,7 +1,7 @@
 using System.Numerics;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
-using Ashfall.Game.Demo;
+using Ashfall.Demo;
 
 namespace Ashfall.Desktop.Tests;
 

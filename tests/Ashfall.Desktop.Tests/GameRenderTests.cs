@@ -84,7 +84,7 @@ public sealed class GameRenderTests
         var picture = RenderWindow(world, sprites, $"desktop/board-levels-{CategoryNames[category]}-540x960.png");
         for (var level = 0; level < items.Length; level++)
         {
-            var rim = items[level].transform.Find(Ashfall.Game.Workshop.Items.StepBadgeObjectName)!.GetComponent<Image>()!;
+            var rim = items[level].transform.Find(PartNames.StepBadge)!.GetComponent<Image>()!;
             Assert.Same(world.Sprites.Get(Ashfall.Content.ItemBadges.StepId(level)), rim.sprite);
         }
 
@@ -133,7 +133,7 @@ public sealed class GameRenderTests
         RenderWindow(world, sprites, "desktop/board-drag-540x960.png");
         for (var i = 0; i < items.Length; i++)
         {
-            var ring = items[i].transform.Find(Ashfall.Game.Workshop.Items.MatchHighlightObjectName)!.gameObject;
+            var ring = items[i].transform.Find(PartNames.MatchHighlight)!.gameObject;
             Assert.Equal(i is 3 or 4, ring.activeSelf);
         }
     }

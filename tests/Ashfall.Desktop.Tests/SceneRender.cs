@@ -1,3 +1,4 @@
+using Ashfall.Testing;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
@@ -11,7 +12,7 @@ internal static class SceneRender
     /// <summary>A game at tutorial step <paramref name="tutorialOrder"/>: by default past the tutorial
     /// with nothing of its start, so that renders of other screens see the whole game and only what
     /// they lay out; null keeps a new player's start.</summary>
-    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame(int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber, SystemLanguage language = SystemLanguage.English)
+    public static (World World, SceneRefs Refs, ContentSprites Sprites) NewGame(SystemLanguage language = SystemLanguage.English, int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
     {
         var sprites = ContentSprites.CreateDefault();
         var services = WorldServices.InMemory(seed: 5, sprites: sprites, clips: ContentSounds.CreateDefault());

@@ -1,3 +1,4 @@
+using Ashfall.Testing;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;

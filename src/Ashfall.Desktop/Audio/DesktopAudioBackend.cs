@@ -76,7 +76,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
             return;
         }
 
-        var sound = LoadedOf(clip.Id, out var ready);
+        var sound = LoadedOf(clip.id, out var ready);
         var device = output;
         if (ready && device != null && sound != null)
         {
@@ -93,7 +93,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
 
         StopVoice(voice);
         StopOneShots(voice);
-        if (source.IsDestroyed)
+        if (source.isDestroyed)
         {
             voices.Remove(source);
         }
@@ -200,7 +200,7 @@ public sealed class DesktopAudioBackend : IAudioBackend, IDisposable
         Loaded? sound = null;
         if (voice.Clip != null)
         {
-            sound = LoadedOf(voice.Clip.Id, out var ready);
+            sound = LoadedOf(voice.Clip.id, out var ready);
             if (!ready)
             {
                 return false;

@@ -16,7 +16,8 @@ namespace Ashfall.Desktop.Hosting;
 /// <summary>
 /// The game's window: a resizable MonoGame window showing the 720×1280 reference screen letterboxed,
 /// stepping the world sixty times a second with the real time elapsed, the mouse as touch 0 and the
-/// primary pointer, Escape as the back key, focus changes as pause and resume, and closing the window
+/// primary pointer, Escape as the back key, the game's other keys (<see cref="KeyMap"/>), F11 as
+/// fullscreen, focus changes as pause and resume, and closing the window
 /// (or the game asking to quit) through the world's quit notification so the game saves first. The
 /// preference store is written after the pause and quit notifications, as a phone platform does.
 /// </summary>
@@ -46,6 +47,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private World world = null!;
     private double lastStep;
     private bool backWasDown;
+    private bool fullscreenWasDown;
+    private Point windowedSize;
+    private volatile bool questionTyped;
     private int lastWheel;
     private bool quitNotified;
     private volatile bool quitAsked;
@@ -101,6 +105,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Initialize();
         windowKeeper?.ApplyPlace(Window);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
+
+        // "?" sits on a different key in each layout: take it from the typed text.
+        Window.TextInput += (_, e) => questionTyped |= e.Character == '?';
         if (!SdlMouseWatch.Install(mouseEvents))
         {
             log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
@@ -117,6 +124,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             UnbiasedClock = new SystemUnbiasedClock(),
             Device = device,
             GamesService = games,
+            Statistics = new FileStatisticsStore(Path.Combine(Path.GetDirectoryName(store.FilePath)!, FileStatisticsStore.FileName), log.WriteLine),
             Audio = audio,
             Sprites = content.Sprites,
             Clips = content.Clips,
@@ -266,13 +274,52 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         lastWheel = wheel;
 
-        var backDown = IsActive && Keyboard.GetState().IsKeyDown(Keys.Escape);
+        var keyboard = Keyboard.GetState();
+        var backDown = IsActive && keyboard.IsKeyDown(Keys.Escape);
         if (backDown && !backWasDown)
         {
             world.Input.PressBack();
         }
 
         backWasDown = backDown;
+        KeyMap.Report(keyboard, IsActive, world.Input);
+        if (questionTyped)
+        {
+            questionTyped = false;
+            if (IsActive)
+            {
+                world.Input.PressKey(Key.QuestionMark);
+            }
+        }
+
+        // Fullscreen belongs to the window, not to the game: F11 works over any panel.
+        var fullscreenDown = IsActive && keyboard.IsKeyDown(Keys.F11);
+        if (fullscreenDown && !fullscreenWasDown)
+        {
+            ToggleFullscreen();
+        }
+
+        fullscreenWasDown = fullscreenDown;
+    }
+
+    private void ToggleFullscreen()
+    {
+        // A borderless window over the screen, not a mode switch: the desktop keeps its resolution.
+        graphics.HardwareModeSwitch = false;
+        if (!graphics.IsFullScreen)
+        {
+            windowedSize = new Point(graphics.PreferredBackBufferWidth, graphics.PreferredBackBufferHeight);
+        }
+        else if (windowedSize.X > 0)
+        {
+            // Back to the window's own size, not the screen's that fullscreen gave the back buffer.
+            graphics.PreferredBackBufferWidth = windowedSize.X;
+            graphics.PreferredBackBufferHeight = windowedSize.Y;
+        }
+
+        graphics.IsFullScreen = !graphics.IsFullScreen;
+        graphics.ApplyChanges();
+        windowKeeper?.Follow(Window, graphics.IsFullScreen);
     }
 
     private WindowState CurrentWindowState()

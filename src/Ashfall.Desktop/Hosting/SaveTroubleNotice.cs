@@ -49,10 +49,10 @@ public sealed class SaveTroubleNotice : Component
         rt.anchoredPosition = new Vector2(360f, 1280f - 218f);
         var image = rt.gameObject.AddComponent<Image>();
         image.sprite = world.Sprites.Get("workshop/notice_box");
-        if (image.sprite.Metrics.IsSliced)
+        if (image.sprite.metrics.IsSliced)
         {
             image.type = ImageType.Sliced;
-            image.sliceBorder = image.sprite.Metrics.Border;
+            image.sliceBorder = image.sprite.metrics.Border;
         }
 
         // The game's notice box, warmed towards red: it is a warning, and it must not read as one of

@@ -72,7 +72,7 @@ public sealed class WorldRenderer : IDisposable
         {
             if (items[i].Sprite is { } sprite)
             {
-                ids.Add(sprite.Id);
+                ids.Add(sprite.id);
             }
         }
 
@@ -127,7 +127,7 @@ public sealed class WorldRenderer : IDisposable
 
     private void DrawSprite(in DrawItem item)
     {
-        var texture = item.Sprite != null ? textures.Get(item.Sprite.Id) : null;
+        var texture = item.Sprite != null ? textures.Get(item.Sprite.id) : null;
         if (texture == null)
         {
             return;
@@ -164,13 +164,13 @@ public sealed class WorldRenderer : IDisposable
     private void DrawImage(in DrawItem item)
     {
         var image = item.Image!;
-        var texture = item.Sprite != null ? textures.Get(item.Sprite.Id) : null;
+        var texture = item.Sprite != null ? textures.Get(item.Sprite.id) : null;
         if (texture == null || item.Sprite == null)
         {
             return;
         }
 
-        ImageGeometry.Build(image, item.LocalRect, item.Sprite.Metrics, mesh);
+        ImageGeometry.Build(image, item.LocalRect, item.Sprite.metrics, mesh);
         var color = Premultiplied(item.Color);
         for (var p = 0; p < mesh.PolygonCount; p++)
         {

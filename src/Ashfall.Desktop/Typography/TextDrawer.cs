@@ -46,7 +46,7 @@ public sealed class TextDrawer
         framesSinceSweep = 0;
         foreach (var t in layouts.Keys)
         {
-            if (t.IsDestroyed)
+            if (t.isDestroyed)
             {
                 stale.Add(t);
             }

@@ -6,16 +6,16 @@ public sealed class AudioClip
 {
     public AudioClip(string id, float lengthSeconds)
     {
-        Id = id;
+        this.id = id;
         length = lengthSeconds;
     }
 
-    public string Id { get; }
+    public string id { get; }
 
     /// <summary>Duration in seconds.</summary>
     public float length { get; }
 
-    public string name => Id;
+    public string name => id;
 
-    public override string ToString() => $"AudioClip '{Id}' ({length:0.###} s)";
+    public override string ToString() => $"AudioClip '{id}' ({length:0.###} s)";
 }

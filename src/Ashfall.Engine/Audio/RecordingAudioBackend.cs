@@ -10,11 +10,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Play(AudioSource source, AudioClip clip, float volume, bool loop, double delaySeconds)
     {
         playing.Add(source);
-        Events.Add(new AudioEvent(AudioEventKind.Play, source.gameObject.name, clip.Id, volume, loop, delaySeconds));
+        Events.Add(new AudioEvent(AudioEventKind.Play, source.gameObject.name, clip.id, volume, loop, delaySeconds));
     }
 
     public void PlayOneShot(AudioSource source, AudioClip clip, float volume) =>
-        Events.Add(new AudioEvent(AudioEventKind.OneShot, source.gameObject.name, clip.Id, volume, false, 0));
+        Events.Add(new AudioEvent(AudioEventKind.OneShot, source.gameObject.name, clip.id, volume, false, 0));
 
     public void Stop(AudioSource source)
     {

@@ -48,7 +48,7 @@ public abstract class Component
     /// <summary>Enabled and on an object that is active in the hierarchy.</summary>
     public bool isActiveAndEnabled => enabledValue && !destroyed && gameObject.activeInHierarchy;
 
-    public bool IsDestroyed => destroyed;
+    public bool isDestroyed => destroyed;
 
     protected internal virtual void Awake()
     {

@@ -10,7 +10,7 @@ namespace Ashfall.Engine;
 public sealed class GameObject
 {
     private static readonly Dictionary<(Type, string), MethodInfo?> MessageTargets = new();
-    private readonly List<Component> components = new(4);
+    private readonly List<Component> attached = new(4);
     private bool activeSelfValue = true;
 
     public GameObject(World world, string name, Transform? parent = null, bool ui = false)
@@ -68,16 +68,16 @@ public sealed class GameObject
         }
     }
 
-    public bool IsDestroyed => destroyed;
+    public bool isDestroyed => destroyed;
 
-    internal List<Component> ComponentList => components;
+    internal List<Component> ComponentList => attached;
 
-    public IReadOnlyList<Component> Components => components;
+    public IReadOnlyList<Component> components => attached;
 
     public bool CompareTag(string otherTag) => string.Equals(tag, otherTag, StringComparison.Ordinal);
 
     /// <summary>Activates or deactivates this object. Deactivation calls <c>OnDisable</c> through the
-    /// subtree and stops the routines of its components; activation runs any pending <c>Awake</c>,
+    /// subtree and stops the routines of its attached; activation runs any pending <c>Awake</c>,
     /// then <c>OnEnable</c>, and queues <c>Start</c>.</summary>
     public void SetActive(bool value)
     {
@@ -102,7 +102,7 @@ public sealed class GameObject
         return c;
     }
 
-    /// <summary>Adds an already constructed component (for components that need constructor arguments).</summary>
+    /// <summary>Adds an already constructed component (for attached that need constructor arguments).</summary>
     public T AddComponent<T>(T component) where T : Component
     {
         AttachComponent(component);
@@ -117,15 +117,15 @@ public sealed class GameObject
         }
 
         c.gameObject = this;
-        components.Add(c);
+        attached.Add(c);
         world.OnComponentAdded(c);
     }
 
     public T? GetComponent<T>() where T : class
     {
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < attached.Count; i++)
         {
-            if (components[i] is T t && !components[i].destroyed)
+            if (attached[i] is T t && !attached[i].destroyed)
             {
                 return t;
             }
@@ -143,9 +143,9 @@ public sealed class GameObject
 
     public void GetComponents<T>(List<T> results) where T : class
     {
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < attached.Count; i++)
         {
-            if (components[i] is T t && !components[i].destroyed)
+            if (attached[i] is T t && !attached[i].destroyed)
             {
                 results.Add(t);
             }
@@ -215,9 +215,9 @@ public sealed class GameObject
     /// </summary>
     public void SendMessage(string methodName, object? argument = null)
     {
-        for (var i = 0; i < components.Count; i++)
+        for (var i = 0; i < attached.Count; i++)
         {
-            var c = components[i];
+            var c = attached[i];
             if (c.destroyed)
             {
                 continue;

@@ -5,9 +5,11 @@ public sealed class Time
 {
     private float timeScaleValue = 1f;
 
-    public Clock Game { get; } = new();
+    /// <summary>The game clock, scaled by <see cref="timeScale"/>, in double precision.</summary>
+    public Clock gameClock { get; } = new();
 
-    public Clock Real { get; } = new();
+    /// <summary>The real clock, unscaled, in double precision.</summary>
+    public Clock realClock { get; } = new();
 
     /// <summary>Scale of the game clock: the game uses 0 (stopped), 1 (normal) and 2 (double speed).</summary>
     public float timeScale
@@ -17,18 +19,18 @@ public sealed class Time
     }
 
     /// <summary>Game seconds since the world started.</summary>
-    public float time => (float)Game.Now;
+    public float time => (float)gameClock.Now;
 
     /// <summary>Game seconds of the current frame (real frame time times the time scale).</summary>
-    public float deltaTime => Game.Delta;
+    public float deltaTime => gameClock.Delta;
 
     /// <summary>Real seconds since the world started.</summary>
-    public float unscaledTime => (float)Real.Now;
+    public float unscaledTime => (float)realClock.Now;
 
     /// <summary>Real seconds of the current frame.</summary>
-    public float unscaledDeltaTime => Real.Delta;
+    public float unscaledDeltaTime => realClock.Delta;
 
-    public float realtimeSinceStartup => (float)Real.Now;
+    public float realtimeSinceStartup => (float)realClock.Now;
 
     /// <summary>Number of frames stepped so far; the first frame is 1.</summary>
     public int frameCount { get; private set; }
@@ -41,7 +43,7 @@ public sealed class Time
         }
 
         frameCount++;
-        Real.Advance(realSeconds);
-        Game.Advance(realSeconds * timeScaleValue);
+        realClock.Advance(realSeconds);
+        gameClock.Advance(realSeconds * timeScaleValue);
     }
 }

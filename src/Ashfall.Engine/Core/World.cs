@@ -86,6 +86,8 @@ public sealed class World
 
     public IPreferenceStore Preferences => Services.Preferences;
 
+    public IStatisticsStore Statistics => Services.Statistics;
+
     public IUnbiasedClock UnbiasedClock => Services.UnbiasedClock;
 
     public IDeviceServices Device => Services.Device;

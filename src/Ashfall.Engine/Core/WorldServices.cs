@@ -14,6 +14,9 @@ public sealed class WorldServices
 
     public required IAudioBackend Audio { get; init; }
 
+    /// <summary>The player's statistics, apart from the preference store.</summary>
+    public IStatisticsStore Statistics { get; init; } = new InMemoryStatisticsStore();
+
     /// <summary>Sizes and pivots of the sprites the game may reference by id.</summary>
     public ISpriteCatalog Sprites { get; init; } = EmptySpriteCatalog.Instance;
 
@@ -24,13 +27,14 @@ public sealed class WorldServices
     public int Seed { get; init; } = 12345;
 
     /// <summary>Services that keep everything in memory, for tests and tools.</summary>
-    public static WorldServices InMemory(int seed = 12345, ISpriteCatalog? sprites = null, IAudioClipCatalog? clips = null) => new()
+    public static WorldServices InMemory(int seed = 12345, ISpriteCatalog? sprites = null, IAudioClipCatalog? clips = null, IStatisticsStore? statistics = null) => new()
     {
         Preferences = new InMemoryPreferenceStore(),
         UnbiasedClock = new ManualUnbiasedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
         Device = new InMemoryDeviceServices(),
         GamesService = new InMemoryGamesService(),
         Audio = new RecordingAudioBackend(),
+        Statistics = statistics ?? new InMemoryStatisticsStore(),
         Sprites = sprites ?? EmptySpriteCatalog.Instance,
         Clips = clips ?? EmptyAudioClipCatalog.Instance,
         Seed = seed,

@@ -3,13 +3,14 @@ using System.Numerics;
 namespace Ashfall.Engine;
 
 /// <summary>
-/// The input of the current frame: touches with phases, the primary pointer and the back key.
+/// The input of the current frame: touches with phases, the primary pointer, the back key and the
+/// keyboard keys of <see cref="Key"/>.
 /// The host (or a test) reports the pointer before each <see cref="World.Step"/>; a frame with no report
 /// keeps the pointer where it was, so a held button becomes a stationary touch.
 /// </summary>
 public sealed class InputState
 {
-    private readonly Touch[] touches = new Touch[10];
+    private readonly Touch[] touchBuffer = new Touch[10];
     private readonly Touch[] injected = new Touch[10];
     private int touchCountValue;
     private int injectedCount = -1;
@@ -19,14 +20,19 @@ public sealed class InputState
     private Vector2 previousPointerPosition;
     private bool backPending;
     private float scrollPending;
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] keyHeld = new bool[KeyCount];
+    private readonly bool[] keyDown = new bool[KeyCount];
+    private readonly bool[] keyHeldPending = new bool[KeyCount];
+    private readonly bool[] keyPressPending = new bool[KeyCount];
 
     /// <summary>Touches of the current frame, in the order the platform lists them.</summary>
     public int touchCount => touchCountValue;
 
     public Touch GetTouch(int index) =>
-        (uint)index < (uint)touchCountValue ? touches[index] : throw new ArgumentOutOfRangeException(nameof(index), $"There are {touchCountValue} touches.");
+        (uint)index < (uint)touchCountValue ? touchBuffer[index] : throw new ArgumentOutOfRangeException(nameof(index), $"There are {touchCountValue} touches.");
 
-    public ReadOnlySpan<Touch> Touches => touches.AsSpan(0, touchCountValue);
+    public ReadOnlySpan<Touch> touches => touchBuffer.AsSpan(0, touchCountValue);
 
     /// <summary>The primary pointer position (the mouse, or the first touch), in screen pixels.</summary>
     public Vector2 mousePosition => pointerPosition;
@@ -45,6 +51,12 @@ public sealed class InputState
         backKeyDown = false;
         return down;
     }
+
+    /// <summary>Whether <paramref name="key"/> went down this frame.</summary>
+    public bool GetKeyDown(Key key) => (uint)key < (uint)KeyCount && keyDown[(int)key];
+
+    /// <summary>Whether <paramref name="key"/> is held this frame (a one-frame press counts too).</summary>
+    public bool GetKey(Key key) => (uint)key < (uint)KeyCount && (keyHeld[(int)key] || keyDown[(int)key]);
 
     public bool GetMouseButtonDown(int button) => button == 0 && pointerPressed && !pointerWasPressed;
 
@@ -65,6 +77,26 @@ public sealed class InputState
     /// <summary>Reports the back key (Escape on the desktop) as pressed in the next frame.</summary>
     public void PressBack() => backPending = true;
 
+    /// <summary>Reports whether <paramref name="key"/> is held, for the next frame; the frame it goes from
+    /// up to held it is down (<see cref="GetKeyDown"/>). The host reports every key it maps each frame.</summary>
+    public void SetKey(Key key, bool held)
+    {
+        if ((uint)key < (uint)KeyCount)
+        {
+            keyHeldPending[(int)key] = held;
+        }
+    }
+
+    /// <summary>Reports one press of <paramref name="key"/> in the next frame, without a held state: a key
+    /// known only from typed text ("?"), or a test.</summary>
+    public void PressKey(Key key)
+    {
+        if ((uint)key < (uint)KeyCount)
+        {
+            keyPressPending[(int)key] = true;
+        }
+    }
+
     /// <summary>Reports mouse-wheel movement (in notches) for the next frame; reports add up.</summary>
     public void AddScroll(float notches) => scrollPending += float.IsFinite(notches) ? notches : 0f;
 
@@ -82,6 +114,13 @@ public sealed class InputState
         backPending = false;
         mouseScrollDelta = scrollPending;
         scrollPending = 0f;
+        for (var k = 0; k < KeyCount; k++)
+        {
+            keyDown[k] = keyPressPending[k] || (keyHeldPending[k] && !keyHeld[k]);
+            keyHeld[k] = keyHeldPending[k];
+            keyPressPending[k] = false;
+        }
+
         pointerWasPressed = pointerPressed;
         previousPointerPosition = pointerPosition;
         pointerPressed = pendingPressed;
@@ -89,12 +128,12 @@ public sealed class InputState
 
         if (injectedCount >= 0)
         {
-            injected.AsSpan(0, injectedCount).CopyTo(touches);
+            injected.AsSpan(0, injectedCount).CopyTo(touchBuffer);
             touchCountValue = injectedCount;
             injectedCount = -1;
             if (touchCountValue > 0)
             {
-                pointerPosition = touches[0].position;
+                pointerPosition = touchBuffer[0].position;
             }
 
             return;
@@ -104,12 +143,12 @@ public sealed class InputState
         if (pointerPressed)
         {
             var phase = !pointerWasPressed ? TouchPhase.Began : delta != Vector2.Zero ? TouchPhase.Moved : TouchPhase.Stationary;
-            touches[0] = new Touch(0, pointerPosition, pointerWasPressed ? delta : Vector2.Zero, phase);
+            touchBuffer[0] = new Touch(0, pointerPosition, pointerWasPressed ? delta : Vector2.Zero, phase);
             touchCountValue = 1;
         }
         else if (pointerWasPressed)
         {
-            touches[0] = new Touch(0, pointerPosition, delta, TouchPhase.Ended);
+            touchBuffer[0] = new Touch(0, pointerPosition, delta, TouchPhase.Ended);
             touchCountValue = 1;
         }
         else

@@ -73,7 +73,7 @@ public sealed class ParticleEmitter : Component
 
     public float maxSpin { get; set; }
 
-    public int AliveCount => alive;
+    public int aliveCount => alive;
 
     protected internal override void OnEnable() => world.Particles.Register(this);
 
@@ -166,13 +166,13 @@ public sealed class ParticleEmitter : Component
 
     internal void CollectDrawItems(List<DrawItem> items, Matrix3x2 view)
     {
-        if (sprite == null || sprite.IsMissing)
+        if (sprite == null || sprite.isMissing)
         {
             return;
         }
 
-        var spriteWidth = sprite.Metrics.Width / sprite.pixelsPerUnit;
-        var local = sprite.LocalBounds;
+        var spriteWidth = sprite.metrics.Width / sprite.pixelsPerUnit;
+        var local = sprite.localBounds;
         for (var i = 0; i < alive; i++)
         {
             ref var p = ref particles[i];

@@ -25,7 +25,7 @@ public sealed class Physics2D
     private const int MaxSubsteps = 8;
 
     private readonly World world;
-    private readonly List<Collider2D> colliders = new(128);
+    private readonly List<Collider2D> registeredColliders = new(128);
     private readonly List<Rigidbody2D> bodies = new(32);
     private readonly List<ContactPair> begun = new(128);
     private readonly List<BodyPart> parts = new(4);
@@ -56,7 +56,7 @@ public sealed class Physics2D
     public float bounceThreshold { get; set; } = 1f;
 
     /// <summary>Colliders that take part in physics now, in their deterministic order.</summary>
-    public IReadOnlyList<Collider2D> Colliders => colliders;
+    public IReadOnlyList<Collider2D> colliders => registeredColliders;
 
     /// <summary>Stops (or restores) contacts between two layers: trigger reports and bouncing alike.</summary>
     public void IgnoreLayerCollision(int layer1, int layer2, bool ignore = true)
@@ -97,9 +97,9 @@ public sealed class Physics2D
         }
 
         radius = radius > 0f ? radius : 0f;
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < registeredColliders.Count; i++)
         {
-            var c = colliders[i];
+            var c = registeredColliders[i];
             if (InMask(c, layerMask) && c.ComputeShape().OverlapsCircle(point, radius))
             {
                 results.Add(c);
@@ -137,9 +137,9 @@ public sealed class Physics2D
         Collider2D? best = null;
         var bestDistance = float.PositiveInfinity;
         var bestNormal = Vector2.Zero;
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < registeredColliders.Count; i++)
         {
-            var c = colliders[i];
+            var c = registeredColliders[i];
             if (!InMask(c, layerMask))
             {
                 continue;
@@ -170,7 +170,7 @@ public sealed class Physics2D
 
         c.registrationId = ++nextRegistrationId;
         c.registered = true;
-        colliders.Insert(InsertionIndex(c), c);
+        registeredColliders.Insert(InsertionIndex(c), c);
     }
 
     internal void Unregister(Collider2D c)
@@ -182,7 +182,7 @@ public sealed class Physics2D
 
         c.registered = false;
         c.body = null;
-        colliders.Remove(c);
+        registeredColliders.Remove(c);
     }
 
     internal void Register(Rigidbody2D b)
@@ -219,18 +219,18 @@ public sealed class Physics2D
 
     internal void RemoveDead()
     {
-        for (var i = colliders.Count - 1; i >= 0; i--)
+        for (var i = registeredColliders.Count - 1; i >= 0; i--)
         {
-            if (colliders[i].IsDestroyed)
+            if (registeredColliders[i].isDestroyed)
             {
-                colliders[i].registered = false;
-                colliders.RemoveAt(i);
+                registeredColliders[i].registered = false;
+                registeredColliders.RemoveAt(i);
             }
         }
 
         for (var i = bodies.Count - 1; i >= 0; i--)
         {
-            if (bodies[i].IsDestroyed)
+            if (bodies[i].isDestroyed)
             {
                 bodies[i].registered = false;
                 bodies.RemoveAt(i);
@@ -243,11 +243,11 @@ public sealed class Physics2D
         // Binary search for the first collider that sorts after c; re-enabled colliders go back to
         // their place rather than to the end.
         var lo = 0;
-        var hi = colliders.Count;
+        var hi = registeredColliders.Count;
         while (lo < hi)
         {
             var mid = (lo + hi) >>> 1;
-            if (Compare(colliders[mid], c) <= 0)
+            if (Compare(registeredColliders[mid], c) <= 0)
             {
                 lo = mid + 1;
             }
@@ -268,9 +268,9 @@ public sealed class Physics2D
 
     private void UpdateShapes()
     {
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < registeredColliders.Count; i++)
         {
-            var c = colliders[i];
+            var c = registeredColliders[i];
             c.shape = c.ComputeShape();
             c.body = c.attachedRigidbody;
         }
@@ -338,9 +338,9 @@ public sealed class Physics2D
     private void Collide(Rigidbody2D b, int partIndex, ref Vector2 pos, ref Vector2 v)
     {
         var part = parts[partIndex];
-        for (var i = 0; i < colliders.Count; i++)
+        for (var i = 0; i < registeredColliders.Count; i++)
         {
-            var c = colliders[i];
+            var c = registeredColliders[i];
             if (c.isTrigger || c.gameObject == b.gameObject || (c.body != null && c.body.bodyType == RigidbodyType2D.Dynamic) || !LayersInteract(part.Layer, c.gameObject.layer))
             {
                 continue;
@@ -386,14 +386,14 @@ public sealed class Physics2D
     {
         nextContacts.Clear();
         begun.Clear();
-        var count = colliders.Count;
+        var count = registeredColliders.Count;
         if (!CollectCandidates(count, Math.Max(64, (long)count * (count - 1) / 8)))
         {
             for (var i = 0; i < count; i++)
             {
                 for (var j = i + 1; j < count; j++)
                 {
-                    TestPair(colliders[i], colliders[j]);
+                    TestPair(registeredColliders[i], registeredColliders[j]);
                 }
             }
         }
@@ -403,7 +403,7 @@ public sealed class Physics2D
             for (var k = 0; k < candidateCount; k++)
             {
                 var pair = candidates[k];
-                TestPair(colliders[(int)(pair >> 32)], colliders[(int)(pair & 0xFFFF_FFFF)]);
+                TestPair(registeredColliders[(int)(pair >> 32)], registeredColliders[(int)(pair & 0xFFFF_FFFF)]);
             }
         }
 
@@ -445,7 +445,7 @@ public sealed class Physics2D
         unplaced.Clear();
         for (var i = 0; i < count; i++)
         {
-            var c = colliders[i];
+            var c = registeredColliders[i];
             var min = c.shape.Min;
             var max = c.shape.Max;
             if (float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y))
@@ -466,7 +466,7 @@ public sealed class Physics2D
         long alongLine = 0;
         for (var k = 0; k < onLine && alongLine <= limit; k++)
         {
-            alongLine += FirstStartAfter(k + 1, onLine, colliders[sweepOrder[k]].shape.Max.X) - k - 1;
+            alongLine += FirstStartAfter(k + 1, onLine, registeredColliders[sweepOrder[k]].shape.Max.X) - k - 1;
         }
 
         if (alongLine > limit)
@@ -477,12 +477,12 @@ public sealed class Physics2D
         for (var k = 0; k < onLine; k++)
         {
             var i = sweepOrder[k];
-            var a = colliders[i].shape;
+            var a = registeredColliders[i].shape;
             var right = a.Max.X;
             for (var m = k + 1; m < onLine && sweepMin[m] <= right; m++)
             {
                 var j = sweepOrder[m];
-                var b = colliders[j].shape;
+                var b = registeredColliders[j].shape;
                 if (a.Max.Y >= b.Min.Y && b.Max.Y >= a.Min.Y)
                 {
                     AddCandidate(i, j);
@@ -573,7 +573,7 @@ public sealed class Physics2D
         for (var i = 0; i < list.Count; i++)
         {
             var component = list[i];
-            if (!component.IsDestroyed)
+            if (!component.isDestroyed)
             {
                 component.OnTriggerEnter2D(other);
             }

@@ -15,20 +15,20 @@ public sealed class Camera : Component
     public static float aspect => Canvas.ReferenceWidth / Canvas.ReferenceHeight;
 
     /// <summary>World units per screen pixel.</summary>
-    public float UnitsPerPixel => 2f * orthographicSize / Canvas.ReferenceHeight;
+    public float unitsPerPixel => 2f * orthographicSize / Canvas.ReferenceHeight;
 
     /// <summary>Converts a screen position (pixels, origin lower left) to world space; z is kept.</summary>
     public Vector3 ScreenToWorldPoint(Vector3 screen)
     {
         var c = transform.position;
-        var k = UnitsPerPixel;
+        var k = unitsPerPixel;
         return new Vector3(c.X + ((screen.X - (Canvas.ReferenceWidth * 0.5f)) * k), c.Y + ((screen.Y - (Canvas.ReferenceHeight * 0.5f)) * k), screen.Z);
     }
 
     public Vector3 WorldToScreenPoint(Vector3 worldPoint)
     {
         var c = transform.position;
-        var k = UnitsPerPixel;
+        var k = unitsPerPixel;
         return new Vector3(((worldPoint.X - c.X) / k) + (Canvas.ReferenceWidth * 0.5f), ((worldPoint.Y - c.Y) / k) + (Canvas.ReferenceHeight * 0.5f), worldPoint.Z);
     }
 
@@ -36,7 +36,7 @@ public sealed class Camera : Component
     public Matrix3x2 WorldToScreenMatrix()
     {
         var c = transform.position;
-        var k = 1f / UnitsPerPixel;
+        var k = 1f / unitsPerPixel;
         return Matrix3x2.CreateTranslation(-c.X, -c.Y) * Matrix3x2.CreateScale(k) * Matrix3x2.CreateTranslation(Canvas.ReferenceWidth * 0.5f, Canvas.ReferenceHeight * 0.5f);
     }
 }

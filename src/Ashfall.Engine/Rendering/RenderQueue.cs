@@ -60,7 +60,7 @@ public sealed class RenderQueue
                 case SpriteRenderer sr when sr.isActiveAndEnabled && sr.sprite != null && !InsideCanvas(sr):
                     layered.Add(new Layered { Order = sr.sortingOrder, Group = 0, Index = sr.gameObject.creationIndex, Source = sr });
                     break;
-                case ParticleEmitter pe when pe.isActiveAndEnabled && pe.AliveCount > 0 && !InsideCanvas(pe):
+                case ParticleEmitter pe when pe.isActiveAndEnabled && pe.aliveCount > 0 && !InsideCanvas(pe):
                     layered.Add(new Layered { Order = pe.sortingOrder, Group = 0, Index = pe.gameObject.creationIndex, Source = pe });
                     break;
                 case Canvas cv when cv.isActiveAndEnabled:
@@ -121,7 +121,7 @@ public sealed class RenderQueue
     private void AddSprite(SpriteRenderer sr, Matrix3x2 view)
     {
         var sprite = sr.sprite!;
-        if (sprite.IsMissing)
+        if (sprite.isMissing)
         {
             return;
         }
@@ -130,7 +130,7 @@ public sealed class RenderQueue
         {
             Kind = DrawKind.Sprite,
             Transform = sr.transform.LocalToWorldMatrix() * view,
-            LocalRect = sprite.LocalBounds,
+            LocalRect = sprite.localBounds,
             Sprite = sprite,
             Color = sr.color,
             FlipX = sr.flipX,
@@ -171,7 +171,7 @@ public sealed class RenderQueue
 
             switch (c)
             {
-                case Image img when img.sprite != null && !img.sprite.IsMissing && img.color.a > 0f:
+                case Image img when img.sprite != null && !img.sprite.isMissing && img.color.a > 0f:
                     matrix ??= t.LocalToWorldMatrix() * view;
                     items.Add(new DrawItem { Kind = DrawKind.Image, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Sprite = img.sprite, Color = img.color, Image = img });
                     break;
@@ -182,7 +182,7 @@ public sealed class RenderQueue
                 case SpriteRenderer sr when sr.sprite != null:
                     AddSprite(sr, view);
                     break;
-                case ParticleEmitter pe when pe.AliveCount > 0:
+                case ParticleEmitter pe when pe.aliveCount > 0:
                     pe.CollectDrawItems(items, view);
                     break;
             }

@@ -7,37 +7,37 @@ public sealed class Sprite
 {
     internal Sprite(string id, SpriteMetrics metrics, bool missing)
     {
-        Id = id;
-        Metrics = metrics;
-        IsMissing = missing;
+        this.id = id;
+        this.metrics = metrics;
+        isMissing = missing;
     }
 
-    public string Id { get; }
+    public string id { get; }
 
-    public string name => Id;
+    public string name => id;
 
-    public SpriteMetrics Metrics { get; }
+    public SpriteMetrics metrics { get; }
 
     /// <summary>Size in pixels.</summary>
-    public Vector2 pixelSize => new(Metrics.Width, Metrics.Height);
+    public Vector2 pixelSize => new(metrics.Width, metrics.Height);
 
-    public Vector2 pivot => Metrics.Pivot;
+    public Vector2 pivot => metrics.Pivot;
 
-    public float pixelsPerUnit => Metrics.PixelsPerUnit;
+    public float pixelsPerUnit => metrics.PixelsPerUnit;
 
     /// <summary>True when the catalogue did not know the id; such a sprite draws nothing.</summary>
-    public bool IsMissing { get; }
+    public bool isMissing { get; }
 
     /// <summary>The sprite's rectangle in world units around its pivot, unscaled.</summary>
-    public Rect LocalBounds
+    public Rect localBounds
     {
         get
         {
-            var w = Metrics.Width / Metrics.PixelsPerUnit;
-            var h = Metrics.Height / Metrics.PixelsPerUnit;
-            return new Rect(-Metrics.Pivot.X * w, -Metrics.Pivot.Y * h, w, h);
+            var w = metrics.Width / metrics.PixelsPerUnit;
+            var h = metrics.Height / metrics.PixelsPerUnit;
+            return new Rect(-metrics.Pivot.X * w, -metrics.Pivot.Y * h, w, h);
         }
     }
 
-    public override string ToString() => $"Sprite '{Id}'";
+    public override string ToString() => $"Sprite '{id}'";
 }

@@ -25,7 +25,7 @@ public sealed class SpriteRenderer : Component
                 return new Rect(p.X, p.Y, 0f, 0f);
             }
 
-            var local = sprite.LocalBounds;
+            var local = sprite.localBounds;
             var m = transform.LocalToWorldMatrix();
             var a = System.Numerics.Vector2.Transform(local.Min, m);
             var b = System.Numerics.Vector2.Transform(local.Max, m);

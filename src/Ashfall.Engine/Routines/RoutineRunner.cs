@@ -86,7 +86,7 @@ public sealed class RoutineRunner
         r.owner = owner;
         r.action = action;
         r.wait = realTime ? WaitKind.RealTime : WaitKind.GameTime;
-        r.resumeAt = (realTime ? world.Time.Real.Now : world.Time.Game.Now) + seconds;
+        r.resumeAt = (realTime ? world.Time.realClock.Now : world.Time.gameClock.Now) + seconds;
         routines.Active.Add(r);
         return new RoutineHandle(r, r.generation);
     }
@@ -169,8 +169,8 @@ public sealed class RoutineRunner
     private bool IsDue(Routine r, int frame) => r.wait switch
     {
         WaitKind.NextFrame => frame >= r.readyFrame,
-        WaitKind.GameTime => world.Time.Game.Reached(r.resumeAt),
-        WaitKind.RealTime => world.Time.Real.Reached(r.resumeAt),
+        WaitKind.GameTime => world.Time.gameClock.Reached(r.resumeAt),
+        WaitKind.RealTime => world.Time.realClock.Reached(r.resumeAt),
         WaitKind.Routine => !r.waitingFor.IsRunning,
         _ => true,
     };
@@ -211,7 +211,7 @@ public sealed class RoutineRunner
                     return;
                 case WaitSeconds w:
                     r.wait = WaitKind.GameTime;
-                    r.resumeAt = world.Time.Game.Now + w.seconds;
+                    r.resumeAt = world.Time.gameClock.Now + w.seconds;
                     if (w.seconds <= 0f)
                     {
                         r.wait = WaitKind.NextFrame;
@@ -221,7 +221,7 @@ public sealed class RoutineRunner
                     return;
                 case WaitRealSeconds w:
                     r.wait = WaitKind.RealTime;
-                    r.resumeAt = world.Time.Real.Now + w.seconds;
+                    r.resumeAt = world.Time.realClock.Now + w.seconds;
                     if (w.seconds <= 0f)
                     {
                         r.wait = WaitKind.NextFrame;

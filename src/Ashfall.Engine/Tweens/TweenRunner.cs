@@ -194,8 +194,8 @@ public sealed partial class TweenRunner
         s.relative = false;
         s.realTime = false;
         s.axes = Axes.All;
-        s.createdGame = world.Time.Game.Now;
-        s.createdReal = world.Time.Real.Now;
+        s.createdGame = world.Time.gameClock.Now;
+        s.createdReal = world.Time.realClock.Now;
         s.from = default;
         s.to = default;
         s.endValue = default;
@@ -207,7 +207,7 @@ public sealed partial class TweenRunner
     /// about to be, and nothing new starts on such an object.</summary>
     internal bool Refuses(GameObject owner)
     {
-        if (!owner.IsDestroyed && !owner.destroyQueued)
+        if (!owner.isDestroyed && !owner.destroyQueued)
         {
             return false;
         }
@@ -305,12 +305,12 @@ public sealed partial class TweenRunner
         action?.Invoke();
     }
 
-    private Clock ClockOf(Slot s) => s.realTime ? world.Time.Real : world.Time.Game;
+    private Clock ClockOf(Slot s) => s.realTime ? world.Time.realClock : world.Time.gameClock;
 
     private static double StartTime(Slot s) => (s.realTime ? s.createdReal : s.createdGame) + s.delay;
 
     private static bool IsTargetDead(Slot s) =>
-        (s.owner != null && s.owner.IsDestroyed) || (s.ownerComponent != null && s.ownerComponent.IsDestroyed);
+        (s.owner != null && s.owner.isDestroyed) || (s.ownerComponent != null && s.ownerComponent.isDestroyed);
 
     private void End(Slot s)
     {

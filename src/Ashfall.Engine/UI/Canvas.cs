@@ -36,7 +36,7 @@ public sealed class Canvas : Component
     internal void FollowCamera()
     {
         var cam = world.MainCamera;
-        var k = cam?.UnitsPerPixel ?? 0.01f;
+        var k = cam?.unitsPerPixel ?? 0.01f;
         var p = cam != null ? cam.transform.position : Vector3.Zero;
         if (transform.parent == null)
         {

@@ -24,6 +24,11 @@ public sealed class EventSystem
     private readonly List<Canvas> sortedCanvases = new(4);
     private long frame;
 
+    /// <summary>The pointer id of clicks sent for keys: no finger or mouse has it.</summary>
+    public const int KeyPointerId = -1;
+
+    private PointerEventData? keyPointer;
+
     internal EventSystem(World world)
     {
         this.world = world;
@@ -43,7 +48,7 @@ public sealed class EventSystem
     /// active canvas in the current frame; false when no such touch is down this frame.</summary>
     public bool IsPointerOverGameObject(int pointerId)
     {
-        var touches = world.Input.Touches;
+        var touches = world.Input.touches;
         for (var i = 0; i < touches.Length; i++)
         {
             if (touches[i].fingerId == pointerId)
@@ -78,6 +83,60 @@ public sealed class EventSystem
         return null;
     }
 
+    /// <summary>
+    /// Clicks <paramref name="button"/> for a key, exactly as a tap on its centre would: only when that tap
+    /// would reach it (nothing lies over it, no mask clips it, no panel's backdrop covers it) and it is
+    /// interactable, and through its own click handler. Returns whether the click was sent.
+    /// </summary>
+    public bool ClickForKey(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
+        if (!button.IsInteractable())
+        {
+            return false;
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        button.rectTransform.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        var screen = WorldToScreen(centre);
+        var target = button.gameObject;
+        if (!IsOver(screen, target))
+        {
+            return false;
+        }
+
+        keyPointer ??= new PointerEventData(KeyPointerId);
+        keyPointer.position = screen;
+        keyPointer.pressPosition = screen;
+        keyPointer.delta = Vector2.Zero;
+        keyPointer.worldPosition = centre;
+        keyPointer.rawPointerPress = target;
+        keyPointer.pointerPress = target;
+        Send(target, EventKind.Click, keyPointer);
+        keyPointer.rawPointerPress = null;
+        keyPointer.pointerPress = null;
+        return true;
+    }
+
+    /// <summary>Whether a press at <paramref name="screenPosition"/> would be taken by <paramref name="target"/>:
+    /// the top-most raycast target there is it or lies inside it, with no nearer press handler between.</summary>
+    public bool IsOver(Vector2 screenPosition, GameObject target) =>
+        FindHandler(Raycast(screenPosition)?.gameObject, EventKind.Press) == target;
+
+    private Vector2 WorldToScreen(Vector3 point)
+    {
+        var cam = world.MainCamera;
+        if (cam != null)
+        {
+            var s = cam.WorldToScreenPoint(point);
+            return new Vector2(s.X, s.Y);
+        }
+
+        const float PixelsPerUnit = 100f;
+        return new Vector2((point.X * PixelsPerUnit) + (Canvas.ReferenceWidth * 0.5f), (point.Y * PixelsPerUnit) + (Canvas.ReferenceHeight * 0.5f));
+    }
+
     /// <summary>Converts a screen position to world space (z = 0) the way the canvases are laid over the
     /// camera; without a camera the canvas sits at the origin at 100 pixels per unit.</summary>
     public Vector3 ScreenToWorld(Vector2 screenPosition)
@@ -95,7 +154,7 @@ public sealed class EventSystem
     internal void Process()
     {
         frame++;
-        var touches = world.Input.Touches;
+        var touches = world.Input.touches;
         for (var i = 0; i < touches.Length; i++)
         {
             var touch = touches[i];
@@ -202,7 +261,7 @@ public sealed class EventSystem
     {
         SetPosition(data, position);
         var target = data.pointerDrag;
-        if (target == null || target.IsDestroyed)
+        if (target == null || target.isDestroyed)
         {
             return;
         }
@@ -362,7 +421,7 @@ public sealed class EventSystem
     private static Graphic? RaycastTree(Transform t, Vector3 point)
     {
         var go = t.gameObject;
-        if (!go.activeSelf || go.IsDestroyed)
+        if (!go.activeSelf || go.isDestroyed)
         {
             return null;
         }
@@ -386,7 +445,7 @@ public sealed class EventSystem
         var list = go.ComponentList;
         for (var i = list.Count - 1; i >= 0; i--)
         {
-            if (list[i] is Graphic g && g.enabled && !g.IsDestroyed && g.raycastTarget && t is RectTransform rt && Contains(rt, point))
+            if (list[i] is Graphic g && g.enabled && !g.isDestroyed && g.raycastTarget && t is RectTransform rt && Contains(rt, point))
             {
                 return g;
             }

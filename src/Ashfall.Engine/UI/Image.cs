@@ -40,6 +40,6 @@ public sealed class Image : Graphic
         }
 
         var scale = 100f / sprite.pixelsPerUnit;
-        rectTransform.SetSize(sprite.Metrics.Width * scale, sprite.Metrics.Height * scale);
+        rectTransform.SetSize(sprite.metrics.Width * scale, sprite.metrics.Height * scale);
     }
 }

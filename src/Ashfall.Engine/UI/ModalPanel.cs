@@ -30,12 +30,28 @@ public sealed class ModalPanel : Component
     /// <summary>Whether the back key closes this panel when it is the top-most one that does.</summary>
     public bool closesOnBack { get; set; } = true;
 
+    /// <summary>Keys this panel lets reach the game's key bindings while it is the top panel (slot choosing
+    /// takes its slots' keys); every other key waits under an open panel, as a tap on the backdrop does.</summary>
+    private ulong ownedKeys;
+
     /// <summary>The card in front of the backdrop; it pops in and shrinks away with the panel.</summary>
     public RectTransform? content { get; private set; }
 
     /// <summary>What the back key does on this panel; with no listener it closes the panel. A panel whose
     /// close button does more than close (a sound, hiding an effect) gives the key the same handler.</summary>
     public UIEvent onBack { get; } = new();
+
+    /// <summary>Lets <paramref name="keys"/> through to the key bindings while this panel is on top.</summary>
+    public void OwnKeys(params Key[] keys)
+    {
+        ArgumentNullException.ThrowIfNull(keys);
+        foreach (var key in keys)
+        {
+            ownedKeys |= 1UL << (int)key;
+        }
+    }
+
+    public bool OwnsKey(Key key) => (ownedKeys & (1UL << (int)key)) != 0;
 
     /// <summary>Open: on the panel stack, not yet closing.</summary>
     public bool isOpen { get; private set; }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Battle;
 
@@ -12,7 +13,7 @@ public sealed class BackgroundController : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Swiper"))
+        if (other.CompareTag(SceneNames.SwiperTag))
         {
             var p = transform.position;
             transform.position = new Vector3(p.X + WrapDistance, p.Y, p.Z);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Battle;
 
@@ -14,7 +15,7 @@ public sealed class CanvasEffect : Component, IPooledObject
 
     private Canvas? canvas;
 
-    protected override void Awake() => canvas = world.Find("MainCanvas")?.GetComponent<Canvas>();
+    protected override void Awake() => canvas = world.Find(SceneNames.MainCanvas)?.GetComponent<Canvas>();
 
     public void OnObjectSpawn()
     {

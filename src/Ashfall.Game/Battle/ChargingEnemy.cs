@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Workshop;
@@ -31,9 +32,9 @@ public abstract class ChargingEnemy : EnemyController
 
     protected void CachePositions()
     {
-        initStartPos = world.Find("StartPosX")?.transform.position ?? Vector3.Zero;
-        fightPos = world.FindWithTag("Player")?.transform.position ?? Vector3.Zero;
-        reAttackPos = world.Find("ReAttackPosX")?.transform.position ?? Vector3.Zero;
+        initStartPos = world.Find(SceneNames.StartPosX)?.transform.position ?? Vector3.Zero;
+        fightPos = world.FindWithTag(SceneNames.PlayerTag)?.transform.position ?? Vector3.Zero;
+        reAttackPos = world.Find(SceneNames.ReAttackPosX)?.transform.position ?? Vector3.Zero;
         dash = Dash;
         forceToBack = ForceToBack;
         reDash = ReDash;
@@ -114,7 +115,7 @@ public abstract class ChargingEnemy : EnemyController
 
         if (!gm.playerDead)
         {
-            gm.playerAnimator?.SetTrigger("attack");
+            gm.playerAnimator?.SetTrigger(AnimatorParameters.Attack);
         }
 
         // The enemy's own blow lands in the same clash, even when the demon's blow has just killed it.

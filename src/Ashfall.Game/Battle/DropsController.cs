@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
@@ -31,14 +32,14 @@ public sealed class DropsController : Component, IPooledObject
 
     protected override void Awake()
     {
-        var gold = world.Find("goldImageUI");
-        var gems = world.Find("gemImageUI");
+        var gold = world.Find(SceneNames.GoldImageUI);
+        var gems = world.Find(SceneNames.GemImageUI);
         goldImage = gold?.GetComponent<Animator>();
         gemImage = gems?.GetComponent<Animator>();
         goldUIPos = gold?.transform.position ?? Vector3.Zero;
         gemUIPos = gems?.transform.position ?? Vector3.Zero;
         rigid2d = GetComponent<Rigidbody2D>();
-        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
         coinArrived = GetCoin;
         flyToCounter = FlyToCounter;
         gemArrived = GetGem;
@@ -86,7 +87,7 @@ public sealed class DropsController : Component, IPooledObject
     private void GetCoin()
     {
         SoundManager.instance?.GetCoinSound();
-        goldImage?.SetTrigger("Earn");
+        goldImage?.SetTrigger(AnimatorParameters.Earn);
         gameManager?.GetGold(rewardGoldAmount);
         gameObject.SetActive(false);
     }
@@ -94,7 +95,7 @@ public sealed class DropsController : Component, IPooledObject
     private void GetGem()
     {
         SoundManager.instance?.GetGemSound();
-        gemImage?.SetTrigger("Earn");
+        gemImage?.SetTrigger(AnimatorParameters.Earn);
         if (DataManager.instance is { } data)
         {
             data.currentGem += rewardGemAmount;

@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Battle;
 
@@ -11,7 +12,7 @@ public sealed class EnemyCollisionDectection : Component
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.CompareTag("Player"))
+        if (other.CompareTag(SceneNames.PlayerTag))
         {
             enemyController?.HitByBasicAttack();
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
@@ -70,11 +71,11 @@ public abstract class EnemyController : Component, IPooledObject
     protected virtual void Creation()
     {
         FindControllers();
-        hp = GameManager.FindDescendentTransform(transform, "hp");
-        hpBar = GameManager.FindDescendentTransform(transform, "hpBar");
-        shadow = GameManager.FindDescendentTransform(transform, "shadow");
-        body = GameManager.FindDescendentTransform(transform, "body");
-        var sprite = GameManager.FindDescendentTransform(transform, "bodySprite");
+        hp = GameManager.FindDescendentTransform(transform, PartNames.Hp);
+        hpBar = GameManager.FindDescendentTransform(transform, PartNames.HpBar);
+        shadow = GameManager.FindDescendentTransform(transform, PartNames.Shadow);
+        body = GameManager.FindDescendentTransform(transform, PartNames.Body);
+        var sprite = GameManager.FindDescendentTransform(transform, PartNames.BodySprite);
         bodyAnimator = sprite?.GetComponent<Animator>();
         bodySprite = sprite?.GetComponent<SpriteRenderer>();
         RememberPartPositions(0f);
@@ -83,8 +84,8 @@ public abstract class EnemyController : Component, IPooledObject
     /// <summary>The controllers and the contact area, shared by every kind's creation.</summary>
     protected void FindControllers()
     {
-        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
-        enemySpawner = world.Find("EnemySpawner")?.GetComponent<EnemySpawner>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
+        enemySpawner = world.Find(SceneNames.EnemySpawner)?.GetComponent<EnemySpawner>();
         coll = transform.childCount > 0 ? transform.GetChild(0).GetComponent<Collider2D>() : null;
         runOff = WhenPlayerDieActionNext;
         dieAtJumpEnd = Die;
@@ -255,7 +256,7 @@ public abstract class EnemyController : Component, IPooledObject
         var now = world.Time.time;
         numberStaggerStep = now - lastNumberAt < NumberStaggerSeconds ? (numberStaggerStep + 1) % NumberStagger.Length : 0;
         lastNumberAt = now;
-        var number = pool?.GetPooledObject("t0", BodyCentre() + NumberStagger[numberStaggerStep], Vector3.Zero);
+        var number = pool?.GetPooledObject(PoolTags.DamageNumber, BodyCentre() + NumberStagger[numberStaggerStep], Vector3.Zero);
         if (number != null)
         {
             var canvas = gameManager?.mainCanvas;
@@ -323,7 +324,7 @@ public abstract class EnemyController : Component, IPooledObject
             var share = count > 0 ? finalRewardGold / (Money)count : default;
             for (var i = 0; i < count; i++)
             {
-                var coin = drops.GetPooledObject("d0", at, Vector3.Zero);
+                var coin = drops.GetPooledObject(PoolTags.Coin, at, Vector3.Zero);
                 if (coin?.GetComponent<DropsController>() is { } d)
                 {
                     d.rewardGoldAmount = share;
@@ -334,7 +335,7 @@ public abstract class EnemyController : Component, IPooledObject
             {
                 for (var i = 0; i < rewardGem; i++)
                 {
-                    var gem = drops.GetPooledObject("d1", at, Vector3.Zero);
+                    var gem = drops.GetPooledObject(PoolTags.Gem, at, Vector3.Zero);
                     if (gem?.GetComponent<DropsController>() is { } d)
                     {
                         d.rewardGemAmount = 1;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Workshop;
@@ -42,8 +43,8 @@ public sealed class EnemySpawner : Component
 
     protected override void Awake()
     {
-        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
-        shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
         if (currentPosUI != null)
         {
             initWavePosUI = currentPosUI.anchoredPosition;

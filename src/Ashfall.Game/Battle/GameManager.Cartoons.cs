@@ -2,6 +2,7 @@ using System.Collections;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Battle;
 
@@ -86,7 +87,7 @@ public sealed partial class GameManager
         }
 
         dialogue.text = string.Empty;
-        var clock = world.Time.Real;
+        var clock = world.Time.realClock;
         var start = clock.Now;
         var shown = 0;
         while (true)
@@ -207,7 +208,7 @@ public sealed partial class GameManager
         cartoonNumber++;
         if (!finalBossClear && cartoonNumber >= EndingPagesBeforeBattle)
         {
-            playerAnimator?.SetBool("notRun", true);
+            playerAnimator?.SetBool(AnimatorParameters.NotRun, true);
             finalBackground?.SetActive(true);
             if (world.MainCamera is { } cam)
             {
@@ -244,7 +245,7 @@ public sealed partial class GameManager
     {
         StopAllCoroutines();
         enemySpawner?.StopAllCoroutines();
-        playerAnimator?.SetTrigger("idle");
+        playerAnimator?.SetTrigger(AnimatorParameters.Idle);
         if (Data is { } data)
         {
             data.currentStage++;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Battle;
@@ -82,17 +83,17 @@ public sealed partial class GameManager
     {
         for (var i = 0; i < foregrounds.Length; i++)
         {
-            foregrounds[i] = FindDescendentTransform(motherTransform, "foregroundSet" + i);
+            foregrounds[i] = FindDescendentTransform(motherTransform, PartNames.ForegroundSet + i);
         }
 
         for (var i = 0; i < middlegrounds.Length; i++)
         {
-            middlegrounds[i] = FindDescendentTransform(motherTransform, "middlegroundSet" + i);
+            middlegrounds[i] = FindDescendentTransform(motherTransform, PartNames.MiddlegroundSet + i);
         }
 
         for (var i = 0; i < backgrounds.Length; i++)
         {
-            backgrounds[i] = FindDescendentTransform(motherTransform, "backgroundSet" + i);
+            backgrounds[i] = FindDescendentTransform(motherTransform, PartNames.BackgroundSet + i);
         }
     }
 
@@ -199,7 +200,7 @@ public sealed partial class GameManager
     /// <summary>Deactivates every monster: each contact child tagged "Enemy" takes its parent down.</summary>
     public void DeactivateAllEnemies()
     {
-        foreach (var contact in world.FindGameObjectsWithTag("Enemy"))
+        foreach (var contact in world.FindGameObjectsWithTag(SceneNames.EnemyTag))
         {
             contact.transform.parent?.gameObject.SetActive(false);
         }
@@ -223,7 +224,7 @@ public sealed partial class GameManager
         // The cleared final battle may have earned a skill evolution.
         shopManager?.CalculateSkillAvailablePoint();
         ResetBodyRotation();
-        playerAnimator?.SetBool("notRun", false);
+        playerAnimator?.SetBool(AnimatorParameters.NotRun, false);
         MoveBackground();
         yield return Wait.Seconds(5f);
         finalBossClear = false;

@@ -1,15 +1,18 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
 namespace Ashfall.Game.Battle;
 
 /// <summary>
-/// The battle controller of the upper half of the screen. Its duties live in one file each: the demon
-/// (<c>GameManager.Demon.cs</c>), stages, themes and the landscape (<c>GameManager.Stages.cs</c>), the
-/// offline reward and the treasure chest (<c>GameManager.IdleRewards.cs</c>) and the story cartoons
-/// around the final battle (<c>GameManager.Cartoons.cs</c>).
+/// The battle controller of the upper half of the screen. Its duties live in one file each: the demon's
+/// figures and hit points (<c>GameManager.Demon.cs</c>), his display (<c>GameManager.DemonDisplay.cs</c>),
+/// his fall and restart (<c>GameManager.DemonRestart.cs</c>), stages, themes and the landscape
+/// (<c>GameManager.Stages.cs</c>), the offline reward and the treasure chest
+/// (<c>GameManager.IdleRewards.cs</c>) and the story cartoons around the final battle
+/// (<c>GameManager.Cartoons.cs</c>).
 /// </summary>
 public sealed partial class GameManager : Component
 {
@@ -20,12 +23,12 @@ public sealed partial class GameManager : Component
 
     protected override void Awake()
     {
-        dropsObjectPooler = world.Find("DropsObjectPooler")?.GetComponent<ObjectPooler>();
-        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>();
-        mainCanvas = world.Find("MainCanvas")?.GetComponent<Canvas>();
-        optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
-        shopManager = world.Find("ShopManager")?.GetComponent<Workshop.ShopManager>();
-        tutorialManager = world.Find("TutorialManager")?.GetComponent<TutorialManager>();
+        dropsObjectPooler = world.Find(SceneNames.DropsObjectPooler)?.GetComponent<ObjectPooler>();
+        particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<ObjectPooler>();
+        mainCanvas = world.Find(SceneNames.MainCanvas)?.GetComponent<Canvas>();
+        optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<Workshop.ShopManager>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<TutorialManager>();
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         potionRoutine = ActivePortion;

@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Battle;
 
@@ -20,7 +21,7 @@ public sealed class MeleeEnemy : ChargingEnemy
 
         if (!boss && world.Random.Range(0f, 1f) > 0.8f)
         {
-            bodyAnimator?.SetTrigger("Beaten");
+            bodyAnimator?.SetTrigger(AnimatorParameters.Beaten);
         }
 
         JumpToBack();

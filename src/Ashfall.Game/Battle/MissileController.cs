@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
@@ -25,7 +26,7 @@ public sealed class MissileController : Component, IPooledObject
 
     protected override void Awake()
     {
-        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>();
+        particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<ObjectPooler>();
         coll = GetComponent<Collider2D>();
         disableParticle = DisableParticle;
     }
@@ -45,7 +46,7 @@ public sealed class MissileController : Component, IPooledObject
             return;
         }
 
-        if (other.CompareTag("Enemy"))
+        if (other.CompareTag(SceneNames.EnemyTag))
         {
             var enemy = other.gameObject.GetComponentInParent<EnemyController>();
             if (enemy == null)
@@ -57,12 +58,12 @@ public sealed class MissileController : Component, IPooledObject
             enemy.TakeDamage(damage, false, false);
             Finish();
         }
-        else if (other.CompareTag("SkillDestroyCollider"))
+        else if (other.CompareTag(SceneNames.SkillDestroyColliderTag))
         {
             actionTween.Kill();
             gameObject.SetActive(false);
         }
-        else if (other.CompareTag("SkillGroundCollider"))
+        else if (other.CompareTag(SceneNames.SkillGroundColliderTag))
         {
             Explode(transform.position);
             Finish();
@@ -91,10 +92,10 @@ public sealed class MissileController : Component, IPooledObject
     {
         switch (name)
         {
-            case "s0_0":
+            case PoolTags.ShadowBlast:
                 SoundManager.instance?.Skill_ShadowMissileExplosionSound();
                 break;
-            case "s2_0":
+            case PoolTags.MeteorBlast:
                 SoundManager.instance?.Skill_MetorExplosionSound();
                 break;
         }

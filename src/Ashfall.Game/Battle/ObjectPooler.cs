@@ -18,6 +18,10 @@ public sealed class ObjectPooler : Component
 
     private readonly List<IPooledObject> spawnables = new();
 
+    // Tags asked for that no pool has, each logged once: a mistyped tag still gets served (from the
+    // previous pool), so the log is the only place it shows.
+    private readonly HashSet<string> unknownTags = new(StringComparer.Ordinal);
+
     // One deactivating call per copy, made once, so timed returns to the pool take no new delegate.
     private readonly Dictionary<GameObject, Action> deactivators = new();
 
@@ -50,7 +54,7 @@ public sealed class ObjectPooler : Component
     }
 
     /// <summary>Hands out the first free copy of the pool named <paramref name="tag"/>, placed, activated
-    /// and reset; makes a further copy when all are in use (unless <see cref="willGrow"/> is off, when
+    /// and reset (an unknown tag is logged once and served from the pool of the previous request); makes a further copy when all are in use (unless <see cref="willGrow"/> is off, when
     /// the result is null).</summary>
     public GameObject? GetPooledObject(string tag, Vector3 position, Vector3 rotation)
     {
@@ -64,13 +68,20 @@ public sealed class ObjectPooler : Component
             Fill();
         }
 
+        var known = false;
         for (var i = 0; i < pools.Length; i++)
         {
             if (string.Equals(pools[i].tag, tag, StringComparison.Ordinal))
             {
                 objectNumber = i;
+                known = true;
                 break;
             }
+        }
+
+        if (!known && unknownTags.Add(tag))
+        {
+            world.Log($"{name}: no pool is tagged '{tag}'; serving pool '{pools[Math.Clamp(objectNumber, 0, pools.Length - 1)].tag}' instead.");
         }
 
         var pool = pools[Math.Clamp(objectNumber, 0, pools.Length - 1)];
@@ -78,7 +89,7 @@ public sealed class ObjectPooler : Component
         for (var i = 0; i < list.Count; i++)
         {
             var candidate = list[i];
-            if (!candidate.activeInHierarchy && !candidate.IsDestroyed)
+            if (!candidate.activeInHierarchy && !candidate.isDestroyed)
             {
                 Place(candidate, position, rotation);
                 candidate.SetActive(true);
@@ -123,7 +134,7 @@ public sealed class ObjectPooler : Component
 
     private static Action Deactivator(GameObject go) => () =>
     {
-        if (!go.IsDestroyed)
+        if (!go.isDestroyed)
         {
             go.SetActive(false);
         }

@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
@@ -11,7 +12,7 @@ namespace Ashfall.Game.Battle;
 public sealed class PlayerEnemy : ChargingEnemy
 {
     /// <summary>How much higher than a monster the hero stands.</summary>
-    public static float yoffset = 0.5f;
+    public const float yoffset = 0.5f;
 
     public Animator? animator;
 
@@ -22,13 +23,13 @@ public sealed class PlayerEnemy : ChargingEnemy
     protected override void Creation()
     {
         FindControllers();
-        hp = GameManager.FindDescendentTransform(transform, "hp");
-        hpBar = GameManager.FindDescendentTransform(transform, "hpBar");
-        shadow = GameManager.FindDescendentTransform(transform, "shadow");
-        var hero = GameManager.FindDescendentTransform(transform, "heroSprite");
+        hp = GameManager.FindDescendentTransform(transform, PartNames.Hp);
+        hpBar = GameManager.FindDescendentTransform(transform, PartNames.HpBar);
+        shadow = GameManager.FindDescendentTransform(transform, PartNames.Shadow);
+        var hero = GameManager.FindDescendentTransform(transform, PartNames.HeroSprite);
         body = hero;
         bodyAnimator = hero?.GetComponent<Animator>();
-        bodySprite = GameManager.FindDescendentTransform(transform, "head")?.GetComponent<SpriteRenderer>();
+        bodySprite = GameManager.FindDescendentTransform(transform, PartNames.Head)?.GetComponent<SpriteRenderer>();
         RememberPartPositions(yoffset);
         CachePositions();
         animator = gameObject.GetComponentInChildren<Animator>(includeInactive: true);
@@ -37,7 +38,7 @@ public sealed class PlayerEnemy : ChargingEnemy
 
     protected override void AfterClash()
     {
-        animator?.SetTrigger("attack");
+        animator?.SetTrigger(AnimatorParameters.Attack);
         if (!die)
         {
             Back();
@@ -75,7 +76,7 @@ public sealed class PlayerEnemy : ChargingEnemy
 
     private void DieAnimation()
     {
-        animator?.SetTrigger("die");
+        animator?.SetTrigger(AnimatorParameters.Die);
         var gm = gameManager;
         if (gm == null || gm.playerDead)
         {
@@ -100,6 +101,6 @@ public sealed class PlayerEnemy : ChargingEnemy
             coll.enabled = false;
         }
 
-        animator?.SetTrigger("idle");
+        animator?.SetTrigger(AnimatorParameters.Idle);
     }
 }

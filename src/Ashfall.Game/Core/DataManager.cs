@@ -82,8 +82,6 @@ public sealed class DataManager : Component
     /// <summary>Per skill number: cooldown factor, 1 normally and 0.5 once the cooldown upgrade is bought.</summary>
     public readonly float[] skillCoolTimeUpgrade;
 
-    static DataManager() => GameSingletons.Watch();
-
     /// <summary>A new player as configured in the embedded <c>newplayer.json</c>.</summary>
     public DataManager()
         : this(TuningLoader.NewPlayer)
@@ -196,8 +194,6 @@ public sealed class DataManager : Component
         inhouseInstalled.CopyTo(target.inhouseInstalled, 0);
         skillCoolTimeUpgrade.CopyTo(target.skillCoolTimeUpgrade, 0);
     }
-
-    internal static void ResetStatics() => instance = null;
 
     private static StateArrayLengths LengthsOf(NewPlayerTuning tuning)
     {

@@ -1,36 +1,74 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Ashfall.Engine;
 
 namespace Ashfall.Game.Core;
 
 /// <summary>
-/// Clears the game's static singletons whenever a <see cref="World"/> is created, so every world
-/// (every test, every restart of the scene) starts from a fresh game.
+/// Clears every static of the game whenever a <see cref="World"/> is created, so every world (every
+/// test, every restart of the scene) starts from a fresh game.
 /// </summary>
 /// <remarks>
-/// Each singleton type calls <see cref="Watch"/> from its static constructor. A static can only hold
-/// a value after its type was initialised, so the subscription is always in place before there is
-/// anything to clear. One world runs at a time: creating a second world clears the first one's
-/// singletons. A new singleton adds its own reset to <see cref="Reset"/>.
+/// The statics are found by reflection, not listed by hand: every static field of this assembly that
+/// is neither constant nor read-only goes back to its default value, so a new singleton or flag cannot
+/// be forgotten. A static that holds game state therefore starts at its default; a fixed value is a
+/// constant or read-only. The caches the compiler keeps for lambdas live in types of its own and are
+/// left alone. One world runs at a time: creating a second world clears the first one's singletons.
 /// </remarks>
 public static class GameSingletons
 {
-    static GameSingletons() => World.Created += static _ => Reset();
+    private static readonly FieldInfo[] Fields = MutableStatics(typeof(GameSingletons).Assembly);
 
-    /// <summary>Makes sure the reset is subscribed; the work is done by the static constructor.</summary>
-    internal static void Watch()
-    {
-    }
+    /// <summary>Subscribes the reset when the game's assembly loads, before any of its code can set a static.</summary>
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255:The 'ModuleInitializer' attribute should not be used in libraries", Justification = "The reset must be in place before the first static of the game is set, whichever type that is.")]
+    internal static void Subscribe() => World.Created += static _ => Reset();
 
     /// <summary>Clears every singleton and per-process flag of the game.</summary>
     public static void Reset()
     {
-        DataManager.ResetStatics();
-        SaveAndLoad.ResetStatics();
-        Workshop.ItemInfoManager.instance = null;
-        Workshop.ShopManager.autoMerging = false;
-        Meta.SoundManager.instance = null;
-        Meta.AdsManager.instance = null;
-        Meta.OptionManager.ResetStatics();
-        Services.GamesServiceManager.ResetStatics();
+        foreach (var field in Fields)
+        {
+            field.SetValue(null, null);
+        }
+    }
+
+    /// <summary>The static fields of <paramref name="assembly"/> that can change after start: neither
+    /// constant nor read-only, and not the compiler's own caches.</summary>
+    public static FieldInfo[] MutableStatics(Assembly assembly)
+    {
+        ArgumentNullException.ThrowIfNull(assembly);
+        var fields = new List<FieldInfo>();
+        foreach (var type in assembly.GetTypes())
+        {
+            if (type.IsGenericTypeDefinition || IsCompilerMade(type))
+            {
+                continue;
+            }
+
+            foreach (var field in type.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (!field.IsLiteral && !field.IsInitOnly)
+                {
+                    fields.Add(field);
+                }
+            }
+        }
+
+        return fields.ToArray();
+    }
+
+    private static bool IsCompilerMade(Type type)
+    {
+        for (var t = type; t != null; t = t.DeclaringType)
+        {
+            if (t.IsDefined(typeof(CompilerGeneratedAttribute), inherit: false))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Core;
 
@@ -60,7 +61,8 @@ public sealed partial class SaveAndLoad : Component
     /// <summary>Open requests to stop the game's time.</summary>
     public int timeScaleZeroNumber;
 
-    static SaveAndLoad() => GameSingletons.Watch();
+    /// <summary>The battle controller, found once at start: it pays the time spent away.</summary>
+    public Battle.GameManager? gameManager;
 
     /// <summary>The one persistence component, or null before it exists.</summary>
     public static SaveAndLoad? GetInstance() => instance;
@@ -87,6 +89,7 @@ public sealed partial class SaveAndLoad : Component
             return;
         }
 
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<Battle.GameManager>();
         StartCoroutine(CalculatePlayTime());
         StartCoroutine(AutoSave());
     }
@@ -116,7 +119,7 @@ public sealed partial class SaveAndLoad : Component
         if (!isFirst && startedLongAgo)
         {
             // The battle controller pays the time spent away; a scene without one has nothing to pay.
-            world.Find("GameManager")?.SendMessage("CalculateTimeDifferenceReward", false);
+            gameManager?.CalculateTimeDifferenceReward(false);
         }
 
         isFirst = false;
@@ -190,13 +193,6 @@ public sealed partial class SaveAndLoad : Component
 
             yield return Wait.RealSeconds(1f);
         }
-    }
-
-    internal static void ResetStatics()
-    {
-        instance = null;
-        isNotFirst = false;
-        languageNum = 0;
     }
 
     /// <summary>The time stamp in the 64-bit binary date form, as signed decimal text.</summary>

@@ -11,8 +11,6 @@ internal static class StoredNumber
 {
     public static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
 
-    public static string FormatInt(int value) => value.ToString(Culture);
-
     /// <summary>General format with up to 7 significant digits (0.7, 3600, 1.234568E+07).</summary>
     public static string FormatFloat(float value) => value.ToString("G7", Culture);
 

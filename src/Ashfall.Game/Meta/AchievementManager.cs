@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 
@@ -49,7 +50,7 @@ public sealed class AchievementManager : Component
 
     private static DataManager? Data => DataManager.instance;
 
-    protected override void Awake() => gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
+    protected override void Awake() => gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
 
     protected override void Start()
     {

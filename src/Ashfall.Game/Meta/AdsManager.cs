@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Meta;
@@ -23,13 +24,12 @@ public sealed class AdsManager : Component
 
     public OptionManager? optionManager;
 
-    static AdsManager() => GameSingletons.Watch();
 
     protected override void Awake()
     {
         if (Singleton.Claim(ref instance, this))
         {
-            optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
+            optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
         }
     }
 

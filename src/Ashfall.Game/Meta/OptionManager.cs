@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Workshop;
@@ -37,15 +38,14 @@ public sealed partial class OptionManager : Component
     public Image? doubleSpeedIcon;
     public Sprite?[] doubleSpeedIconSprite = new Sprite?[2];
 
-    static OptionManager() => GameSingletons.Watch();
 
     private static bool TutorialOver => (DataManager.instance?.tutorialOrder ?? 0) > 10;
 
     protected override void Awake()
     {
-        shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
-        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
-        achievementManager = world.Find("AchievementManager")?.GetComponent<AchievementManager>();
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
+        achievementManager = world.Find(SceneNames.AchievementManager)?.GetComponent<AchievementManager>();
     }
 
     protected override void Start()
@@ -146,6 +146,4 @@ public sealed partial class OptionManager : Component
         SetText(optionMenuTexts[4], Texts.Get(TextKeys.ExitGame));
         SetText(achievementTitleText, Texts.Get(TextKeys.Achievement));
     }
-
-    internal static void ResetStatics() => doubleSpeed = false;
 }

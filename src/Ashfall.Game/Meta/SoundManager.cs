@@ -52,7 +52,8 @@ public sealed class SoundManager : Component
     public AudioClip? coolTimeDecreaseClip;
     public AudioClip? warningClip;
 
-    static SoundManager() => GameSingletons.Watch();
+    private readonly List<AudioClip> batchClips = new(4);
+    private int cueBatchDepth;
 
     public static SoundManager? GetInstance() => instance;
 
@@ -130,8 +131,33 @@ public sealed class SoundManager : Component
         }
     }
 
+    /// <summary>
+    /// Starts a batch of actions that each play their cue (the levels of one Shift-click): until
+    /// <see cref="EndCueBatch"/>, a clip already played in the batch is not played again, so ten
+    /// purchases sound as one rather than ten identical cues summed into one loud burst. Batches nest.
+    /// </summary>
+    public void BeginCueBatch()
+    {
+        if (cueBatchDepth++ == 0)
+        {
+            batchClips.Clear();
+        }
+    }
+
+    public void EndCueBatch() => cueBatchDepth = Math.Max(0, cueBatchDepth - 1);
+
     private void Shot(AudioClip? clip, float volumeScale)
     {
+        if (clip != null && cueBatchDepth > 0)
+        {
+            if (batchClips.Contains(clip))
+            {
+                return;
+            }
+
+            batchClips.Add(clip);
+        }
+
         if (clip != null && SFXSource != null)
         {
             SFXSource.PlayOneShot(clip, volumeScale);

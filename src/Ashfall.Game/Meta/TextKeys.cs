@@ -138,4 +138,44 @@ public static class TextKeys
     public const string SaveTroubleReadOnly = "saveTroubleReadOnly";
     public const string SaveTroubleNoPermission = "saveTroubleNoPermission";
     public const string SaveTroubleUnreadable = "saveTroubleUnreadable";
+
+    // Keys of the desktop: the help card's title, each row's key and what it does
+    public const string KeyHelpTitle = "keyHelpTitle";
+    public const string KeyCapSpace = "keyCapSpace";
+    public const string KeyCapDigits = "keyCapDigits";
+    public const string KeyCapTab = "keyCapTab";
+    public const string KeyCapSkills = "keyCapSkills";
+    public const string KeyCapAutoMerge = "keyCapAutoMerge";
+    public const string KeyCapSpeed = "keyCapSpeed";
+    public const string KeyCapEscape = "keyCapEscape";
+    public const string KeyCapFullscreen = "keyCapFullscreen";
+    public const string KeyCapShiftClick = "keyCapShiftClick";
+    public const string KeyCapHelp = "keyCapHelp";
+    public const string KeyActionCraft = "keyActionCraft";
+    public const string KeyActionCategories = "keyActionCategories";
+    public const string KeyActionScreens = "keyActionScreens";
+    public const string KeyActionSkills = "keyActionSkills";
+    public const string KeyActionAutoMerge = "keyActionAutoMerge";
+    public const string KeyActionSpeed = "keyActionSpeed";
+    public const string KeyActionOptions = "keyActionOptions";
+    public const string KeyActionFullscreen = "keyActionFullscreen";
+    public const string KeyActionBuyAll = "keyActionBuyAll";
+    public const string KeyActionHelp = "keyActionHelp";
+
+    // Big amounts: the notice that explains the unit letters, once
+    public const string UnitLettersExplained = "unitLettersExplained";
+
+    // Statistics panel
+    public const string StatisticsTitle = "statisticsTitle";
+    public const string StatPlayTime = "statPlayTime";
+    public const string StatItemsCrafted = "statItemsCrafted";
+    public const string StatMerges = "statMerges";
+    public const string StatBestItems = "statBestItems";
+    public const string StatMonstersKilled = "statMonstersKilled";
+    public const string StatDeaths = "statDeaths";
+    public const string StatFarthestStage = "statFarthestStage";
+    public const string StatFinalBattles = "statFinalBattles";
+    public const string StatSkillsCast = "statSkillsCast";
+    public const string StatGoldEarned = "statGoldEarned";
+    public const string StatGoldPerMinute = "statGoldPerMinute";
 }

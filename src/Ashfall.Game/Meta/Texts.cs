@@ -32,7 +32,4 @@ public static class Texts
     /// <summary>The text of <paramref name="key"/> with <paramref name="number"/> in the place of its
     /// "{0}", for texts whose number stands in a different place in each language.</summary>
     public static string Get(string key, string number) => Get(key).Replace("{0}", number, StringComparison.Ordinal);
-
-    /// <summary>Whether the table holds <paramref name="key"/>.</summary>
-    public static bool Has(string key) => TuningLoader.Texts.ContainsKey(key);
 }

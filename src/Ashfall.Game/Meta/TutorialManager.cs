@@ -1,6 +1,7 @@
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Meta;
@@ -77,10 +78,10 @@ public sealed class TutorialManager : Component
 
     protected override void Awake()
     {
-        optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
-        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
-        shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
-        enemySpawner = world.Find("EnemySpawner")?.GetComponent<EnemySpawner>();
+        optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
+        enemySpawner = world.Find(SceneNames.EnemySpawner)?.GetComponent<EnemySpawner>();
         fingerAnimator = instructionFinger?.GetComponentInChildren<Animator>(includeInactive: true);
     }
 
@@ -131,7 +132,7 @@ public sealed class TutorialManager : Component
         }
 
         HideFinger();
-        items = world.FindGameObjectsWithTag("Item").ToArray();
+        items = world.FindGameObjectsWithTag(SceneNames.ItemTag).ToArray();
         Invoke(MergeTutorialStart, MergeStepDelay);
     }
 
@@ -367,5 +368,5 @@ public sealed class TutorialManager : Component
         }
     }
 
-    private static bool Alive(GameObject? item) => item != null && !item.IsDestroyed;
+    private static bool Alive(GameObject? item) => item != null && !item.isDestroyed;
 }

@@ -22,14 +22,14 @@ internal static class BattleScene
 
     public static (GameManager Game, EnemySpawner Spawner) Build(World world, BattleTuning tuning)
     {
-        Pooler(world, "ParticleObjectPooler", EffectTemplates.CreatePools());
-        Pooler(world, "DropsObjectPooler", DropTemplates.CreatePools());
-        var enemies = Pooler(world, "EnemyObjectPooler", EnemyTemplates.CreatePools(tuning));
+        Pooler(world, SceneNames.ParticleObjectPooler, EffectTemplates.CreatePools());
+        Pooler(world, SceneNames.DropsObjectPooler, DropTemplates.CreatePools());
+        var enemies = Pooler(world, SceneNames.EnemyObjectPooler, EnemyTemplates.CreatePools(tuning));
 
-        Marker(world, "StartPosX", new Vector2(1.3f, GroundY));
-        Marker(world, "ReAttackPosX", new Vector2(-0.4f, GroundY));
+        Marker(world, SceneNames.StartPosX, new Vector2(1.3f, GroundY));
+        Marker(world, SceneNames.ReAttackPosX, new Vector2(-0.4f, GroundY));
 
-        var swiper = new GameObject(world, "Swiper") { tag = "Swiper" };
+        var swiper = new GameObject(world, "Swiper") { tag = SceneNames.SwiperTag };
         swiper.transform.position = new Vector3(LandscapeTemplates.LeftEdge - 1f, 2.5f, 0f);
         var swipe = swiper.AddComponent<BoxCollider2D>();
         swipe.isTrigger = true;
@@ -44,7 +44,7 @@ internal static class BattleScene
 
         // World touches on the battlefield reach the ground's touch panel; the game acts through its
         // buttons and board items, so the panel only receives them.
-        new GameObject(world, "TouchInput").AddComponent<TouchInput>();
+        new GameObject(world, SceneNames.TouchInput).AddComponent<TouchInput>();
         ground.AddComponent<TouchPanel>().gameManager = gmObject;
         var playerPos = new GameObject(world, "PlayerPos", gmObject.transform);
         playerPos.transform.position = new Vector3(PlayerPosition, 0f);
@@ -79,7 +79,7 @@ internal static class BattleScene
         gm.finalBackground = final;
         gm.reviveEffect = revive;
 
-        var spawnerObject = new GameObject(world, "EnemySpawner");
+        var spawnerObject = new GameObject(world, SceneNames.EnemySpawner);
         var spawner = spawnerObject.AddComponent<EnemySpawner>();
         spawner.enemyObjectPooler = enemies;
         spawner.totalWaveNumber = tuning.Waves.TotalWaveNumber;

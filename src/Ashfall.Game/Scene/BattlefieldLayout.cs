@@ -18,8 +18,8 @@ internal static class BattlefieldLayout
     {
         var root = Ui.Rect(world, "Battlefield", canvas, new Vector2(360f, 960f), new Vector2(720f, 640f));
 
-        gm.goldText = Counter(world, root, "Gold", "goldImageUI", "ui/gold", new Vector2(128f, 604f), 220f);
-        gm.gemText = Counter(world, root, "Gem", "gemImageUI", "ui/gem", new Vector2(352f, 604f), 180f);
+        gm.goldText = Counter(world, root, "Gold", SceneNames.GoldImageUI, "ui/gold", new Vector2(128f, 604f), 220f);
+        gm.gemText = Counter(world, root, "Gem", SceneNames.GemImageUI, "ui/gem", new Vector2(352f, 604f), 180f);
 
         var plate = Ui.Image(world, "StagePlate", root, new Vector2(590f, 604f), new Vector2(232f, 54f), "ui/stage_plate");
         gm.stageText = Ui.Text(world, "StageText", plate.transform, new Vector2(116f, 27f), new Vector2(220f, 44f), "STAGE 1", 28f, CounterText);
@@ -48,7 +48,7 @@ internal static class BattlefieldLayout
     {
         var pill = Ui.Image(world, name + "Counter", root, at, new Vector2(width, 50f), "ui/counter");
         var icon = Ui.Image(world, iconName, pill.transform, new Vector2(22f, 25f), new Vector2(54f, 54f), iconSprite);
-        icon.gameObject.AddComponent<Animator>().controller = WorldSprites.Pulse(iconName, "Earn", 1.3f, 0.22f);
+        icon.gameObject.AddComponent<Animator>().controller = WorldSprites.Pulse(iconName, AnimatorParameters.Earn, 1.3f, 0.22f);
         var text = Ui.Text(world, name + "Text", pill.transform, new Vector2((width / 2f) + 18f, 25f), new Vector2(width - 62f, 40f), "0", 24f, CounterText, TextAnchor.MiddleRight);
         text.bold = true;
         return text;

@@ -21,26 +21,26 @@ internal static class DemonTemplates
 
     private static Prefab Figure(int f) => new($"Demon{f}", world =>
     {
-        var root = new GameObject(world, $"Demon{f}") { tag = "Player" };
+        var root = new GameObject(world, $"Demon{f}") { tag = SceneNames.PlayerTag };
         var contact = root.AddComponent<BoxCollider2D>();
         contact.isTrigger = true;
         contact.size = new Vector2(0.5f, 1.2f);
         contact.offset = new Vector2(0.45f, 0.6f);
 
-        WorldSprites.Add(world, "shadow", root.transform, "fx/shadow", new Vector2(0f, 0.03f), 1, 1.1f).color = new Color(1f, 1f, 1f, 0.6f);
+        WorldSprites.Add(world, PartNames.Shadow, root.transform, "fx/shadow", new Vector2(0f, 0.03f), 1, 1.1f).color = new Color(1f, 1f, 1f, 0.6f);
 
-        var body = new GameObject(world, "body", root.transform);
+        var body = new GameObject(world, PartNames.Body, root.transform);
         var animator = body.AddComponent<Animator>();
         animator.controller = DemonController();
-        WorldSprites.Add(world, "bodySprite", body.transform, $"demon/{f}/body", Vector2.Zero, 5, Scale);
+        WorldSprites.Add(world, PartNames.BodySprite, body.transform, $"demon/{f}/body", Vector2.Zero, 5, Scale);
 
-        var shield = WorldSprites.Add(world, "shield", body.transform, "item/shield/00", WorldSprites.Px(DemonRig.ShieldHand, Scale), 6, HeldItemScale);
+        var shield = WorldSprites.Add(world, PartNames.Shield, body.transform, "item/shield/00", WorldSprites.Px(DemonRig.ShieldHand, Scale), 6, HeldItemScale);
         shield.transform.localEulerAngles = new Vector3(0f, 0f, 8f);
-        WorldSprites.Add(world, "eye", body.transform, $"demon/{f}/eye/0", WorldSprites.Px(DemonRig.Eye, Scale), 7, Scale);
-        var weapon = WorldSprites.Add(world, "weapon", body.transform, "item/weapon/00", WorldSprites.Px(DemonRig.WeaponHand, Scale), 8, HeldItemScale);
+        WorldSprites.Add(world, PartNames.Eye, body.transform, $"demon/{f}/eye/0", WorldSprites.Px(DemonRig.Eye, Scale), 7, Scale);
+        var weapon = WorldSprites.Add(world, PartNames.Weapon, body.transform, "item/weapon/00", WorldSprites.Px(DemonRig.WeaponHand, Scale), 8, HeldItemScale);
         weapon.transform.localEulerAngles = new Vector3(0f, 0f, -35f);
 
-        var potion = WorldSprites.Add(world, "portion", body.transform, "item/potion/00", WorldSprites.Px(DemonRig.PotionHand, Scale), 8, HeldItemScale * 0.8f);
+        var potion = WorldSprites.Add(world, PartNames.Portion, body.transform, "item/potion/00", WorldSprites.Px(DemonRig.PotionHand, Scale), 8, HeldItemScale * 0.8f);
         var drink = potion.gameObject.AddComponent<Animator>();
         drink.controller = DrinkController();
         potion.gameObject.SetActive(false);
@@ -51,12 +51,12 @@ internal static class DemonTemplates
     private static AnimatorController DemonController()
     {
         var c = new AnimatorController("Demon");
-        foreach (var trigger in new[] { "attack", "die", "run", "idle", "cast" })
+        foreach (var trigger in new[] { AnimatorParameters.Attack, AnimatorParameters.Die, AnimatorParameters.Run, AnimatorParameters.Idle, AnimatorParameters.Cast })
         {
             c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         }
 
-        c.AddParameter("notRun", AnimatorControllerParameterType.Bool);
+        c.AddParameter(AnimatorParameters.NotRun, AnimatorControllerParameterType.Bool);
         var run = c.AddState("Run", new AnimationClip("Run", 0.42f, loop: true)
             .PositionOffset((0f, Vector2.Zero), (0.21f, new Vector2(0f, 0.06f)), (0.42f, Vector2.Zero))
             .Rotation((0f, 0f), (0.21f, -3f), (0.42f, 0f)));
@@ -73,16 +73,16 @@ internal static class DemonTemplates
             .Rotation((0f, 0f), (0.35f, 80f), (0.5f, 72f))
             .PositionOffset((0f, Vector2.Zero), (0.5f, new Vector2(0.25f, 0f))));
 
-        c.AddAnyStateTransition(attack).WhenTrigger("attack").canTransitionToSelf = true;
-        c.AddAnyStateTransition(cast).WhenTrigger("cast").canTransitionToSelf = true;
-        c.AddAnyStateTransition(die).WhenTrigger("die");
-        c.AddAnyStateTransition(run).WhenTrigger("run");
-        c.AddAnyStateTransition(idle).WhenTrigger("idle");
-        attack.AddTransition(run).AfterExitTime(1f).WhenBool("notRun", false);
-        attack.AddTransition(idle).AfterExitTime(1f).WhenBool("notRun", true);
-        cast.AddTransition(run).AfterExitTime(1f).WhenBool("notRun", false);
-        cast.AddTransition(idle).AfterExitTime(1f).WhenBool("notRun", true);
-        run.AddTransition(idle).WhenBool("notRun", true);
+        c.AddAnyStateTransition(attack).WhenTrigger(AnimatorParameters.Attack).canTransitionToSelf = true;
+        c.AddAnyStateTransition(cast).WhenTrigger(AnimatorParameters.Cast).canTransitionToSelf = true;
+        c.AddAnyStateTransition(die).WhenTrigger(AnimatorParameters.Die);
+        c.AddAnyStateTransition(run).WhenTrigger(AnimatorParameters.Run);
+        c.AddAnyStateTransition(idle).WhenTrigger(AnimatorParameters.Idle);
+        attack.AddTransition(run).AfterExitTime(1f).WhenBool(AnimatorParameters.NotRun, false);
+        attack.AddTransition(idle).AfterExitTime(1f).WhenBool(AnimatorParameters.NotRun, true);
+        cast.AddTransition(run).AfterExitTime(1f).WhenBool(AnimatorParameters.NotRun, false);
+        cast.AddTransition(idle).AfterExitTime(1f).WhenBool(AnimatorParameters.NotRun, true);
+        run.AddTransition(idle).WhenBool(AnimatorParameters.NotRun, true);
         return c;
     }
 

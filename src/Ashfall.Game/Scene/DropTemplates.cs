@@ -9,8 +9,8 @@ internal static class DropTemplates
 {
     public static Pool[] CreatePools() =>
     [
-        new Pool("d0", Drop("d0", "drop/coin", gem: false), 12),
-        new Pool("d1", Drop("d1", "drop/gem", gem: true), 4),
+        new Pool(PoolTags.Coin, Drop(PoolTags.Coin, "drop/coin", gem: false), 12),
+        new Pool(PoolTags.Gem, Drop(PoolTags.Gem, "drop/gem", gem: true), 4),
     ];
 
     private static Prefab Drop(string name, string sprite, bool gem) => new(name, world =>

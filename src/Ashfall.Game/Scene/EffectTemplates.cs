@@ -22,17 +22,17 @@ internal static class EffectTemplates
 
     public static Pool[] CreatePools()
     {
-        var pools = new List<Pool> { new("t0", DamageNumber(), 12) };
+        var pools = new List<Pool> { new(PoolTags.DamageNumber, DamageNumber(), 12) };
         for (var n = 0; n < HitEffectCount; n++)
         {
             pools.Add(new Pool($"n{n}", Burst($"n{n}", $"fx/hit/{n}", 0.9f + (n * 0.05f), HitSparks[n], 8 + n), 3));
         }
 
-        pools.Add(new Pool("ca0", Burst("ca0", "fx/critical", 1.2f, new Color(1f, 0.45f, 0.2f, 1f), 18), 2));
+        pools.Add(new Pool(PoolTags.CriticalAttack, Burst(PoolTags.CriticalAttack, "fx/critical", 1.2f, new Color(1f, 0.45f, 0.2f, 1f), 18), 2));
         pools.Add(new Pool("e0", Burst("e0", "fx/death/0", 1f, new Color(0.8f, 0.8f, 0.8f, 1f), 10), 3));
         pools.Add(new Pool("e1", Burst("e1", "fx/death/1", 1f, new Color(0.8f, 0.5f, 1f, 1f), 14), 2));
         pools.Add(new Pool("e2", Burst("e2", "fx/death/2", 1.6f, new Color(1f, 0.85f, 0.35f, 1f), 30), 1));
-        pools.Add(new Pool("merge", MergeFlash(), 2));
+        pools.Add(new Pool(PoolTags.Merge, MergeFlash(), 2));
         pools.AddRange(SkillEffectTemplates.CreatePools());
         return pools.ToArray();
     }
@@ -81,9 +81,9 @@ internal static class EffectTemplates
 
     /// <summary>The damage number: an interface text that the monster moves under the canvas, sizes
     /// (larger for a critical hit) and colours; it rises and fades within its second.</summary>
-    private static Prefab DamageNumber() => new("t0", world =>
+    private static Prefab DamageNumber() => new(PoolTags.DamageNumber, world =>
     {
-        var go = new GameObject(world, "t0", ui: true);
+        var go = new GameObject(world, PoolTags.DamageNumber, ui: true);
         Pin(go.rectTransform, new Vector2(220f, 60f));
         var text = Ui.Text(world, "Text", go.transform, new Vector2(0f, 0f), new Vector2(220f, 60f), string.Empty, 34f, Color.White);
         text.rectTransform.anchorMin = text.rectTransform.anchorMax = new Vector2(0.5f, 0.5f);
@@ -100,9 +100,9 @@ internal static class EffectTemplates
     });
 
     /// <summary>The merge flash over the board: a white burst with stars flying out, tinted warm.</summary>
-    private static Prefab MergeFlash() => new("merge", world =>
+    private static Prefab MergeFlash() => new(PoolTags.Merge, world =>
     {
-        var go = new GameObject(world, "merge", ui: true);
+        var go = new GameObject(world, PoolTags.Merge, ui: true);
         Pin(go.rectTransform, new Vector2(160f, 160f));
         var flash = go.AddComponent<Image>();
         flash.sprite = world.Sprites.Get("fx/merge_flash");

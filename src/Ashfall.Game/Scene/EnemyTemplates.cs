@@ -46,11 +46,11 @@ internal static class EnemyTemplates
     {
         var root = new GameObject(world, m.Tag);
         var sprite = world.Sprites.Get(m.Sprite);
-        var height = sprite.Metrics.Height / sprite.pixelsPerUnit * m.Scale;
-        var width = sprite.Metrics.Width / sprite.pixelsPerUnit * m.Scale;
+        var height = sprite.metrics.Height / sprite.pixelsPerUnit * m.Scale;
+        var width = sprite.metrics.Width / sprite.pixelsPerUnit * m.Scale;
 
-        var body = Contact(world, "body", root, width, height);
-        var picture = WorldSprites.Add(world, "bodySprite", body.transform, m.Sprite, Vector2.Zero, 0, m.Scale);
+        var body = Contact(world, PartNames.Body, root, width, height);
+        var picture = WorldSprites.Add(world, PartNames.BodySprite, body.transform, m.Sprite, Vector2.Zero, 0, m.Scale);
         picture.gameObject.AddComponent<Animator>().controller = MonsterController(m.Boss);
 
         BarAndShadow(world, root.transform, width, m.BarHeight);
@@ -63,16 +63,16 @@ internal static class EnemyTemplates
         var root = new GameObject(world, m.Tag);
         var bodyId = m.Sprite + "/body";
         var sprite = world.Sprites.Get(bodyId);
-        var height = sprite.Metrics.Height / sprite.pixelsPerUnit * m.Scale;
-        var width = sprite.Metrics.Width / sprite.pixelsPerUnit * m.Scale;
+        var height = sprite.metrics.Height / sprite.pixelsPerUnit * m.Scale;
+        var width = sprite.metrics.Width / sprite.pixelsPerUnit * m.Scale;
 
-        var hero = Contact(world, "heroSprite", root, width, height);
+        var hero = Contact(world, PartNames.HeroSprite, root, width, height);
         var bodyPicture = hero.AddComponent<SpriteRenderer>();
         bodyPicture.sprite = sprite;
         bodyPicture.sortingOrder = 0;
         hero.transform.localScale = new Vector3(m.Scale, m.Scale, 1f);
         hero.AddComponent<Animator>().controller = HeroController();
-        WorldSprites.Add(world, "head", hero.transform, m.Sprite + "/head", WorldSprites.Px(HeroRig.Head, 1f), 1);
+        WorldSprites.Add(world, PartNames.Head, hero.transform, m.Sprite + "/head", WorldSprites.Px(HeroRig.Head, 1f), 1);
 
         BarAndShadow(world, root.transform, width, m.BarHeight);
         Configure(root.AddComponent<PlayerEnemy>(), m);
@@ -82,7 +82,7 @@ internal static class EnemyTemplates
     /// <summary>The moving first child: its circle, a little inside the picture, is what clashes with the demon.</summary>
     private static GameObject Contact(World world, string name, GameObject root, float width, float height)
     {
-        var body = new GameObject(world, name, root.transform) { tag = "Enemy" };
+        var body = new GameObject(world, name, root.transform) { tag = SceneNames.EnemyTag };
         var contact = body.AddComponent<CircleCollider2D>();
         contact.isTrigger = true;
         contact.radius = width * 0.3f;
@@ -94,7 +94,7 @@ internal static class EnemyTemplates
     private static void BarAndShadow(World world, Transform root, float width, float barHeight)
     {
         AddBar(world, root, barHeight);
-        var shadow = WorldSprites.Add(world, "shadow", root, "fx/shadow", new Vector2(0f, 0.02f), -1);
+        var shadow = WorldSprites.Add(world, PartNames.Shadow, root, "fx/shadow", new Vector2(0f, 0.02f), -1);
         shadow.transform.localScale = new Vector3(width * 0.7f, width * 0.5f, 1f);
         shadow.color = new Color(1f, 1f, 1f, 0.6f);
     }
@@ -103,11 +103,11 @@ internal static class EnemyTemplates
     /// "hpBar" along x empties the bar towards its left end.</summary>
     private static void AddBar(World world, Transform root, float y)
     {
-        var hp = new GameObject(world, "hp", root);
+        var hp = new GameObject(world, PartNames.Hp, root);
         hp.transform.localPosition = new Vector3(0f, y, 0f);
         var frame = WorldSprites.Add(world, "hpFrame", hp.transform, "ui/hp_frame", Vector2.Zero, 30);
         frame.transform.localScale = new Vector3(BarHalfWidth * 2f / 3.2f, 0.28f, 1f);
-        var bar = new GameObject(world, "hpBar", hp.transform);
+        var bar = new GameObject(world, PartNames.HpBar, hp.transform);
         bar.transform.localPosition = new Vector3(-BarHalfWidth, 0f, 0f);
         var fill = WorldSprites.Add(world, "hpFill", bar.transform, "ui/hp_fill", new Vector2(BarHalfWidth, 0f), 31);
         fill.transform.localScale = new Vector3(BarHalfWidth * 2f / 3.2f, 0.28f, 1f);
@@ -117,7 +117,7 @@ internal static class EnemyTemplates
     private static AnimatorController MonsterController(bool boss)
     {
         var c = new AnimatorController(boss ? "Boss" : "Monster");
-        c.AddParameter("Beaten", AnimatorControllerParameterType.Trigger);
+        c.AddParameter(AnimatorParameters.Beaten, AnimatorControllerParameterType.Trigger);
         var period = boss ? 0.9f : 0.5f;
         var walk = c.AddState("Walk", new AnimationClip("Walk", period, loop: true)
             .Scale((0f, Vector2.One), (period * 0.5f, new Vector2(1.05f, 0.95f)), (period, Vector2.One))
@@ -125,7 +125,7 @@ internal static class EnemyTemplates
         var beaten = c.AddState("Beaten", new AnimationClip("Beaten", 0.3f)
             .Scale((0f, Vector2.One), (0.08f, new Vector2(1.25f, 0.75f)), (0.3f, Vector2.One))
             .Rotation((0f, 0f), (0.08f, -12f), (0.3f, 0f)));
-        c.AddAnyStateTransition(beaten).WhenTrigger("Beaten").canTransitionToSelf = true;
+        c.AddAnyStateTransition(beaten).WhenTrigger(AnimatorParameters.Beaten).canTransitionToSelf = true;
         beaten.AddTransition(walk).AfterExitTime(1f);
         return c;
     }
@@ -134,7 +134,7 @@ internal static class EnemyTemplates
     private static AnimatorController HeroController()
     {
         var c = new AnimatorController("Hero");
-        foreach (var trigger in new[] { "attack", "die", "idle" })
+        foreach (var trigger in new[] { AnimatorParameters.Attack, AnimatorParameters.Die, AnimatorParameters.Idle })
         {
             c.AddParameter(trigger, AnimatorControllerParameterType.Trigger);
         }
@@ -148,9 +148,9 @@ internal static class EnemyTemplates
         var die = c.AddState("Die", new AnimationClip("Die", 0.6f)
             .Rotation((0f, 0f), (0.6f, -80f))
             .Tint((0f, Color.White), (0.6f, new Color(0.7f, 0.7f, 0.7f, 1f))));
-        c.AddAnyStateTransition(attack).WhenTrigger("attack").canTransitionToSelf = true;
-        c.AddAnyStateTransition(die).WhenTrigger("die");
-        c.AddAnyStateTransition(idle).WhenTrigger("idle");
+        c.AddAnyStateTransition(attack).WhenTrigger(AnimatorParameters.Attack).canTransitionToSelf = true;
+        c.AddAnyStateTransition(die).WhenTrigger(AnimatorParameters.Die);
+        c.AddAnyStateTransition(idle).WhenTrigger(AnimatorParameters.Idle);
         attack.AddTransition(stand).AfterExitTime(1f);
         return c;
     }

@@ -32,9 +32,9 @@ internal static class ItemTemplate
         go.AddComponent<Items>();
 
         // Over the picture, under the label: the rim and stars of the item's step.
-        Ui.AddImage(world, Ui.Fill(world, Items.StepBadgeObjectName, go.transform), ItemBadges.StepId(0));
+        Ui.AddImage(world, Ui.Fill(world, PartNames.StepBadge, go.transform), ItemBadges.StepId(0));
 
-        var badge = Ui.Rect(world, Items.LabelObjectName, go.transform, Vector2.Zero, new Vector2(64f, 28f));
+        var badge = Ui.Rect(world, PartNames.LevelLabel, go.transform, Vector2.Zero, new Vector2(64f, 28f));
         badge.anchorMin = badge.anchorMax = new Vector2(0.5f, 0f);
         badge.anchoredPosition = new Vector2(0f, 10f);
         Ui.AddImage(world, badge, "workshop/level_label");
@@ -43,7 +43,7 @@ internal static class ItemTemplate
         badge.gameObject.SetActive(false);
 
         // A slow pulse draws the eye without hiding the item under it.
-        var match = Ui.Fill(world, Items.MatchHighlightObjectName, go.transform);
+        var match = Ui.Fill(world, PartNames.MatchHighlight, go.transform);
         Ui.AddImage(world, match, ItemBadges.MatchRing);
         var pulse = new AnimatorController("Match");
         pulse.AddState("Pulse", new AnimationClip("Pulse", 0.8f, loop: true)

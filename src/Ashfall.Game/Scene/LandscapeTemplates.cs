@@ -25,9 +25,9 @@ internal static class LandscapeTemplates
 
     private static readonly (string Depth, string Name, float Y, int Order)[] Depths =
     [
-        ("far", "backgroundSet", 1.2f, -30),
-        ("mid", "middlegroundSet", 0.75f, -20),
-        ("near", "foregroundSet", 0f, -10),
+        ("far", PartNames.BackgroundSet, 1.2f, -30),
+        ("mid", PartNames.MiddlegroundSet, 0.75f, -20),
+        ("near", PartNames.ForegroundSet, 0f, -10),
     ];
 
     public static Prefab[] Create(int themes)

@@ -17,13 +17,20 @@ internal static class OptionsLayout
     public const float BookTile = 112f;
     public const int BookColumns = 5;
 
+    public const string StatisticsEntryName = "StatisticsEntry";
+
+    /// <summary>The menu's entries, from the top: six fit under the sliders.</summary>
+    private const float MenuTop = 566f;
+    private const float MenuStep = 98f;
+    private static readonly Vector2 MenuEntrySize = new(420f, 86f);
+
     /// <summary>The options and double-speed buttons over the battlefield, right under the wave bar;
     /// returns the alert markers, the first of them on the options button.</summary>
     public static List<GameObject?> BuildButtons(World world, Transform canvas, OptionManager options)
     {
         var optionButton = Ui.Button(world, "OptionButton", canvas, new Vector2(668f, 1118f), new Vector2(80f, 80f), MetaSprites.OptionButton, options.OpenOptionPanel);
         // Its icon takes its picture's own size at every switch, so it starts at that size too.
-        var speed = Ui.Button(world, "DoubleSpeedButton", canvas, new Vector2(580f, 1118f), new Vector2(88f, 88f), MetaSprites.SpeedNormal, options.ClickDoubleSpeed);
+        var speed = Ui.Button(world, SceneNames.DoubleSpeedButton, canvas, new Vector2(580f, 1118f), new Vector2(88f, 88f), MetaSprites.SpeedNormal, options.ClickDoubleSpeed);
         options.doubleSpeedIcon = speed.GetComponent<Image>();
         options.doubleSpeedIconSprite = [world.Sprites.Get(MetaSprites.SpeedNormal), world.Sprites.Get(MetaSprites.SpeedDouble)];
         return [Alert(world, optionButton.transform, new Vector2(70f, 70f))];
@@ -73,13 +80,11 @@ internal static class OptionsLayout
         for (var i = 0; i < entries.Length; i++)
         {
             var (name, icon, click) = entries[i];
-            var entry = Ui.Button(world, name, card, new Vector2(270f, 560f - (i * 104f)), new Vector2(420f, 92f), MetaSprites.MenuEntry, click);
-            Ui.Image(world, name + "Icon", entry.transform, new Vector2(56f, 46f), new Vector2(60f, 60f), icon);
-            options.optionMenuTexts[i] = Ui.Text(world, name + "Text", entry.transform, new Vector2(240f, 46f), new Vector2(280f, 56f), string.Empty, 32f, Color.White, TextAnchor.MiddleLeft);
-            options.optionMenuTexts[i]!.bold = true;
+            var (entry, label) = MenuEntry(world, card, i, name, icon, click);
+            options.optionMenuTexts[i] = label;
             if (i == 0)
             {
-                alerts.Add(Alert(world, entry.transform, new Vector2(404f, 78f)));
+                alerts.Add(Alert(world, entry.transform, new Vector2(404f, MenuEntrySize.Y - 14f)));
             }
 
             if (i == 3)
@@ -88,6 +93,26 @@ internal static class OptionsLayout
                 entry.gameObject.SetActive(false);
             }
         }
+    }
+
+    /// <summary>Entry <paramref name="index"/> of the menu, from the top: a button with its icon and label.</summary>
+    private static (Button Entry, Text Label) MenuEntry(World world, RectTransform card, int index, string name, string icon, Action click)
+    {
+        var entry = Ui.Button(world, name, card, new Vector2(270f, MenuTop - (index * MenuStep)), MenuEntrySize, MetaSprites.MenuEntry, click);
+        var middle = MenuEntrySize.Y / 2f;
+        Ui.Image(world, name + "Icon", entry.transform, new Vector2(56f, middle), new Vector2(60f, 60f), icon);
+        var label = Ui.Text(world, name + "Text", entry.transform, new Vector2(240f, middle), new Vector2(280f, 56f), string.Empty, 32f, Color.White, TextAnchor.MiddleLeft);
+        label.bold = true;
+        return (entry, label);
+    }
+
+    /// <summary>The statistics, the menu's last entry, after the five of the game's own menu.</summary>
+    public static void StatisticsEntry(World world, OptionManager options, GameStatistics statistics)
+    {
+        var card = options.optionPanel?.GetComponent<ModalPanel>()?.content
+            ?? throw new InvalidOperationException("The options menu is built before its statistics entry.");
+        var (_, label) = MenuEntry(world, card, options.optionMenuTexts.Length, StatisticsEntryName, "shop/tab_stats", statistics.OpenStatisticsPanel);
+        Ui.Localize(label, TextKeys.StatisticsTitle);
     }
 
     private static Slider VolumeSlider(World world, RectTransform card, string name, string icon, float y, Action<float> changed)

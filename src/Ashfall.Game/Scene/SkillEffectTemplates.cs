@@ -21,16 +21,16 @@ internal static class SkillEffectTemplates
 
     public static Pool[] CreatePools() =>
     [
-        new("s0", Missile("s0", "fx/skill/shadow_missile", 0.9f, Shadow, 0.2f), 5),
-        new("s0_0", EffectTemplates.Burst("s0_0", "fx/skill/shadow_blast", 1.1f, Shadow, 14), 5),
-        new("s2", Missile("s2", "fx/skill/meteor", 0.75f, Ember, 0.22f), 20),
-        new("s2_0", EffectTemplates.Burst("s2_0", "fx/skill/meteor_blast", 1.1f, Ember, 12), 20),
-        new("s1", Bolt(), 1),
-        new("s1_0", EffectTemplates.Burst("s1_0", "fx/skill/bolt_flash", 1.3f, Storm, 16), 1),
-        new("s3", GroundFire(), 1),
-        new("s3_0", EffectTemplates.Burst("s3_0", "fx/skill/fire_burst", 1.6f, Ember, 30), 1),
-        new("s4", StormBall(), 1),
-        new("s4_0", EffectTemplates.Burst("s4_0", "fx/skill/storm_blast", 2.2f, Storm, 48), 1),
+        new(PoolTags.ShadowMissile, Missile(PoolTags.ShadowMissile, "fx/skill/shadow_missile", 0.9f, Shadow, 0.2f), 5),
+        new(PoolTags.ShadowBlast, EffectTemplates.Burst(PoolTags.ShadowBlast, "fx/skill/shadow_blast", 1.1f, Shadow, 14), 5),
+        new(PoolTags.Meteor, Missile(PoolTags.Meteor, "fx/skill/meteor", 0.75f, Ember, 0.22f), 20),
+        new(PoolTags.MeteorBlast, EffectTemplates.Burst(PoolTags.MeteorBlast, "fx/skill/meteor_blast", 1.1f, Ember, 12), 20),
+        new(PoolTags.Lightning, Bolt(), 1),
+        new(PoolTags.LightningFlash, EffectTemplates.Burst(PoolTags.LightningFlash, "fx/skill/bolt_flash", 1.3f, Storm, 16), 1),
+        new(PoolTags.GroundFire, GroundFire(), 1),
+        new(PoolTags.FireBurst, EffectTemplates.Burst(PoolTags.FireBurst, "fx/skill/fire_burst", 1.6f, Ember, 30), 1),
+        new(PoolTags.StormBall, StormBall(), 1),
+        new(PoolTags.StormBlast, EffectTemplates.Burst(PoolTags.StormBlast, "fx/skill/storm_blast", 2.2f, Storm, 48), 1),
     ];
 
     /// <summary>A missile: a trigger circle, the missile logic, a pulsing picture and a trail of sparks.</summary>
@@ -50,9 +50,9 @@ internal static class SkillEffectTemplates
     });
 
     /// <summary>The bolt from the sky onto the monster: it flickers twice and fades.</summary>
-    private static Prefab Bolt() => new("s1", world =>
+    private static Prefab Bolt() => new(PoolTags.Lightning, world =>
     {
-        var go = new GameObject(world, "s1");
+        var go = new GameObject(world, PoolTags.Lightning);
         var bolt = WorldSprites.Add(world, "Bolt", go.transform, "fx/skill/bolt", Vector2.Zero, 24, 1f);
         var clear = new Color(1f, 1f, 1f, 0f);
         Loop(bolt.gameObject, new AnimationClip("Strike", 0.7f)
@@ -64,10 +64,10 @@ internal static class SkillEffectTemplates
     /// <summary>The ground fire: its part "GroundFire" is stretched upwards while it burns; the flames
     /// under it are drawn at the burning height, so they show crisp at full height and as a low line of
     /// embers at the start and the end.</summary>
-    private static Prefab GroundFire() => new("s3", world =>
+    private static Prefab GroundFire() => new(PoolTags.GroundFire, world =>
     {
-        var go = new GameObject(world, "s3");
-        var part = new GameObject(world, "GroundFire", go.transform);
+        var go = new GameObject(world, PoolTags.GroundFire);
+        var part = new GameObject(world, PartNames.GroundFire, go.transform);
 
         // The fire stands on the ground ahead of the demon, over the monsters' side of the field.
         part.transform.localPosition = new Vector3(0.9f, BattleScene.GroundY - 1.85f, 0f);
@@ -84,9 +84,9 @@ internal static class SkillEffectTemplates
     });
 
     /// <summary>The great lightning's ball: it turns and crackles while the skill scales it up.</summary>
-    private static Prefab StormBall() => new("s4", world =>
+    private static Prefab StormBall() => new(PoolTags.StormBall, world =>
     {
-        var go = new GameObject(world, "s4");
+        var go = new GameObject(world, PoolTags.StormBall);
         var ball = WorldSprites.Add(world, "Ball", go.transform, "fx/skill/storm_ball", Vector2.Zero, 24, 0.8f);
         Loop(ball.gameObject, new AnimationClip("Spin", 0.5f, loop: true)
             .Rotation((0f, 0f), (0.5f, -360f))

@@ -11,12 +11,6 @@ namespace Ashfall.Game.Scene;
 /// </summary>
 internal static class SkillScene
 {
-    public const string SkillManagerName = "SkillManager";
-    public const string MissileDestination = "MissileDestinationPos";
-    public const string SkillSpawn = "SkillSpawnPos";
-    public const string GroundColliderTag = "SkillGroundCollider";
-    public const string DestroyColliderTag = "SkillDestroyCollider";
-
     /// <summary>Where the shadow missiles leave the demon: his chest, ahead of his feet point.</summary>
     public static readonly Vector3 MissileLaunchOffset = new(0.5f, 0.75f, 0f);
 
@@ -24,15 +18,15 @@ internal static class SkillScene
 
     public static SkillManager Build(World world)
     {
-        var go = new GameObject(world, SkillManagerName);
+        var go = new GameObject(world, SceneNames.SkillManager);
 
         // Missiles fly straight right past the spawn points; meteors come from high above the left edge.
-        new GameObject(world, MissileDestination).transform.position = new Vector3(5.6f, BattleScene.GroundY + 0.45f, 0f);
-        new GameObject(world, SkillSpawn).transform.position = new Vector3(-3.2f, 7.2f, 0f);
+        new GameObject(world, SceneNames.MissileDestinationPos).transform.position = new Vector3(5.6f, BattleScene.GroundY + 0.45f, 0f);
+        new GameObject(world, SceneNames.SkillSpawnPos).transform.position = new Vector3(-3.2f, 7.2f, 0f);
 
         // The ground line lies under the fighters' feet and under a missile launched from the demon.
-        Line(world, GroundColliderTag, new Vector3(0.8f, BattleScene.GroundY - 0.5f, 0f), new Vector2(14f, 0.3f));
-        Line(world, DestroyColliderTag, new Vector3(5.3f, 3.2f, 0f), new Vector2(0.4f, 8f));
+        Line(world, SceneNames.SkillGroundColliderTag, new Vector3(0.8f, BattleScene.GroundY - 0.5f, 0f), new Vector2(14f, 0.3f));
+        Line(world, SceneNames.SkillDestroyColliderTag, new Vector3(5.3f, 3.2f, 0f), new Vector2(0.4f, 8f));
 
         var skills = go.AddComponent<SkillManager>();
         skills.groundFirePos = new Vector3(0f, 1.8f, 0f);

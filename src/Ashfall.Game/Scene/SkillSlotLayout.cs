@@ -22,13 +22,19 @@ internal static class SkillSlotLayout
     /// <summary>Centre of the first slot in canvas pixels: right of the demon, under the fighters' feet.</summary>
     public static readonly Vector2 FirstSlot = new(300f, 700f);
 
+    public static string SlotName(int slot) => "SkillSlot" + slot.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public static void Build(World world, Transform canvas, ShopManager shop, int slots)
     {
         // A panel of the kit without a card: it dims the screen under the slots and holds the clock while
         // a slot is chosen. A tap on the dimmed screen, or the back key, leaves without equipping.
         var dim = Ui.Image(world, BackgroundName, canvas, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", new Color(0.02f, 0.01f, 0.04f, 0.8f), raycast: true);
         dim.gameObject.AddComponent<Button>().onClick.AddListener(shop.CancelEquipSkill);
-        ModalPanel.Attach(dim.gameObject, null, stopsClock: true).onBack.AddListener(shop.CancelEquipSkill);
+        var choosing = ModalPanel.Attach(dim.gameObject, null, stopsClock: true);
+        choosing.onBack.AddListener(shop.CancelEquipSkill);
+
+        // The slots' keys choose a slot as a tap on it does.
+        choosing.OwnKeys(KeyboardLayout.SlotKeys);
         shop.skillBackgroundPanel = dim;
 
         var row = Ui.Rect(world, SlotsName, canvas, new Vector2(360f, FirstSlot.Y), new Vector2(720f, SlotSize + 20f));
@@ -37,7 +43,7 @@ internal static class SkillSlotLayout
         {
             var slot = i;
             var at = new Vector2(FirstSlot.X + (i * SlotStep), (SlotSize + 20f) / 2f);
-            var button = Ui.Button(world, "SkillSlot" + i, row, at, new Vector2(SlotSize, SlotSize), "skill/slot", () => shop.ClickSkillButton(slot));
+            var button = Ui.Button(world, SlotName(i), row, at, new Vector2(SlotSize, SlotSize), "skill/slot", () => shop.ClickSkillButton(slot));
             var shake = button.gameObject.AddComponent<Animator>();
 
             // The slots shake while the clock is stopped for the choice, so they run on real time.
@@ -67,13 +73,13 @@ internal static class SkillSlotLayout
     private static AnimatorController ShakeController()
     {
         var controller = new AnimatorController("SkillSlot");
-        controller.AddParameter("Shake", AnimatorControllerParameterType.Bool);
+        controller.AddParameter(AnimatorParameters.Shake, AnimatorControllerParameterType.Bool);
         var rest = controller.AddState("Rest");
         var shake = controller.AddState("Shake", new AnimationClip("Shake", 0.24f, loop: true)
             .Rotation((0f, 0f), (0.06f, 7f), (0.18f, -7f), (0.24f, 0f))
             .Scale((0f, 1f), (0.12f, 1.06f), (0.24f, 1f)));
-        rest.AddTransition(shake).WhenBool("Shake", true);
-        shake.AddTransition(rest).WhenBool("Shake", false);
+        rest.AddTransition(shake).WhenBool(AnimatorParameters.Shake, true);
+        shake.AddTransition(rest).WhenBool(AnimatorParameters.Shake, false);
         return controller;
     }
 }

@@ -50,7 +50,7 @@ internal static class TutorialLayout
         if (world.FindIncludingInactive(SceneNames.UpgradeButton) is { } upgrade)
         {
             tutorial.shopButtonImage = upgrade.GetComponent<Image>();
-            tutorial.shopButtonIconImage = upgrade.transform.Find("Icon")?.GetComponent<Image>();
+            tutorial.shopButtonIconImage = upgrade.transform.Find(PartNames.Icon)?.GetComponent<Image>();
         }
     }
 

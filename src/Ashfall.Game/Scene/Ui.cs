@@ -39,10 +39,10 @@ internal static class Ui
         image.sprite = world.Sprites.Get(sprite);
         image.color = color ?? Color.White;
         image.raycastTarget = raycast;
-        if (image.sprite.Metrics.IsSliced)
+        if (image.sprite.metrics.IsSliced)
         {
             image.type = ImageType.Sliced;
-            image.sliceBorder = image.sprite.Metrics.Border;
+            image.sliceBorder = image.sprite.metrics.Border;
         }
 
         return image;

@@ -26,7 +26,7 @@ internal static class UpgradeScreenLayout
     public const float HeadingHeight = 50f;
 
     private static readonly string[] PanelNames = { "MakingUpgradePanel", "StatUpgradePanel", SceneNames.SkillPanel, "ShopListPanel" };
-    private static readonly string[] TabNames = { "MakingUpgradeTab", "StatUpgradeTab", "SkillTab", "ShopTab" };
+    public static readonly string[] TabNames = { "MakingUpgradeTab", "StatUpgradeTab", "SkillTab", "ShopTab" };
     private static readonly string[] TabIcons = { "shop/tab_crafting", "shop/tab_stats", "shop/tab_demon", "shop/tab_shop" };
     private static readonly string[] TabLabels = { TextKeys.UpgradeTabCrafting, TextKeys.UpgradeTabStats, TextKeys.UpgradeTabDemon, TextKeys.UpgradeTabShop };
     private static readonly string[] Headings = { TextKeys.UpgradeHeadingCrafting, TextKeys.UpgradeHeadingStats, TextKeys.UpgradeHeadingDemon, TextKeys.UpgradeHeadingShop };
@@ -48,8 +48,8 @@ internal static class UpgradeScreenLayout
         }
 
         shop.normalPanels = panels;
-        shop.makingUpgradeList = UpgradeRows(world, List(world, panels[0]), shop.makingUpgradePro.Length, shop.PurchaseMakingUpgrade);
-        shop.upgradeList = UpgradeRows(world, List(world, panels[1]), shop.upgradePro.Length, shop.PurchaseUpgrade);
+        shop.makingUpgradeList = UpgradeRows(world, List(world, panels[0]), shop, shop.makingUpgradePro.Length, shop.CanBuyMakingUpgrade, shop.PurchaseMakingUpgrade);
+        shop.upgradeList = UpgradeRows(world, List(world, panels[1]), shop, shop.upgradePro.Length, shop.CanBuyUpgrade, shop.PurchaseUpgrade);
         shop.inappList = ShopRows(world, List(world, panels[3]), shop);
 
         BuildTabs(world, root, shop);
@@ -61,7 +61,7 @@ internal static class UpgradeScreenLayout
     private static ScrollRect List(World world, GameObject panel) =>
         Ui.ScrollList(world, "List", panel.transform, new Vector2(PanelSize.X * 0.5f, (PanelSize.Y - HeadingHeight - 18f) * 0.5f), new Vector2(RowSize.X + 12f, PanelSize.Y - HeadingHeight - 40f), RowSize.Y, RowSpacing, 6f);
 
-    private static UpgradeList[] UpgradeRows(World world, ScrollRect list, int count, Action<int> purchase)
+    private static UpgradeList[] UpgradeRows(World world, ScrollRect list, ShopManager shop, int count, Func<int, bool> canBuy, Action<int> purchase)
     {
         var rows = new UpgradeList[count];
         for (var i = 0; i < count; i++)
@@ -76,7 +76,8 @@ internal static class UpgradeScreenLayout
                 upgradeExplanationText = Explanation(world, frame.transform),
             };
             row.upgradeCurrentLevel.bold = true;
-            var button = PriceButton(world, frame.transform, () => purchase(number));
+            var button = PriceButton(world, frame.transform, () => shop.ClickPurchase(number, canBuy, purchase));
+            PurchaseRepeat.Attach(button, shop, number, canBuy, purchase);
             row.purchaseButton = button;
             row.upgradePriceImage = Ui.Image(world, "PriceIcon", button.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gold");
             row.upgradePriceText = PriceText(world, button.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
@@ -159,7 +160,7 @@ internal static class UpgradeScreenLayout
     /// <summary>The upgrade screen's tabs take the place of the category buttons in the left column.</summary>
     private static void BuildTabs(World world, RectTransform root, ShopManager shop)
     {
-        var group = Ui.Fill(world, "UpgradePanelButtons", root);
+        var group = Ui.Fill(world, SceneNames.UpgradePanelButtons, root);
         var images = new Image[TabNames.Length];
         for (var i = 0; i < TabNames.Length; i++)
         {

@@ -22,7 +22,7 @@ internal static class WorkshopLayout
     public const float ItemSpacing = 0.8f;
 
     private static readonly string[] CategoryIcons = { "workshop/category_weapon", "workshop/category_shield", "workshop/category_potion" };
-    private static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
+    public static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
     private static readonly string[] PanelNames = { "WeaponPanel", "ShieldPanel", "PortionPanel" };
 
     /// <summary>Builds the workshop and returns its rectangle, for the screens laid over it.</summary>
@@ -44,7 +44,7 @@ internal static class WorkshopLayout
         shop.itemSpawnPos = Ui.Rect(world, "ItemSpawnPos", root, new Vector2(400f, 70f), new Vector2(10f, 10f));
 
         // The category buttons are one group: the upgrade screen's tabs take their place.
-        var categories = Ui.Fill(world, "MakingPanelButtons", root);
+        var categories = Ui.Fill(world, SceneNames.MakingPanelButtons, root);
         shop.makingPanelButtons = categories.gameObject;
         var buttonImages = new Image[3];
         var storageTexts = new Text[3];
@@ -96,11 +96,11 @@ internal static class WorkshopLayout
     private static AnimatorController HammerController()
     {
         var controller = new AnimatorController("Hammer");
-        controller.AddParameter("Earn", AnimatorControllerParameterType.Trigger);
+        controller.AddParameter(AnimatorParameters.Earn, AnimatorControllerParameterType.Trigger);
         var idle = controller.AddState("Idle");
         var swing = new AnimationClip("Swing", 0.3f).Rotation((0f, 0f), (0.1f, 38f), (0.18f, -12f), (0.3f, 0f));
         var earn = controller.AddState("Earn", swing);
-        controller.AddAnyStateTransition(earn).WhenTrigger("Earn").canTransitionToSelf = true;
+        controller.AddAnyStateTransition(earn).WhenTrigger(AnimatorParameters.Earn).canTransitionToSelf = true;
         earn.AddTransition(idle).AfterExitTime(1f);
         return controller;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
@@ -40,7 +41,6 @@ public sealed class GamesServiceManager : Component
     public SavedGameScreen? savedGameScreen;
     public LeaderboardScreen? leaderboardScreen;
 
-    static GamesServiceManager() => GameSingletons.Watch();
 
     private IGamesService Service => world.GamesService;
 
@@ -51,9 +51,9 @@ public sealed class GamesServiceManager : Component
             return;
         }
 
-        optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
-        savedGameScreen = world.Find("SavedGameScreen")?.GetComponent<SavedGameScreen>();
-        leaderboardScreen = world.Find("LeaderboardScreen")?.GetComponent<LeaderboardScreen>();
+        optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
+        savedGameScreen = world.Find(SceneNames.SavedGameScreen)?.GetComponent<SavedGameScreen>();
+        leaderboardScreen = world.Find(SceneNames.LeaderboardScreen)?.GetComponent<LeaderboardScreen>();
     }
 
     protected override void OnDestroy() => Singleton.Release(ref instance, this);
@@ -258,6 +258,4 @@ public sealed class GamesServiceManager : Component
 
     private void SaveFailed() =>
         optionManager?.ShowInstruction(Texts.Get(TextKeys.SaveFailed), true);
-
-    internal static void ResetStatics() => instance = null;
 }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
@@ -164,10 +165,9 @@ public sealed partial class ShopManager
         }
 
         var skill = skillUpgradePro[num];
-        var level = data.skillUpgradeLevel[num];
 
         // An unlearned skill has no level to raise: its entry is locked, but a stale tap is refused too.
-        if (level >= 0 && data.currentGold >= skill.currentPrice && level < skill.maxLevel)
+        if (CanBuySkillUpgrade(num))
         {
             sound?.BuySound();
             data.currentGold -= skill.currentPrice;
@@ -596,7 +596,7 @@ public sealed partial class ShopManager
     {
         if (skillList[slot].skillButton?.GetComponent<Animator>() is { } animator)
         {
-            animator.SetBool("Shake", on);
+            animator.SetBool(AnimatorParameters.Shake, on);
         }
     }
 

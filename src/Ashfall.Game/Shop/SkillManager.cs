@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
@@ -87,12 +88,12 @@ public sealed partial class SkillManager : Component
 
     protected override void Awake()
     {
-        gameManager = world.Find("GameManager")?.GetComponent<GameManager>();
-        shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
-        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>();
-        LinearMissileDestPos = world.Find("MissileDestinationPos")?.transform.position ?? Vector3.Zero;
-        skillSpawnPos = world.Find("SkillSpawnPos")?.transform.position ?? Vector3.Zero;
-        playerPos = world.FindWithTag("Player")?.transform.position ?? Vector3.Zero;
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<GameManager>();
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
+        particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<ObjectPooler>();
+        LinearMissileDestPos = world.Find(SceneNames.MissileDestinationPos)?.transform.position ?? Vector3.Zero;
+        skillSpawnPos = world.Find(SceneNames.SkillSpawnPos)?.transform.position ?? Vector3.Zero;
+        playerPos = world.FindWithTag(SceneNames.PlayerTag)?.transform.position ?? Vector3.Zero;
         disableInvincible = DisableInvincible;
         disableRagemode = DisableRagemode;
     }
@@ -109,7 +110,7 @@ public sealed partial class SkillManager : Component
         }
 
         data.currentUseSkillCount++;
-        gm.playerAnimator?.SetTrigger("cast");
+        gm.playerAnimator?.SetTrigger(AnimatorParameters.Cast);
         var skills = shopManager?.skillUpgradePro;
         if (skills == null || (uint)skillNum >= (uint)skills.Length || skillNum >= data.skillUpgradeLevel.Length)
         {
@@ -126,7 +127,7 @@ public sealed partial class SkillManager : Component
                 for (var i = 0; i < MissileCount; i++)
                 {
                     var rise = world.Random.Range(-0.3f, 1f);
-                    Launch("s0", "s0_0", playerPos + missileLaunchOffset, LinearMissileDestPos + new Vector3(0f, rise, 0f), i * 0.2f);
+                    Launch(PoolTags.ShadowMissile, PoolTags.ShadowBlast, playerPos + missileLaunchOffset, LinearMissileDestPos + new Vector3(0f, rise, 0f), i * 0.2f);
                 }
 
                 break;
@@ -139,7 +140,7 @@ public sealed partial class SkillManager : Component
                 for (var i = 0; i < MeteorCount; i++)
                 {
                     var target = new Vector3(world.Random.Range(meteorMinX, meteorMaxX), meteorTargetY, 0f);
-                    Launch("s2", "s2_0", skillSpawnPos, target, i * 0.1f);
+                    Launch(PoolTags.Meteor, PoolTags.MeteorBlast, skillSpawnPos, target, i * 0.1f);
                 }
 
                 break;
@@ -263,7 +264,7 @@ public sealed partial class SkillManager : Component
     {
         origin.transform.localScale = Vector3.One;
         origin.SetActive(false);
-        var explosion = particleObjectPooler?.GetPooledObject("s4_0", greatLightningPos, Vector3.Zero);
+        var explosion = particleObjectPooler?.GetPooledObject(PoolTags.StormBlast, greatLightningPos, Vector3.Zero);
         particleObjectPooler?.DisableParticleSystem(explosion, 2f);
         DamageEveryEnemy(damage, spread: false);
     }
@@ -318,7 +319,7 @@ public sealed partial class SkillManager : Component
     private void StrikeFirstEnemy(Money damage)
     {
         enemies.Clear();
-        world.FindGameObjectsWithTag("Enemy", enemies);
+        world.FindGameObjectsWithTag(SceneNames.EnemyTag, enemies);
         EnemyController? target = null;
         foreach (var contact in enemies)
         {
@@ -336,27 +337,27 @@ public sealed partial class SkillManager : Component
 
         SoundManager.instance?.Skill_LighteningSound();
         var at = target.BodyCentre();
-        var bolt = particleObjectPooler?.GetPooledObject("s1", at, Downward);
+        var bolt = particleObjectPooler?.GetPooledObject(PoolTags.Lightning, at, Downward);
         particleObjectPooler?.DisableParticleSystem(bolt, 2f);
-        var flash = particleObjectPooler?.GetPooledObject("s1_0", at, Downward);
+        var flash = particleObjectPooler?.GetPooledObject(PoolTags.LightningFlash, at, Downward);
         particleObjectPooler?.DisableParticleSystem(flash, 2f);
         target.TakeDamage(damage, false, false);
     }
 
     private void Ignite(Money tickDamage)
     {
-        var fire = particleObjectPooler?.GetPooledObject("s3", groundFirePos, Vector3.Zero);
-        var burst = particleObjectPooler?.GetPooledObject("s3_0", fireBurstPos, Downward);
+        var fire = particleObjectPooler?.GetPooledObject(PoolTags.GroundFire, groundFirePos, Vector3.Zero);
+        var burst = particleObjectPooler?.GetPooledObject(PoolTags.FireBurst, fireBurstPos, Downward);
         particleObjectPooler?.DisableParticleSystem(burst, 6f);
         SoundManager.instance?.Skill_FlameSound();
-        var part = GameManager.FindDescendentTransform(fire?.transform, "GroundFire");
+        var part = GameManager.FindDescendentTransform(fire?.transform, PartNames.GroundFire);
         part?.DOScaleY(8f, FireSeconds);
         Run(FireTickDamage(FireSeconds, tickDamage, part));
     }
 
     private void Gather(Money damage)
     {
-        var ball = particleObjectPooler?.GetPooledObject("s4", greatLightningPos, Vector3.Zero);
+        var ball = particleObjectPooler?.GetPooledObject(PoolTags.StormBall, greatLightningPos, Vector3.Zero);
         if (ball == null)
         {
             return;
@@ -378,7 +379,7 @@ public sealed partial class SkillManager : Component
     private void DamageEveryEnemy(Money damage, bool spread)
     {
         enemies.Clear();
-        world.FindGameObjectsWithTag("Enemy", enemies);
+        world.FindGameObjectsWithTag(SceneNames.EnemyTag, enemies);
         foreach (var contact in enemies)
         {
             if (contact.GetComponentInParent<EnemyController>() is { } enemy)

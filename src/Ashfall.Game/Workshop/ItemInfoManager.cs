@@ -16,8 +16,6 @@ public sealed class ItemInfoManager : Component
     public ItemInfo[] shields = Array.Empty<ItemInfo>();
     public ItemInfo[] portions = Array.Empty<ItemInfo>();
 
-    static ItemInfoManager() => GameSingletons.Watch();
-
     public static ItemInfoManager? GetInstance() => instance;
 
     /// <summary>Fills the three lists from the tuning data.</summary>

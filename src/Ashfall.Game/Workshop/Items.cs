@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Workshop;
@@ -10,15 +11,6 @@ namespace Ashfall.Game.Workshop;
 /// </summary>
 public sealed class Items : Component, IDragHandler, IPointerUpHandler
 {
-    /// <summary>Name of the child that shows the over-level label; inactive in the template.</summary>
-    public const string LabelObjectName = "LevelLabel";
-
-    /// <summary>Name of the child that shows the rim and stars of the item's step within its tier.</summary>
-    public const string StepBadgeObjectName = "StepBadge";
-
-    /// <summary>Name of the child ring that marks the item while an equal one is dragged; inactive otherwise.</summary>
-    public const string MatchHighlightObjectName = "MatchHighlight";
-
     public CircleCollider2D? coll;
     public ShopManager? shopManager;
 
@@ -40,9 +32,9 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     protected override void Awake()
     {
         coll = GetComponent<CircleCollider2D>();
-        matchHighlight = transform.Find(MatchHighlightObjectName)?.gameObject;
-        shopManager = world.Find("ShopManager")?.GetComponent<ShopManager>();
-        tutorialManager = world.Find("TutorialManager")?.GetComponent<Meta.TutorialManager>();
+        matchHighlight = transform.Find(PartNames.MatchHighlight)?.gameObject;
+        shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<Meta.TutorialManager>();
     }
 
     /// <summary>The item has its place on the board: <paramref name="place"/>, reached now or, while
@@ -106,7 +98,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         world.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), radius, overlaps);
         foreach (var other in overlaps)
         {
-            if (other.CompareTag("Item") && other.gameObject != gameObject
+            if (other.CompareTag(SceneNames.ItemTag) && other.gameObject != gameObject
                 && other.GetComponent<Items>() is { } item
                 && item.categoryNumber == categoryNumber && item.itemLevel == itemLevel)
             {

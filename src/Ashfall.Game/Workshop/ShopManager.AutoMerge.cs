@@ -232,7 +232,7 @@ public sealed partial class ShopManager
                     var meet = (a.transform.position + b.transform.position) * 0.5f;
                     var t = 0f;
                     autoMerging = true;
-                    while (!a.IsDestroyed && !b.IsDestroyed)
+                    while (!a.isDestroyed && !b.isDestroyed)
                     {
                         if (Vector3.DistanceSquared(a.transform.position, b.transform.position) < PairMetDistanceSquared)
                         {

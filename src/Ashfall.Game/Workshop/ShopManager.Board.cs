@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Ashfall.Content;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Workshop;
@@ -17,9 +18,6 @@ public sealed partial class ShopManager
     /// <summary>Distance between two item centres (world units) below which one item hides the other;
     /// new and restored items keep at least this far from every item of their board.</summary>
     public float itemSpacing = 0.9f;
-
-    /// <summary>Random draws compared for each new place.</summary>
-    public const int PlaceCandidates = 16;
 
     /// <summary>Random draws tried for a free place before the board is searched step by step.</summary>
     public const int FreePlaceDraws = 32;
@@ -105,14 +103,14 @@ public sealed partial class ShopManager
             image.SetNativeSize();
         }
 
-        if (target.transform.Find(Items.StepBadgeObjectName)?.GetComponent<Image>() is { } rim)
+        if (target.transform.Find(PartNames.StepBadge)?.GetComponent<Image>() is { } rim)
         {
             rim.sprite = target.world.Sprites.Get(ItemBadges.StepId(target.itemLevel));
         }
 
         if (target.itemLevel > itemLastNumber)
         {
-            var label = target.transform.Find(Items.LabelObjectName);
+            var label = target.transform.Find(PartNames.LevelLabel);
             if (label != null)
             {
                 label.gameObject.SetActive(true);
@@ -138,7 +136,7 @@ public sealed partial class ShopManager
 
         for (var i = 0; i < board.childCount; i++)
         {
-            if (board.GetChild(i).GetComponent<Items>() is { } other && other != dragged && !other.IsDestroyed)
+            if (board.GetChild(i).GetComponent<Items>() is { } other && other != dragged && !other.isDestroyed)
             {
                 other.SetMatchHighlight(on && other.categoryNumber == dragged.categoryNumber && other.itemLevel == dragged.itemLevel);
             }
@@ -198,7 +196,7 @@ public sealed partial class ShopManager
 
         for (var i = 0; i < board.childCount; i++)
         {
-            if (board.GetChild(i).GetComponent<Items>() is not { } other || other == placing || other.IsDestroyed || other.waitingForPlace)
+            if (board.GetChild(i).GetComponent<Items>() is not { } other || other == placing || other.isDestroyed || other.waitingForPlace)
             {
                 continue;
             }
@@ -227,7 +225,7 @@ public sealed partial class ShopManager
         var t = 0f;
         while (t <= 1f)
         {
-            if (target.IsDestroyed)
+            if (target.isDestroyed)
             {
                 yield break;
             }
@@ -239,7 +237,7 @@ public sealed partial class ShopManager
         }
 
         // Summed frame times rarely land on exactly 1, so the last step may fall just short: finish on the spot.
-        if (!target.IsDestroyed)
+        if (!target.isDestroyed)
         {
             target.transform.position = destination;
             target.gliding = false;
@@ -250,7 +248,7 @@ public sealed partial class ShopManager
     public IEnumerator InitMoveItemAtTheBeginning(Items target)
     {
         yield return null;
-        if (!target.IsDestroyed)
+        if (!target.isDestroyed)
         {
             var place = FreeBoardPosition(target);
             target.transform.position = place;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
@@ -111,7 +112,7 @@ public sealed partial class ShopManager
         {
             SoundManager.instance?.MakingButtonClickSound();
             currentMakingTimeAmount += SpeedUpSeconds;
-            makingButtonHammerAnimator?.SetTrigger("Earn");
+            makingButtonHammerAnimator?.SetTrigger(AnimatorParameters.Earn);
             if (currentMakingTimeAmount >= MakingTime)
             {
                 currentMakingTimeAmount = 0f;

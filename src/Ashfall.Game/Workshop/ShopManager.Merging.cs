@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
@@ -22,12 +23,15 @@ public sealed partial class ShopManager
     public GameObject? newItemParticle;
     public GameManager? gameManager;
 
+    /// <summary>Counts the merges for the statistics panel.</summary>
+    public GameStatistics? statistics;
+
     /// <summary>Two equal items become one of the next level at their midpoint; a level never reached
     /// before is equipped at once and presented in the info panel.</summary>
     public void Merge(Items item, Items anotherItem)
     {
         var data = DataManager.instance;
-        if (data == null || item.gameObject.IsDestroyed || anotherItem.gameObject.IsDestroyed)
+        if (data == null || item.gameObject.isDestroyed || anotherItem.gameObject.isDestroyed)
         {
             return;
         }
@@ -36,8 +40,9 @@ public sealed partial class ShopManager
         var k = itemCategory;
         var p = (item.transform.position + anotherItem.transform.position) * 0.5f;
 
-        var effect = particleObjectPooler?.GetPooledObject("merge", p, Vector3.Zero);
+        var effect = particleObjectPooler?.GetPooledObject(PoolTags.Merge, p, Vector3.Zero);
         SoundManager.instance?.MergeSound();
+        statistics?.CountMerge();
         particleObjectPooler?.DisableParticleSystem(effect, MergeEffectSeconds);
 
         if (this.item != null && (uint)item.categoryNumber < (uint)makingPanels.Length)

@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
 
@@ -27,11 +28,11 @@ public sealed partial class ShopManager : Component
 
     protected override void Awake()
     {
-        optionManager = world.Find("OptionManager")?.GetComponent<OptionManager>();
-        gameManager = world.Find("GameManager")?.GetComponent<Battle.GameManager>();
-        particleObjectPooler = world.Find("ParticleObjectPooler")?.GetComponent<Battle.ObjectPooler>();
-        tutorialManager = world.Find("TutorialManager")?.GetComponent<TutorialManager>();
-        skillManager = world.Find("SkillManager")?.GetComponent<SkillManager>();
+        optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
+        gameManager = world.Find(SceneNames.GameManager)?.GetComponent<Battle.GameManager>();
+        particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<Battle.ObjectPooler>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<TutorialManager>();
+        skillManager = world.Find(SceneNames.SkillManager)?.GetComponent<SkillManager>();
         PrepareSecondsText();
     }
 

@@ -101,6 +101,66 @@ public sealed class GameSoundsTests
         Assert.True(Measure(GameSounds.WeaponSound(0)) > 1.4 * Measure(GameSounds.WeaponSound(1)));
     }
 
+    /// <summary>What each cue does in the mix: the level it must be heard at follows from it.</summary>
+    private static CueRole RoleOf(string id) => id switch
+    {
+        GameSounds.Click or GameSounds.MakingButtonClick => CueRole.Tap,
+        GameSounds.Error => CueRole.Refusal,
+        GameSounds.Buy or GameSounds.Success or GameSounds.GetNewItem or GameSounds.SkillEquip or GameSounds.Activate or GameSounds.PlayerRestart => CueRole.Reward,
+        GameSounds.Critical or GameSounds.Lightning or GameSounds.ShadowMissileExplosion or GameSounds.MeteorExplosion or GameSounds.Flame
+            or GameSounds.BigLightningWaiting or GameSounds.Heal or GameSounds.Shield or GameSounds.Rage or GameSounds.ItemCharging
+            or GameSounds.CoolTimeDecrease => CueRole.Skill,
+        GameSounds.BossDie or GameSounds.Warning or GameSounds.BigLightning or GameSounds.PlayerDie or GameSounds.PlayerDie1 => CueRole.Weighty,
+        GameSounds.GetCoin => CueRole.Coin,
+        GameSounds.GetGem or GameSounds.GetPotion => CueRole.Pickup,
+        _ when GameSounds.Merge.Contains(id) || GameSounds.ItemProduce.Contains(id) => CueRole.Workshop,
+        _ when GameSounds.WeaponSounds.Contains(id) || GameSounds.EnemyDie.Contains(id) => CueRole.Blow,
+        _ => throw new ArgumentException($"{id} has no role in the mix.", nameof(id)),
+    };
+
+    [Fact]
+    public void Every_cue_is_heard_within_a_decibel_of_its_role_and_none_clips()
+    {
+        var faults = new List<string>();
+        foreach (var id in GameSounds.Ids.Where(id => id != GameSounds.MainMusic))
+        {
+            var role = RoleOf(id);
+            var heard = 20 * Math.Log10(Heard(id));
+            var target = CueLoudness.HeardDecibels(role);
+            if (Math.Abs(heard - target) > CueLoudness.RoleToleranceDecibels)
+            {
+                faults.Add($"{id} ({role}) is heard at {heard:0.0} dB, its role at {target:0.0} dB.");
+            }
+
+            var peak = SoundCatalog.Default.Get(id).Peak();
+            if (peak > CueLoudness.EffectCeiling + 1e-4f)
+            {
+                faults.Add($"{id} peaks at {peak:0.000}, over the ceiling {CueLoudness.EffectCeiling}.");
+            }
+        }
+
+        // The roles keep their order: a click under a refusal under a reward under the weightiest.
+        Assert.True(CueLoudness.HeardDecibels(CueRole.Tap) < CueLoudness.HeardDecibels(CueRole.Refusal));
+        Assert.True(CueLoudness.HeardDecibels(CueRole.Refusal) < CueLoudness.HeardDecibels(CueRole.Reward));
+        Assert.True(CueLoudness.HeardDecibels(CueRole.Reward) < CueLoudness.HeardDecibels(CueRole.Weighty));
+        Assert.True(faults.Count == 0, string.Join(Environment.NewLine, faults));
+    }
+
+    [Fact]
+    public void The_two_cues_of_the_demon_s_fall_played_together_stay_weighty_and_do_not_clip()
+    {
+        var a = SoundCatalog.Default.Get(GameSounds.PlayerDie).Samples;
+        var b = SoundCatalog.Default.Get(GameSounds.PlayerDie1).Samples;
+        var both = new float[Math.Max(a.Length, b.Length)];
+        for (var i = 0; i < both.Length; i++)
+        {
+            both[i] = (i < a.Length ? a[i] : 0f) + (i < b.Length ? b[i] : 0f);
+        }
+
+        Assert.InRange(20 * Math.Log10(CueLoudness.Measure(both)), CueLoudness.HeardDecibels(CueRole.Weighty) - 1.5, CueLoudness.HeardDecibels(CueRole.Weighty) + 1.5);
+        Assert.True(Dsp.Peak(both) < 1f, $"The fall peaks at {Dsp.Peak(both):0.000}.");
+    }
+
     [Theory]
     [MemberData(nameof(VariantFamilies))]
     public void Variants_differ_from_each_other_in_timbre_or_shape(string family, IReadOnlyList<string> ids)

@@ -108,7 +108,7 @@ public class LifecycleTests
         world.Step(TestWorlds.Frame);
 
         Assert.Equal(new[] { "leaf.Update@2", "leaf.OnDisable", "leaf.OnDestroy" }, log);
-        Assert.True(root.IsDestroyed);
+        Assert.True(root.isDestroyed);
         Assert.Null(world.FindWithTag("Item"));
         Assert.Null(world.Find("leaf"));
     }

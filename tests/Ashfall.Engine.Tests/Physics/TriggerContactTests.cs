@@ -131,7 +131,7 @@ public class TriggerContactTests
         world.Step(Frame);
 
         Assert.Equal(new[] { "zone<-first", "first<-zone", "zone<-second", "second<-zone" }, log);
-        Assert.Equal(new Collider2D[] { zone.GetComponent<Collider2D>()!, first.GetComponent<Collider2D>()!, second.GetComponent<Collider2D>()! }, world.Physics.Colliders);
+        Assert.Equal(new Collider2D[] { zone.GetComponent<Collider2D>()!, first.GetComponent<Collider2D>()!, second.GetComponent<Collider2D>()! }, world.Physics.colliders);
     }
 
     [Fact]

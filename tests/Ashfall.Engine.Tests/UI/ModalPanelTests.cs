@@ -56,7 +56,7 @@ public class ModalPanelTests
 
         world.RunFrames(AnimationFrames);
         Assert.False(panel.isOpen);
-        Assert.True(panel.IsDestroyed || !panel.gameObject.activeSelf);
+        Assert.True(panel.isDestroyed || !panel.gameObject.activeSelf);
         Assert.Equal(path == "replaced" ? 3 : 2, clock.stops);
 
         // Closing again, or the next panel going the same way, restores nothing more than was stopped.

@@ -4,6 +4,7 @@ using Ashfall.Game.Battle;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Tests.Meta;
+using Ashfall.Testing;
 
 namespace Ashfall.Game.Tests.Battle;
 

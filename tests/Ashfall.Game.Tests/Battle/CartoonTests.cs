@@ -12,7 +12,7 @@ public class CartoonTests
     {
         var rig = new GameRig();
         SaveAndLoad.instance!.TimeScaleStopController();
-        var gameTime = rig.World.Time.Game.Now;
+        var gameTime = rig.World.Time.gameClock.Now;
         var caption = rig.Game.cartoonInstructionText!;
         var sentence = new string('x', 38) + "한글";
         Assert.Equal(40, sentence.Length);
@@ -26,7 +26,7 @@ public class CartoonTests
         Assert.Equal(sentence, caption.text);
         Assert.False(typing.IsRunning);
         Assert.Equal(0f, rig.World.Time.timeScale);
-        Assert.Equal(gameTime, rig.World.Time.Game.Now);
+        Assert.Equal(gameTime, rig.World.Time.gameClock.Now);
     }
 
     [Theory]

@@ -35,6 +35,36 @@ public class ClashTests
     }
 
     [Fact]
+    public void A_charging_monster_clashes_with_the_demon_through_the_contact_areas_once_per_charge()
+    {
+        // Nothing calls the hit: the monster walks to its waiting point and charges, and the overlap of
+        // its contact area with the demon's is what starts the clash.
+        var rig = new GameRig();
+        rig.StopWaves();
+        var gm = rig.Game;
+        gm.criticalRatio = 0f;
+        var monster = rig.Spawn("m0_0");
+        monster.currentHp = gm.finalDamage * (Money)10;
+        var demonHp = gm.currentHP;
+        var frames = 0;
+        while (monster.currentHp == gm.finalDamage * (Money)10 && frames++ < 600)
+        {
+            rig.Frames(1);
+        }
+
+        Assert.Equal(gm.finalDamage * (Money)9, monster.currentHp);
+        Assert.Equal(demonHp - monster.finalDamage, gm.currentHP);
+        Assert.InRange(frames, 60, 240);
+        Assert.Contains(rig.Audio.Events, e => e.Clip == GameSounds.WeaponSound(0));
+
+        // Knocked back, the monster stays clear of the demon until its next charge: one blow each way.
+        rig.Seconds(0.25);
+        Assert.Equal(gm.finalDamage * (Money)9, monster.currentHp);
+        rig.Seconds(4);
+        Assert.True(monster.currentHp < gm.finalDamage * (Money)9, "The monster never charged again.");
+    }
+
+    [Fact]
     public void A_killing_blow_jumps_the_monster_back_then_drops_two_or_three_coins_at_the_end_of_the_jump()
     {
         var rig = new GameRig();

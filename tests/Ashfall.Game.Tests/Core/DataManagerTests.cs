@@ -67,7 +67,7 @@ public class DataManagerTests
         rig.World.Step(1 / 60.0);
 
         Assert.Same(first, DataManager.instance);
-        Assert.True(second!.gameObject.IsDestroyed);
+        Assert.True(second!.gameObject.isDestroyed);
         Assert.Equal(77, DataManager.instance!.currentGem);
     }
 

@@ -1,5 +1,6 @@
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Tests.Core;
 
@@ -61,29 +62,41 @@ public class SaveAndLoadTests
     }
 
     [Fact]
-    public void Returning_from_the_background_pays_the_time_away_except_for_the_start_notification()
+    public void Returning_from_the_background_reaches_the_battle_controller_except_for_the_start_notification()
     {
-        var rig = PersistenceRig.Start(buildMore: w => new GameObject(w, "GameManager").AddComponent<RewardProbe>());
-        var probe = rig.World.Find("GameManager")!.GetComponent<RewardProbe>()!;
+        // The real scene: the battle controller answers a return by stamping the time anew, so the
+        // stamp shows whether the call arrived.
+        var rig = new GameRig();
+        var clock = (ManualUnbiasedClock)rig.World.UnbiasedClock;
+        var store = rig.World.Preferences;
+        var atStart = store.GetString(SaveAndLoad.TimeKey);
+        Assert.Same(rig.Game, rig.World.Find(SceneNames.SaveAndLoad)!.GetComponent<SaveAndLoad>()!.gameManager);
 
         // The notification the platform sends at start is ignored even late in the game.
-        rig.World.AdvanceSeconds(6);
+        rig.Seconds(6);
+        clock.Advance(TimeSpan.FromMinutes(1));
         rig.World.NotifyApplicationPause(false);
-        Assert.Empty(probe.Calls);
+        Assert.Equal(atStart, store.GetString(SaveAndLoad.TimeKey));
 
+        // A return is not a start: half an hour away offers no offline gold, even after the tutorial.
+        rig.Data.tutorialOrder = 11;
         rig.World.NotifyApplicationPause(true);
+        clock.Advance(TimeSpan.FromMinutes(30));
         rig.World.NotifyApplicationPause(false);
-        Assert.Equal(new[] { false }, probe.Calls);
+        Assert.Equal(SaveAndLoad.FormatTimeStamp(clock.UtcNow), store.GetString(SaveAndLoad.TimeKey));
+        Assert.Null(rig.World.Panels.Top);
     }
 
     [Fact]
     public void Returning_within_the_first_five_seconds_pays_nothing_and_a_scene_without_a_receiver_is_fine()
     {
-        var rig = PersistenceRig.Start(buildMore: w => new GameObject(w, "GameManager").AddComponent<RewardProbe>());
-        var probe = rig.World.Find("GameManager")!.GetComponent<RewardProbe>()!;
+        var rig = new GameRig();
+        var clock = (ManualUnbiasedClock)rig.World.UnbiasedClock;
+        var atStart = rig.World.Preferences.GetString(SaveAndLoad.TimeKey);
+        clock.Advance(TimeSpan.FromMinutes(1));
         rig.World.NotifyApplicationPause(false);
         rig.World.NotifyApplicationPause(false);
-        Assert.Empty(probe.Calls);
+        Assert.Equal(atStart, rig.World.Preferences.GetString(SaveAndLoad.TimeKey));
 
         var bare = PersistenceRig.Start();
         bare.World.AdvanceSeconds(6);
@@ -217,19 +230,12 @@ public class SaveAndLoadTests
         rig.World.Build(() => copy = new GameObject(rig.World, "SaveAndLoad again").AddComponent<SaveAndLoad>());
         rig.World.AdvanceSeconds(2);
 
-        Assert.True(copy!.gameObject.IsDestroyed);
+        Assert.True(copy!.gameObject.isDestroyed);
         Assert.NotSame(copy, SaveAndLoad.instance);
         Assert.Equal(6, rig.Data.currentGem);
         Assert.Equal(1, rig.Count("load error"));
 
         // Only the one component counts play time.
         Assert.Equal(3f, rig.Data.sumOfPlayTime);
-    }
-
-    private sealed class RewardProbe : Component
-    {
-        public List<bool> Calls { get; } = new();
-
-        public void CalculateTimeDifferenceReward(bool initGame) => Calls.Add(initGame);
     }
 }

@@ -32,18 +32,9 @@ public partial class TextTableTests
     [Fact]
     public void The_game_code_names_texts_only_through_the_key_constants_and_holds_no_text_of_its_own()
     {
-        var source = Path.Combine(RepoRoot(), "src", "Ashfall.Game");
         var faults = new List<string>();
-        foreach (var file in Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories))
+        foreach (var (relative, file) in RepoPaths.GameSources())
         {
-            var relative = Path.GetRelativePath(source, file);
-
-            // The engine demo is no part of the game and shows its own bilingual labels.
-            if (relative.StartsWith("Demo", StringComparison.Ordinal) || relative.StartsWith("obj", StringComparison.Ordinal))
-            {
-                continue;
-            }
-
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)
             {
@@ -89,19 +80,6 @@ public partial class TextTableTests
     [InlineData("\"english\": \"Confirm\"", "\"englsh\": \"Confirm\"", "englsh", "")]
     public void A_broken_table_is_refused_naming_the_entry_and_the_rule(string find, string replace, string entry, string rule) =>
         TuningAssert.Refused((f, t) => TuningLoader.ParseTexts(f, t), "texts.json", Embedded, find, replace, entry, rule);
-
-    private static string RepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Ashfall.sln")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException($"No Ashfall.sln above {AppContext.BaseDirectory}.");
-    }
 
     [GeneratedRegex(@"[\uAC00-\uD7A3\u1100-\u11FF\u3130-\u318F]")]
     private static partial Regex Hangul();

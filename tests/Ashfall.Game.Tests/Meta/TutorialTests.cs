@@ -332,6 +332,8 @@ public class TutorialTests
         Assert.True(notice.activeSelf);
         Assert.Equal(Texts.Get(TextKeys.TutorialEnd), rig.Refs.Options.instructionText!.text);
         rig.Seconds(0.2);
-        Assert.False(notice.activeSelf);
+
+        // Gone; the first amount with a unit letter (the reward's 10 A) may bring its explanation next.
+        Assert.False(notice.activeSelf && rig.Refs.Options.instructionText!.text == Texts.Get(TextKeys.TutorialEnd));
     }
 }

@@ -53,7 +53,7 @@ public class GameSceneTests
 
         Assert.Empty(rig.World.Sprites.MissingIds);
         Assert.Equal(32, rig.Refs.Catalogue.weapons.Length);
-        Assert.All(rig.Refs.Catalogue.portions, r => Assert.False(r.sprite!.IsMissing));
+        Assert.All(rig.Refs.Catalogue.portions, r => Assert.False(r.sprite!.isMissing));
     }
 
     [Theory]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Workshop;
 
@@ -57,7 +58,7 @@ public class BoardTests
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
         var item = shop.CreateItem(1, level)!;
-        var badge = item.transform.Find(Items.LabelObjectName)!.gameObject;
+        var badge = item.transform.Find(PartNames.LevelLabel)!.gameObject;
 
         Assert.Same(rig.Refs.Catalogue.shields[31].sprite, item.GetComponent<Image>()!.sprite);
         Assert.Equal(label != null, badge.activeSelf);
@@ -154,7 +155,7 @@ public class BoardTests
         var otherBoard = shop.CreateItem(1, 6)!;
         (dragged.transform.position, equal.transform.position, higher.transform.position) = (new Vector3(-1f, -3f, 0f), new Vector3(1.5f, -1.5f, 0f), new Vector3(1.5f, -3.5f, 0f));
         rig.Frames(1);
-        bool Ringed(Items item) => item.transform.Find(Items.MatchHighlightObjectName)!.gameObject.activeSelf;
+        bool Ringed(Items item) => item.transform.Find(PartNames.MatchHighlight)!.gameObject.activeSelf;
 
         rig.Pointer(dragged.transform.position, pressed: true);
         rig.Frames(1);

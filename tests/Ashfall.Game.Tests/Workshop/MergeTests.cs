@@ -1,5 +1,6 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Workshop;
 
@@ -139,7 +140,7 @@ public class MergeTests
         var made = rig.Refs.Shop.makingPanels[1].transform.GetChild(0).GetComponent<Items>()!;
         Assert.Equal(32, made.itemLevel);
         Assert.Same(catalogue.shields[31].sprite, made.GetComponent<Image>()!.sprite);
-        Assert.Equal("LV.1", made.transform.Find(Items.LabelObjectName)!.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.text);
+        Assert.Equal("LV.1", made.transform.Find(PartNames.LevelLabel)!.gameObject.GetComponentInChildren<Text>(includeInactive: true)!.text);
         var shop = rig.Refs.Shop;
         Assert.True(shop.itemInfoPanel!.activeSelf);
         Assert.Equal("LV.1", shop.infoItemLevelText!.text);

@@ -39,7 +39,7 @@ internal static class BattleCues
         Hump(puff, 0.2);
         Add(mix, puff, 0.05, 0.35f);
 
-        return Finish(id, mix, CueLoudness.Blow, playedAt: 0.5f);
+        return Finish(id, mix, CueRole.Blow, playedAt: 0.5f);
     }
 
     public static AudioClipData BossDie(string id)
@@ -71,7 +71,7 @@ internal static class BattleCues
         Add(mix, rumble, 0, 0.8f);
 
         new Reverb(roomSize: 0.7f, damping: 0.5f, mix: 0.3f).Process(mix);
-        return Finish(id, mix, CueLoudness.Climax, playedAt: 0.6f);
+        return Finish(id, mix, CueRole.Weighty, playedAt: 0.6f);
     }
 
     public static AudioClipData PlayerDie1(string id)
@@ -95,7 +95,7 @@ internal static class BattleCues
         }
 
         new Reverb(roomSize: 0.5f, damping: 0.5f, mix: 0.25f).Process(mix);
-        return Finish(id, mix, CueLoudness.Climax * 0.75f);
+        return Finish(id, mix, CueRole.Weighty);
     }
 
     public static AudioClipData PlayerDie(string id)
@@ -122,7 +122,7 @@ internal static class BattleCues
         Add(mix, chord, 0, 0.6f);
 
         new Reverb(roomSize: 0.6f, damping: 0.5f, mix: 0.3f).Process(mix);
-        return Finish(id, mix, CueLoudness.Climax * 0.75f);
+        return Finish(id, mix, CueRole.Weighty);
     }
 
     public static AudioClipData PlayerRestart(string id)
@@ -156,7 +156,7 @@ internal static class BattleCues
         }
 
         new Reverb(roomSize: 0.5f, damping: 0.45f, mix: 0.25f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight);
+        return Finish(id, mix, CueRole.Reward);
     }
 
     public static AudioClipData Warning(string id)
@@ -178,7 +178,7 @@ internal static class BattleCues
         }
 
         new Reverb(roomSize: 0.75f, damping: 0.45f, mix: 0.3f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight);
+        return Finish(id, mix, CueRole.Weighty);
     }
 
     // How one kind of creature dies: its body's thump (pitch and length), crunch brightness, cry

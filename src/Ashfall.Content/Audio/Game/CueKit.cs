@@ -281,12 +281,12 @@ internal static class CueKit
     /// <summary>Ends the cue: a short fade at each end so it never starts or stops on a click, then sets its loudness.</summary>
     /// <param name="id">The cue id.</param>
     /// <param name="mix">The mixed cue, changed in place.</param>
-    /// <param name="heardLevel">The loudness the player should hear (see <see cref="CueLoudness"/>).</param>
+    /// <param name="role">What the cue does in the mix, which sets the level it is heard at (<see cref="CueLoudness.HeardDecibels"/>).</param>
     /// <param name="playedAt">
     /// The volume scale the game plays this cue at. A cue played at 0.3 is made louder by 1/0.3 so
     /// it is heard at the same level as a cue played at full scale.
     /// </param>
-    public static AudioClipData Finish(string id, float[] mix, float heardLevel, float playedAt = 1f)
+    public static AudioClipData Finish(string id, float[] mix, CueRole role, float playedAt = 1f)
     {
         mix = TrimSilentTail(mix);
         RemoveDc(mix);
@@ -294,7 +294,7 @@ internal static class CueKit
 
         // Long cues close with a longer fade, so reverb still ringing at the end dies away.
         Dsp.FadeOut(mix, Math.Clamp(mix.Length / 16, Dsp.Frames(0.012), Dsp.Frames(0.15)));
-        CueLoudness.SetLevel(mix, heardLevel / playedAt, CueLoudness.EffectCeiling);
+        CueLoudness.SetLevel(mix, CueLoudness.HeardLevel(role) / playedAt, CueLoudness.EffectCeiling);
         return AudioClipData.FromMono(id, mix);
     }
 

@@ -10,32 +10,40 @@ namespace Ashfall.Content;
 /// heard at about its target whatever its shape, and a family of cues sits evenly in the mix.
 /// </summary>
 /// <remarks>
-/// The levels are set by the cues the game plays at a reduced volume scale: a weapon played at
-/// 0.3 or the boss's death at 0.6 must be made louder to be heard at its level, and those cues
-/// reach about 0.9 at their peaks. Every other cue is levelled to match, so its peak lies lower.
+/// Each cue is heard at the level of its role (<see cref="CueRole"/>). A cue the game plays at a
+/// reduced volume scale (a weapon at 0.3, the boss's death at 0.6) is made louder by the inverse, so
+/// the scales of the game's sound table stay on top and the cue is still heard at its role's level;
+/// those cues come nearest the ceiling at their peaks.
 /// </remarks>
 internal static class CueLoudness
 {
     /// <summary>Highest sample level of an effect: headroom for effects that overlap.</summary>
     public const float EffectCeiling = 0.9f;
 
-    /// <summary>Button clicks and taps: present but never in the way.</summary>
-    public const float Tap = 0.065f;
+    /// <summary>How far a cue's heard level may lie from its role's, in decibels.</summary>
+    public const float RoleToleranceDecibels = 1f;
 
-    /// <summary>Interface answers: error, purchase, reward, equip.</summary>
-    public const float Feedback = 0.11f;
+    /// <summary>
+    /// The level a cue of <paramref name="role"/> is heard at: its loudness (<see cref="Measure"/>) times
+    /// the volume scale the game plays it at, in decibels of full scale. The steps between roles are a
+    /// few decibels, so the whole set of effects spans about eight and no cue jumps out of the mix.
+    /// </summary>
+    public static float HeardDecibels(CueRole role) => role switch
+    {
+        CueRole.Coin => -25f,
+        CueRole.Tap => -24f,
+        CueRole.Blow => -23f,
+        CueRole.Pickup => -22.5f,
+        CueRole.Refusal => -21f,
+        CueRole.Workshop => -20.5f,
+        CueRole.Reward => -18.5f,
+        CueRole.Skill => -18.5f,
+        CueRole.Weighty => -17f,
+        _ => throw new ArgumentOutOfRangeException(nameof(role), role, "A cue role without a level."),
+    };
 
-    /// <summary>Basic attacks and ordinary deaths, heard every second or so in battle.</summary>
-    public const float Blow = 0.072f;
-
-    /// <summary>Skills, critical hits and other moments that should stand out.</summary>
-    public const float Highlight = 0.12f;
-
-    /// <summary>The biggest moments: boss death, the great lightning, the demon's fall.</summary>
-    public const float Climax = 0.14f;
-
-    /// <summary>Collected coins, which can arrive in showers.</summary>
-    public const float Pickup = 0.055f;
+    /// <summary><see cref="HeardDecibels"/> as a linear level.</summary>
+    public static float HeardLevel(CueRole role) => MathF.Pow(10f, HeardDecibels(role) / 20f);
 
     private const double WindowSeconds = 0.05;
 

@@ -27,7 +27,7 @@ internal static class InterfaceCues
         Add(mix, tick, gain: 0.6f);
 
         new OnePoleLowPass(8000).Process(mix);
-        return Finish(id, mix, CueLoudness.Tap);
+        return Finish(id, mix, CueRole.Tap);
     }
 
     public static AudioClipData Error(string id)
@@ -35,7 +35,7 @@ internal static class InterfaceCues
         var mix = Buffer(0.38);
         AddLowNote(mix, 0.0, 0.11, 196, 0.99);
         AddLowNote(mix, 0.15, 0.16, 147, 0.96);
-        return Finish(id, mix, CueLoudness.Feedback);
+        return Finish(id, mix, CueRole.Refusal);
     }
 
     public static AudioClipData Buy(string id)
@@ -60,7 +60,7 @@ internal static class InterfaceCues
         Add(mix, glitter, 0.08, 0.18f);
 
         new Echo(0.09, feedback: 0.25f, mix: 0.22f, damping: 0.4f).Process(mix);
-        return Finish(id, mix, CueLoudness.Feedback);
+        return Finish(id, mix, CueRole.Reward);
     }
 
     public static AudioClipData Success(string id)
@@ -97,7 +97,7 @@ internal static class InterfaceCues
         Add(mix, sparkle, 0.2, 0.12f);
 
         new Echo(0.11, feedback: 0.3f, mix: 0.25f, damping: 0.45f).Process(mix);
-        return Finish(id, mix, CueLoudness.Feedback);
+        return Finish(id, mix, CueRole.Reward);
     }
 
     public static AudioClipData GetNewItem(string id)
@@ -138,7 +138,7 @@ internal static class InterfaceCues
 
         new Echo(0.13, feedback: 0.3f, mix: 0.25f, damping: 0.4f).Process(mix);
         new Reverb(roomSize: 0.4f, damping: 0.5f, mix: 0.2f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight);
+        return Finish(id, mix, CueRole.Reward);
     }
 
     public static AudioClipData MakingButtonClick(string id)
@@ -158,7 +158,7 @@ internal static class InterfaceCues
         Add(mix, ring, 0.002, 0.3f);
 
         new OnePoleLowPass(9000).Process(mix);
-        return Finish(id, mix, CueLoudness.Tap * 1.2f);
+        return Finish(id, mix, CueRole.Tap);
     }
 
     public static AudioClipData Merge(string id, int variant)
@@ -189,7 +189,7 @@ internal static class InterfaceCues
         Add(mix, Modal(0.4, hz * 1.5, Chime, 0.6), land + 0.03, 0.22f);
 
         new Echo(0.08, feedback: 0.25f, mix: 0.2f, damping: 0.4f).Process(mix);
-        return Finish(id, mix, CueLoudness.Feedback);
+        return Finish(id, mix, CueRole.Workshop);
     }
 
     public static AudioClipData ItemProduce(string id, int variant)
@@ -219,7 +219,7 @@ internal static class InterfaceCues
         AttackDecay(puff, 0.003, 0.01);
         Add(mix, puff, 0.06, 0.35f);
 
-        return Finish(id, mix, CueLoudness.Feedback * 0.85f);
+        return Finish(id, mix, CueRole.Workshop);
     }
 
     public static AudioClipData SkillEquip(string id)
@@ -242,7 +242,7 @@ internal static class InterfaceCues
         Add(mix, Modal(0.5, Dsp.MidiToHz(88), Chime, 0.6), 0.09, 0.3f);
 
         new Echo(0.09, feedback: 0.2f, mix: 0.2f, damping: 0.4f).Process(mix);
-        return Finish(id, mix, CueLoudness.Feedback);
+        return Finish(id, mix, CueRole.Reward);
     }
 
     public static AudioClipData Activate(string id)
@@ -262,7 +262,7 @@ internal static class InterfaceCues
         Add(mix, Modal(0.35, Dsp.MidiToHz(83), Chime, 0.9), 0.52, 0.5f);
 
         new Echo(0.1, feedback: 0.2f, mix: 0.2f, damping: 0.4f).Process(mix);
-        return Finish(id, mix, CueLoudness.Feedback);
+        return Finish(id, mix, CueRole.Reward);
     }
 
     // One note of the refusal: a hollow square and a triangle an octave down, muffled and

@@ -24,7 +24,7 @@ internal static class PickupCues
         Add(mix, shimmer, 0.055, 0.25f);
 
         // Played at 0.3: a shower of coins must not pile up into noise.
-        return Finish(id, mix, CueLoudness.Pickup, playedAt: 0.3f);
+        return Finish(id, mix, CueRole.Coin, playedAt: 0.3f);
     }
 
     public static AudioClipData GetGem(string id)
@@ -47,7 +47,7 @@ internal static class PickupCues
         Add(mix, glint, 0.07, 0.25f);
 
         new Echo(0.12, feedback: 0.3f, mix: 0.25f, damping: 0.4f).Process(mix);
-        return Finish(id, mix, CueLoudness.Pickup * 1.4f, playedAt: 0.6f);
+        return Finish(id, mix, CueRole.Pickup, playedAt: 0.6f);
     }
 
     public static AudioClipData GetPotion(string id)
@@ -73,6 +73,6 @@ internal static class PickupCues
         Add(mix, Thump(0.15, 300, 150, 0.04, 0.03), 0.29, 0.5f);
 
         Add(mix, Modal(0.35, Dsp.MidiToHz(88), Glass, 0.4), 0.45, 0.12f);
-        return Finish(id, mix, CueLoudness.Pickup * 1.4f, playedAt: 0.6f);
+        return Finish(id, mix, CueRole.Pickup, playedAt: 0.6f);
     }
 }

@@ -44,7 +44,7 @@ internal static class SkillCues
         Add(mix, thunder, 0.03, 0.9f);
 
         new Reverb(roomSize: 0.5f, damping: 0.5f, mix: 0.25f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     public static AudioClipData ShadowMissileExplosion(string id)
@@ -67,7 +67,7 @@ internal static class SkillCues
         new Reverb(roomSize: 0.45f, damping: 0.5f, mix: 0.2f).Process(mix);
 
         // Several missiles can burst in one volley, so each sits a little below the other skills.
-        return Finish(id, mix, CueLoudness.Highlight * 0.85f, playedAt: 0.6f);
+        return Finish(id, mix, CueRole.Skill, playedAt: 0.6f);
     }
 
     public static AudioClipData MeteorExplosion(string id)
@@ -94,7 +94,7 @@ internal static class SkillCues
         Add(mix, roar, 0.02, 0.5f);
 
         new Reverb(roomSize: 0.6f, damping: 0.5f, mix: 0.25f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight, playedAt: 0.5f);
+        return Finish(id, mix, CueRole.Skill, playedAt: 0.5f);
     }
 
     public static AudioClipData Flame(string id)
@@ -120,7 +120,7 @@ internal static class SkillCues
         Add(mix, crackle, 0.1, 0.4f);
 
         Add(mix, Thump(0.5, 90, 50, 0.1, 0.15), 0.05, 0.4f);
-        return Finish(id, mix, CueLoudness.Highlight);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     public static AudioClipData BigLightningWaiting(string id)
@@ -150,7 +150,7 @@ internal static class SkillCues
         Dsp.FadeOut(mix, Dsp.Frames(0.08));
 
         // Played at 0.4 so it does not drown the battle while it waits.
-        return Finish(id, mix, CueLoudness.Highlight, playedAt: 0.4f);
+        return Finish(id, mix, CueRole.Skill, playedAt: 0.4f);
     }
 
     public static AudioClipData BigLightning(string id)
@@ -188,7 +188,7 @@ internal static class SkillCues
         Add(mix, rumble, 0.02, 0.3f);
 
         new Reverb(roomSize: 0.8f, damping: 0.5f, mix: 0.3f).Process(mix);
-        return Finish(id, mix, CueLoudness.Climax);
+        return Finish(id, mix, CueRole.Weighty);
     }
 
     public static AudioClipData Heal(string id)
@@ -221,7 +221,7 @@ internal static class SkillCues
         Add(mix, breath, 0, 0.06f);
 
         new Reverb(roomSize: 0.6f, damping: 0.45f, mix: 0.3f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight * 0.9f);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     public static AudioClipData Shield(string id)
@@ -250,7 +250,7 @@ internal static class SkillCues
         Add(mix, field, 0.02, 0.6f);
 
         new Reverb(roomSize: 0.5f, damping: 0.5f, mix: 0.2f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight * 0.9f);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     public static AudioClipData Rage(string id)
@@ -288,7 +288,7 @@ internal static class SkillCues
         AttackDecay(crash, 0.001, 0.05);
         Add(mix, crash, 0.78, 0.4f);
 
-        return Finish(id, mix, CueLoudness.Highlight);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     public static AudioClipData ItemCharging(string id)
@@ -319,7 +319,7 @@ internal static class SkillCues
         Add(mix, Modal(0.5, Dsp.MidiToHz(100), Glass, 0.5), 0.53, 0.15f);
 
         new Echo(0.09, feedback: 0.25f, mix: 0.2f, damping: 0.4f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight * 0.9f);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     public static AudioClipData CoolTimeDecrease(string id)
@@ -348,7 +348,7 @@ internal static class SkillCues
         Add(mix, Modal(0.4, Dsp.MidiToHz(95), Chime, 0.8), 0.66, 0.3f);
 
         new Echo(0.1, feedback: 0.25f, mix: 0.2f, damping: 0.4f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight * 0.9f);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     // Irregular amplitude movement, from noise slowed to about rateHz: the

@@ -162,7 +162,7 @@ internal static class WeaponCues
                 break;
         }
 
-        return Finish(id, mix, CueLoudness.Blow, PlayedAt(number));
+        return Finish(id, mix, CueRole.Blow, PlayedAt(number));
     }
 
     public static AudioClipData Critical(string id)
@@ -182,7 +182,7 @@ internal static class WeaponCues
         Add(mix, shing, hit, 0.35f);
 
         new Echo(0.07, feedback: 0.2f, mix: 0.2f, damping: 0.5f).Process(mix);
-        return Finish(id, mix, CueLoudness.Highlight);
+        return Finish(id, mix, CueRole.Skill);
     }
 
     // The game plays these numbers at half the effects volume and the others at 0.3 of it; each

@@ -2,7 +2,7 @@ using System.Numerics;
 using Ashfall.Content;
 using Ashfall.Engine;
 
-namespace Ashfall.Game.Demo;
+namespace Ashfall.Demo;
 
 /// <summary>
 /// A scene built only from engine parts, to see the host at work before the game's own scene exists:

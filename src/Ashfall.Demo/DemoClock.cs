@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Ashfall.Engine;
 
-namespace Ashfall.Game.Demo;
+namespace Ashfall.Demo;
 
 /// <summary>Counts real seconds on a text, once a second, from a routine that waits in real time (so it
 /// keeps counting while the game clock is stopped).</summary>

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Ashfall.Engine;
 
-namespace Ashfall.Game.Demo;
+namespace Ashfall.Demo;
 
 /// <summary>On the crate: when the orb's trigger starts to touch it, plays the hit cue, fires the sparks
 /// and counts the contact on a text.</summary>

@@ -1,6 +1,6 @@
 using Ashfall.Engine;
 
-namespace Ashfall.Game.Demo;
+namespace Ashfall.Demo;
 
 /// <summary>Sweeps the fill amounts of a few images back and forth on the game clock, to show the
 /// filled image kinds (horizontal bar, vertical gauge, radial cool-down).</summary>

@@ -1,6 +1,6 @@
 using Ashfall.Engine;
 
-namespace Ashfall.Game.Demo;
+namespace Ashfall.Demo;
 
 /// <summary>Starts its object's audio source when the scene starts.</summary>
 public sealed class DemoMusicStarter : Component

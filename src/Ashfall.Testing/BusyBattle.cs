@@ -2,10 +2,11 @@ using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Shop;
 using Ashfall.Game.Workshop;
 
-namespace Ashfall.Game.Scene;
+namespace Ashfall.Testing;
 
 /// <summary>
 /// The busiest battle the game shows, held steady for measuring: the largest wave and a boss clashing
@@ -20,7 +21,7 @@ namespace Ashfall.Game.Scene;
 /// not the making of a new number's text.
 /// </para>
 /// </summary>
-internal sealed class BusyBattle
+public sealed class BusyBattle
 {
     public const int Missiles = 20;
     public const int Drops = 30;
@@ -109,7 +110,7 @@ internal sealed class BusyBattle
         // Enough copies that topping up never has to grow the pool while the battle is measured.
         for (var i = 0; i < Drops * 3 / 2; i++)
         {
-            busy.drops.GetPooledObject("d0", new Vector3(0f, -20f, 0f), Vector3.Zero);
+            busy.drops.GetPooledObject(PoolTags.Coin, new Vector3(0f, -20f, 0f), Vector3.Zero);
         }
 
         foreach (var copy in busy.dropCopies)
@@ -163,7 +164,7 @@ internal sealed class BusyBattle
         {
             nextDrop = (nextDrop + 1) % 7;
             var at = new Vector3(0.2f + (nextDrop * 0.3f), 2f, 0f);
-            var coin = drops.GetPooledObject("d0", at, Vector3.Zero);
+            var coin = drops.GetPooledObject(PoolTags.Coin, at, Vector3.Zero);
             if (coin?.GetComponent<DropsController>() is { } d)
             {
                 d.rewardGoldAmount = default;
@@ -177,9 +178,9 @@ internal sealed class BusyBattle
         for (var i = 0; i < Missiles; i++)
         {
             var start = new Vector3(-3.4f + (i * 0.3f), 5.6f - ((i % 4) * 0.15f), 0f);
-            var go = particles.GetPooledObject("s0", start, Vector3.Zero)!;
+            var go = particles.GetPooledObject(PoolTags.ShadowMissile, start, Vector3.Zero)!;
             var m = go.GetComponent<MissileController>()!;
-            m.explosionName = "s0_0";
+            m.explosionName = PoolTags.ShadowBlast;
             m.actionTween = go.transform.DOMove(start + new Vector3(0.6f, -0.3f, 0f), 2f).SetLoops(-1, LoopType.Yoyo);
         }
     }

@@ -1,7 +1,7 @@
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
-namespace Ashfall.Game.Scene;
+namespace Ashfall.Testing;
 
 /// <summary>
 /// Turns a new player's state, before the scene starts, into that of a player who has finished the
@@ -9,7 +9,7 @@ namespace Ashfall.Game.Scene;
 /// skill. Measurements and tests of other things start from here, so they see the whole game
 /// unlocked and only the items and skills they lay out themselves.
 /// </summary>
-internal static class PastTheTutorial
+public static class PastTheTutorial
 {
     public static void Apply(DataManager data)
     {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Ashfall.Engine;
 
-namespace Ashfall.Game.Demo;
+namespace Ashfall.Demo;
 
 /// <summary>Fires a particle burst now and then, and whenever <see cref="Burst"/> is called.</summary>
 public sealed class DemoBursts : Component

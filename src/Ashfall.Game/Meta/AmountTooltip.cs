@@ -1,0 +1,186 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+
+namespace Ashfall.Game.Meta;
+
+/// <summary>
+/// Big amounts for a player who does not read the unit letters yet. When the pointer rests on an amount
+/// shown with a unit letter ("1.109 A"), a small box above it gives the full value ("1,109"); the letter
+/// form on screen stays as it is. The first time any tracked amount shows a letter, the notice popup
+/// explains the letters once; that it did is kept in the store beside the save, never in the save text.
+/// <para>
+/// An amount counts as hovered when the pointer lies on it and nothing else takes the pointer there: a
+/// panel's backdrop over it, or a list that has scrolled it out of view, hides the box as it would block
+/// a tap. Idle, a frame reads a few numbers and allocates nothing; the box's text is made only when the
+/// hovered amount changes.
+/// </para>
+/// </summary>
+public sealed class AmountTooltip : Component
+{
+    /// <summary>Real seconds the pointer rests on an amount before its full value shows.</summary>
+    public const float RestSeconds = 0.35f;
+
+    /// <summary>Store key set once the unit letters have been explained.</summary>
+    public const string ExplainedKey = "unitLettersExplained";
+
+    private readonly List<Entry> entries = new(16);
+    private int hovered = -1;
+    private double restingSince;
+    private Money shown;
+    private bool explained;
+
+    /// <summary>The box and its text; inactive while no full value shows.</summary>
+    public RectTransform? box;
+    public Text? boxText;
+
+    /// <summary>Whose notice popup explains the letters.</summary>
+    public OptionManager? optionManager;
+
+    public int Count => entries.Count;
+
+    /// <summary>Tracks the amount <paramref name="amount"/> gives, shown by <paramref name="text"/> over
+    /// <paramref name="area"/> (the text's own rectangle, or the button it sits on).</summary>
+    public void Track(RectTransform area, Text text, Func<Money> amount) => entries.Add(new Entry(area, text, amount));
+
+    /// <summary>Whether a text shows an amount with a unit letter: a number, then letters.</summary>
+    public static bool ShowsUnitLetter(string text) =>
+        text.Length >= 3 && (char.IsAsciiDigit(text[0]) || text[0] == '-') && char.IsAsciiLetterUpper(text[^1]);
+
+    protected override void Start()
+    {
+        explained = world.Preferences.GetInt(ExplainedKey) == 1;
+        box?.gameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!explained)
+        {
+            ExplainOnFirstLetter();
+        }
+
+        var pointer = world.Input.mousePosition;
+        var index = HoveredEntry(pointer);
+        var now = world.Time.realClock.Now;
+        if (index != hovered)
+        {
+            hovered = index;
+            restingSince = now;
+            Hide();
+            return;
+        }
+
+        if (index < 0 || now - restingSince < RestSeconds)
+        {
+            return;
+        }
+
+        var entry = entries[index];
+        var amount = entry.Amount();
+        if (!ShowsUnitLetter(entry.Text.text))
+        {
+            Hide();
+            return;
+        }
+
+        if (box != null && boxText != null && (!box.gameObject.activeSelf || amount != shown))
+        {
+            shown = amount;
+            boxText.text = MoneyFullText.Format(amount);
+            Place(entry.Area);
+            box.gameObject.SetActive(true);
+        }
+    }
+
+    private int HoveredEntry(Vector2 pointer)
+    {
+        var events = world.EventSystem;
+        var point = events.ScreenToWorld(pointer);
+        Transform? hit = null;
+        var cast = false;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (!e.Text.gameObject.activeInHierarchy || !e.Area.ContainsWorldPoint(point))
+            {
+                continue;
+            }
+
+            if (!cast)
+            {
+                hit = events.Raycast(pointer)?.transform;
+                cast = true;
+            }
+
+            // Nothing takes the pointer there, what does lies on the amount itself, or the amount lies on
+            // the panel whose backdrop takes it.
+            if (hit == null || hit.IsChildOf(e.Area) || (e.Area.IsChildOf(hit) && hit.GetComponent<ModalPanel>() != null))
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    /// <summary>Above the amount, kept inside the screen.</summary>
+    private void Place(RectTransform area)
+    {
+        if (box == null || boxText == null)
+        {
+            return;
+        }
+
+        var width = Math.Clamp(36f + (boxText.text.Length * 15f), 120f, Canvas.ReferenceWidth - 20f);
+        box.SetSize(width, box.size.Y);
+        boxText.rectTransform.SetSize(width - 20f, boxText.rectTransform.size.Y);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        area.GetWorldCorners(corners);
+        var camera = world.MainCamera;
+        var top = camera != null ? camera.WorldToScreenPoint((corners[1] + corners[2]) * 0.5f) : Vector3.Zero;
+        var half = width * 0.5f;
+        var x = Math.Clamp(top.X, half + 10f, Canvas.ReferenceWidth - half - 10f);
+        var y = top.Y + (box.size.Y * 0.5f) + 6f;
+        if (y + (box.size.Y * 0.5f) > Canvas.ReferenceHeight)
+        {
+            // No room above (the gold counter at the top): below the amount instead.
+            var bottom = camera != null ? camera.WorldToScreenPoint((corners[0] + corners[3]) * 0.5f) : Vector3.Zero;
+            y = bottom.Y - (box.size.Y * 0.5f) - 6f;
+        }
+
+        box.position = world.EventSystem.ScreenToWorld(new Vector2(x, y));
+    }
+
+    private void Hide()
+    {
+        if (box != null && box.gameObject.activeSelf)
+        {
+            box.gameObject.SetActive(false);
+        }
+    }
+
+    /// <summary>The first tracked amount seen with a letter brings the explanation, once the popup is free:
+    /// a standing guide text of the tutorial is not pushed away.</summary>
+    private void ExplainOnFirstLetter()
+    {
+        if (optionManager == null || optionManager.instruction is { activeSelf: true })
+        {
+            return;
+        }
+
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var e = entries[i];
+            if (e.Text.gameObject.activeInHierarchy && ShowsUnitLetter(e.Text.text))
+            {
+                explained = true;
+                world.Preferences.SetInt(ExplainedKey, 1);
+                optionManager.ShowInstruction(Texts.Get(TextKeys.UnitLettersExplained), true);
+                return;
+            }
+        }
+    }
+
+    private readonly record struct Entry(RectTransform Area, Text Text, Func<Money> Amount);
+}

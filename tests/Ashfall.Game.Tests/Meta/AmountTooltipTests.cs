@@ -1,0 +1,140 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Scene;
+
+namespace Ashfall.Game.Tests.Meta;
+
+public class AmountTooltipTests
+{
+    private static AmountTooltip Tooltip(GameRig rig) => rig.World.Find("AmountTooltipController")!.GetComponent<AmountTooltip>()!;
+
+    private static GameObject Box(GameRig rig) => rig.World.FindIncludingInactive(AmountTooltipLayout.TooltipName)!;
+
+    /// <summary>Rests the pointer on the centre of <paramref name="area"/> for half a second.</summary>
+    private static void RestOn(GameRig rig, RectTransform area)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        area.GetWorldCorners(corners);
+        var screen = rig.World.MainCamera!.WorldToScreenPoint((corners[0] + corners[2]) * 0.5f);
+        rig.World.Input.SetPointer(new Vector2(screen.X, screen.Y), pressed: false);
+        rig.Seconds(0.5);
+    }
+
+    private static RectTransform GoldCounter(GameRig rig) => (RectTransform)rig.Game.goldText!.transform.parent!;
+
+    public static TheoryData<double, uint, string> GoldAmounts => new()
+    {
+        { 1.109, 1, "1,109" },
+        { 2.5, 2, "2,500,000" },
+        { 31.4159, 4, "31,415,900,000,000" },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoldAmounts))]
+    public void Resting_on_the_gold_counter_shows_the_exact_full_value_and_the_counter_keeps_its_letter(double value, uint unit, string full)
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        rig.Data.currentGold = new Money(value, unit);
+        rig.Game.ResetText();
+
+        RestOn(rig, GoldCounter(rig));
+
+        Assert.True(Box(rig).activeSelf);
+        Assert.Equal(full, Box(rig).GetComponentInChildren<Text>()!.text);
+        Assert.True(AmountTooltip.ShowsUnitLetter(rig.Game.goldText!.text), rig.Game.goldText.text);
+    }
+
+    [Theory]
+    [InlineData("no letter")]
+    [InlineData("panel on top")]
+    [InlineData("pointer away")]
+    public void No_full_value_shows_without_a_letter_under_a_panel_or_off_the_amount(string state)
+    {
+        var rig = new GameRig();
+        rig.Data.currentGold = state == "no letter" ? new Money(999) : new Money(1.5, 1);
+        rig.Game.ResetText();
+        if (state == "panel on top")
+        {
+            rig.Refs.Shop.itemInfoPanel!.GetComponent<ModalPanel>()!.Open();
+            rig.Frames(20);
+        }
+
+        RestOn(rig, state == "pointer away" ? rig.Refs.Shop.bottomMakingButtonImage!.rectTransform : GoldCounter(rig));
+
+        Assert.False(Box(rig).activeSelf);
+    }
+
+    [Fact]
+    public void A_price_row_of_the_upgrade_screen_shows_its_full_price()
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        shop.ChangePanel(false);
+        shop.ChangeUpgradeCategory(1);
+        shop.upgradePro[0].basicPrice = new Money(12.345, 2);
+        shop.SetUpgradeProperty();
+        rig.Frames(2);
+
+        RestOn(rig, shop.upgradeList[0].purchaseButton!.rectTransform);
+
+        Assert.Equal("12.35 B", shop.upgradeList[0].upgradePriceText!.text);
+        Assert.True(Box(rig).activeSelf);
+        Assert.Equal("12,345,000", Box(rig).GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void An_amount_on_the_open_statistics_panel_shows_its_full_value_over_the_panel_s_backdrop()
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        var stats = rig.World.Find(StatisticsLayout.StatisticsName)!.GetComponent<GameStatistics>()!;
+        stats.goldEarned = new Money(8.25, 3);
+        stats.OpenStatisticsPanel();
+        rig.Frames(20);
+
+        RestOn(rig, stats.statisticValues[(int)GameStatistics.Row.GoldEarned]!.rectTransform);
+
+        Assert.Equal("8,250,000,000", Box(rig).GetComponentInChildren<Text>()!.text);
+    }
+
+    [Fact]
+    public void The_first_letter_is_explained_once_and_a_restart_remembers_it_outside_the_save_text()
+    {
+        var rig = new GameRig();
+        var options = rig.Refs.Options;
+        rig.Data.currentGold = new Money(999);
+        rig.Game.ResetText();
+        rig.Frames(5);
+        Assert.False(options.instruction!.activeSelf);
+
+        var persistence = rig.World.Find(SceneNames.SaveAndLoad)!.GetComponent<SaveAndLoad>()!;
+        var fields = persistence.GetSaveString().Count(c => c == '%');
+        rig.Data.currentGold = new Money(1.2, 1);
+        rig.Game.ResetText();
+        rig.Frames(1);
+        Assert.True(options.instruction.activeSelf);
+        Assert.Equal(Texts.Get(TextKeys.UnitLettersExplained), options.instructionText!.text);
+        Assert.Equal(1, rig.World.Preferences.GetInt(AmountTooltip.ExplainedKey));
+        var save = persistence.GetSaveString();
+        Assert.Equal(fields, save.Count(c => c == '%'));
+        Assert.DoesNotContain(AmountTooltip.ExplainedKey, save, StringComparison.Ordinal);
+
+        // Once gone, it does not come back for the next letter, nor in the next run.
+        rig.Seconds(3);
+        rig.Data.currentGold = new Money(5, 2);
+        rig.Game.ResetText();
+        rig.Frames(5);
+        Assert.False(options.instruction.activeSelf);
+
+        var store = (InMemoryPreferenceStore)rig.World.Preferences;
+        var next = new GameRig(prefs => prefs.SetInt(AmountTooltip.ExplainedKey, store.GetInt(AmountTooltip.ExplainedKey)));
+        next.Data.currentGold = new Money(5, 2);
+        next.Game.ResetText();
+        next.Frames(5);
+        Assert.False(next.Refs.Options.instruction!.activeSelf);
+    }
+}
