@@ -67,6 +67,9 @@ public static class GameScene
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             var achievements = AchievementLayout.Build(world, canvas.transform, options, meta);
             OptionsLayout.Build(world, canvas.transform, options, achievements, alerts, meta);
+            // The achievement panel opens over the options menu, so it must be drawn (and hit) after it;
+            // it is built first only because the menu's entry needs its rows.
+            options.achievementPanel!.transform.SetAsLastSibling();
             RewardPanelsLayout.Build(world, canvas.transform, options);
             ServiceScreensLayout.Build(world, canvas.transform, meta.Services.LeaderboardId);
             InfoPanelLayout.Build(world, canvas.transform, shop);

@@ -123,4 +123,24 @@ public class AchievementTests
         rig.Seconds(1.05);
         Assert.True(m.rewardAvailable);
     }
+
+    [Fact]
+    public void Opened_from_the_options_menu_the_panel_lies_over_the_menu_and_its_claim_button_takes_a_tap()
+    {
+        var rig = new GameRig();
+        var m = Manager(rig);
+        rig.Data.currentEquippedItemNumber[0] = 3;
+        rig.Data.currentGem = 0;
+        var options = rig.Refs.Options;
+
+        options.OpenOptionPanel();
+        rig.Frames(30);
+        options.OpenAchievementPanel();
+        rig.Frames(30);
+        Assert.Same(options.achievementPanel!.GetComponent<Ashfall.Engine.ModalPanel>(), rig.World.Panels.Top);
+
+        rig.Click(m.achievementList[0].getGemButton!.transform);
+        Assert.Equal(1, rig.Data.achievements[0]);
+        Assert.True(rig.Data.currentGem > 0);
+    }
 }
