@@ -55,6 +55,8 @@ public sealed class BusyBattle
     public static BusyBattle Create(World world, bool withSkills = false, int monsters = 0)
     {
         var refs = GameScene.Build(world);
+
+        PastTheTutorial.Apply(DataManager.instance!);
         world.Step(1.0 / 60.0);
         var data = DataManager.instance!;
         refs.Spawner.StopAllCoroutines();
