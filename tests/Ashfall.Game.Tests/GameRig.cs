@@ -94,7 +94,7 @@ internal sealed class GameRig
 
     public Game.Battle.GameManager Game => Refs.Game;
 
-    public Game.Battle.ObjectPooler Drops => World.Find("DropsObjectPooler")!.GetComponent<Game.Battle.ObjectPooler>()!;
+    public Game.Battle.ObjectPooler Drops => World.Find(Ashfall.Game.Scene.SceneNames.DropsObjectPooler)!.GetComponent<Game.Battle.ObjectPooler>()!;
 
     /// <summary>Stops the waves, so a test places its own monsters.</summary>
     public void StopWaves() => Refs.Spawner.StopAllCoroutines();

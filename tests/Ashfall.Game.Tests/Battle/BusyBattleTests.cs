@@ -18,7 +18,7 @@ public class BusyBattleTests
     public void A_steady_frame_of_the_busiest_battle_allocates_nothing(bool withSkills)
     {
         var (world, battle) = Busy(withSkills);
-        var particles = world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!;
+        var particles = world.Find(Ashfall.Game.Scene.SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!;
         var mostAtOnce = new int[SkillTags.Length];
         var (allocated, cues, frames) = Measure(world, battle, (_, measuring) =>
         {
