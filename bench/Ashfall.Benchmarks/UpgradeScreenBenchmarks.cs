@@ -1,3 +1,4 @@
+using Ashfall.Testing;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
@@ -26,6 +27,7 @@ public class UpgradeScreenBenchmarks
         var sounds = ContentSounds.CreateDefault();
         world = new World(BenchWorlds.Services(sprites, sounds));
         shop = GameScene.Build(world).Shop;
+        PastTheTutorial.Apply(DataManager.instance!);
         world.RunFrames(60, 1.0 / 60.0);
 
         // Mid-game levels, so every row has a real price and two-part texts.

@@ -55,6 +55,8 @@ public sealed class BusyBattle
     public static BusyBattle Create(World world, bool withSkills = false, int monsters = 0)
     {
         var refs = GameScene.Build(world);
+
+        PastTheTutorial.Apply(DataManager.instance!);
         world.Step(1.0 / 60.0);
         var data = DataManager.instance!;
         refs.Spawner.StopAllCoroutines();
@@ -91,7 +93,7 @@ public sealed class BusyBattle
         SkillManager? skills = null;
         if (withSkills)
         {
-            skills = world.Find("SkillManager")!.GetComponent<SkillManager>()!;
+            skills = world.Find(SceneNames.SkillManager)!.GetComponent<SkillManager>()!;
             foreach (var k in CastSkills)
             {
                 data.skillUpgradeLevel[k] = 0;
@@ -101,8 +103,8 @@ public sealed class BusyBattle
             refs.Game.standardRewardGold = 0;
         }
 
-        var busy = new BusyBattle(world, world.Find("DropsObjectPooler")!.GetComponent<ObjectPooler>()!, skills);
-        LaunchMissiles(world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!);
+        var busy = new BusyBattle(world, world.Find(SceneNames.DropsObjectPooler)!.GetComponent<ObjectPooler>()!, skills);
+        LaunchMissiles(world.Find(SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!);
         busy.Cast();
 
         // Enough copies that topping up never has to grow the pool while the battle is measured.

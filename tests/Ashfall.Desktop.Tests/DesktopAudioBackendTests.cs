@@ -144,6 +144,43 @@ public sealed class DesktopAudioBackendTests
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void A_clip_played_from_its_file_streams_to_the_end_on_the_null_device_and_a_loop_keeps_going()
+    {
+        NativeEnvironment.SetIfMissing("ALSOFT_DRIVERS", "null");
+        var path = Path.Combine(Path.GetTempPath(), "ashfall-stream-" + Guid.NewGuid().ToString("N") + ".pcm");
+        try
+        {
+            // Two and a half seconds of stereo: more than the queued buffers hold, so they are refilled.
+            File.WriteAllBytes(path, new byte[44100 * 2 * 2 * 5 / 2]);
+            var clip = new PcmClip("music/short", [], 44100, 2, IsLoop: true) { File = new PcmFile(path, 0, 44100 * 2 * 2 * 5 / 2) };
+            var log = new List<string>();
+            using var output = new MonoGameAudioOutput(log.Add);
+            var sound = output.Load(clip);
+            using var once = output.Play(sound, 0.5f, loop: false);
+            using var looped = output.Play(sound, 0.5f, loop: true);
+
+            // MonoGame refills the queued buffers from its frame dispatcher, as the game loop does.
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (once.IsPlaying && clock.Elapsed < TimeSpan.FromSeconds(clip.DurationSeconds + 5))
+            {
+                Microsoft.Xna.Framework.FrameworkDispatcher.Update();
+                Thread.Sleep(20);
+            }
+
+            Assert.False(once.IsPlaying, "The single play never ended.");
+            Assert.True(clock.Elapsed.TotalSeconds > clip.DurationSeconds * 0.5, $"The single play ended after {clock.Elapsed.TotalSeconds:F1} s of {clip.DurationSeconds:F1} s.");
+            Assert.True(looped.IsPlaying);
+            looped.Stop();
+            Assert.False(looped.IsPlaying);
+            Assert.Empty(log);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     private static (World World, AudioSource Source) Source()
     {
         var world = new World(WorldServices.InMemory(clips: new Clips()));

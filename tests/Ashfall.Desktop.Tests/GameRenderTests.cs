@@ -139,7 +139,7 @@ public sealed class GameRenderTests
     }
 
     [Fact]
-    public void A_standing_notice_stands_under_the_fighters_feet_clear_of_the_demon_and_the_monsters()
+    public void A_standing_notice_stands_in_the_sky_clear_of_the_fighters_the_skill_slots_and_the_buttons()
     {
         var (world, refs, sprites) = AtTheFirstBossWave();
         refs.Options.ShowInstruction("몬스터를 처치하면 골드를 얻습니다. ▶ Defeat monsters to earn gold.", false);
@@ -155,16 +155,19 @@ public sealed class GameRenderTests
             fighter.GetComponentsInChildren(parts);
             foreach (var part in parts)
             {
-                // The shadows on the ground may pass under it; the figures may not.
-                if (part.name == "shadow")
-                {
-                    continue;
-                }
-
                 var b = part.bounds;
-                var bottom = camera.WorldToScreenPoint(new Vector3(b.XMin, b.YMin, 0f)).Y;
-                Assert.True(bottom > box.YMax, $"{fighter.name}/{part.name} reaches down to {bottom:0} px, into the notice up to {box.YMax:0} px.");
+                var top = camera.WorldToScreenPoint(new Vector3(b.XMin, b.YMax, 0f)).Y;
+                Assert.True(top < box.YMin, $"{fighter.name}/{part.name} reaches up to {top:0} px, into the notice down to {box.YMin:0} px.");
             }
+        }
+
+        // The tutorial points at the slots and the option buttons while its text stands.
+        var covered = new[] { world.Find("SkillSlots")!, world.Find(SceneNames.DoubleSpeedButton)!, world.Find("OptionButton")! };
+        foreach (var o in covered)
+        {
+            var r = Picture.ScreenRect(camera, o.rectTransform);
+            var apart = r.YMax < box.YMin || r.YMin > box.YMax || r.XMax < box.XMin || r.XMin > box.XMax;
+            Assert.True(apart, $"The notice covers {o.name}.");
         }
     }
 

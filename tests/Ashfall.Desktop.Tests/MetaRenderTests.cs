@@ -30,7 +30,7 @@ public sealed class MetaRenderTests
     public void Each_screen_shows_its_card(string screen)
     {
         var korean = screen.EndsWith("-ko", StringComparison.Ordinal);
-        var (world, refs, sprites) = SceneRender.NewGame(korean ? SystemLanguage.Korean : SystemLanguage.English);
+        var (world, refs, sprites) = SceneRender.NewGame(language: korean ? SystemLanguage.Korean : SystemLanguage.English);
         var options = refs.Options;
         var data = DataManager.instance!;
         GameObject? shown = null;

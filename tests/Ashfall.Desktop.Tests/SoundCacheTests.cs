@@ -28,7 +28,8 @@ public sealed class SoundCacheTests : IDisposable
 
         Assert.Equal(1, made);
         Assert.Equal((first.SampleRate, first.Channels, first.IsLoop), (second.SampleRate, second.Channels, second.IsLoop));
-        Assert.Equal(first.Pcm16, second.Pcm16);
+        Assert.Equal(first.ReadPcm(), second.ReadPcm());
+        Assert.NotNull(second.File); // played from its file, not held
         Assert.Empty(log);
 
         // A new build of the sounds makes the clip again and leaves only its own file.
@@ -65,9 +66,54 @@ public sealed class SoundCacheTests : IDisposable
         Assert.True(new ContentSounds(Catalog(() => made++), cache).TryGetClip("music/long", out var again));
 
         Assert.Equal(2, made);
-        Assert.Equal(good.Pcm16, again.Pcm16);
+        Assert.Equal(good.ReadPcm(), again.ReadPcm());
         Assert.Contains("damaged", Assert.Single(log));
         Assert.True(cache.TryRead("music/long", out _)); // written anew
+    }
+
+    [Fact]
+    public void A_played_file_comes_in_chunks_from_the_start_again_when_it_loops_and_ends_when_cut_short()
+    {
+        var cache = new SoundCache(folder, "v1", log.Add);
+        var pcm = new byte[SoundCache.MinimumBytes + 6];
+        for (var i = 0; i < pcm.Length; i++)
+        {
+            pcm[i] = (byte)(i * 7);
+        }
+
+        cache.Write(new PcmClip("music/long", pcm, 44100, 1, IsLoop: true));
+        Assert.True(cache.TryOpen("music/long", out var clip));
+        Assert.Empty(clip.Pcm16);
+        Assert.Equal(pcm.Length, clip.ByteLength);
+
+        // A loop runs past its end into its start within one chunk; a single play stops at its end.
+        var chunk = new byte[(pcm.Length / 3) + 2];
+        foreach (var loop in new[] { true, false })
+        {
+            using var feed = new PcmFeed(clip.File!, loop, log.Add);
+            var heard = new List<byte>();
+            for (var n = feed.Read(chunk); n > 0 && heard.Count < pcm.Length * 2; n = feed.Read(chunk))
+            {
+                heard.AddRange(chunk.AsSpan(0, n).ToArray());
+            }
+
+            Assert.Equal(loop ? pcm.Concat(pcm).ToArray() : pcm, heard.Take(pcm.Length * 2).ToArray());
+            Assert.Equal(!loop, feed.Ended);
+        }
+
+        // The file cut short while it plays: the sound stops and the log says why.
+        using (var feed = new PcmFeed(clip.File!, loop: true, log.Add))
+        {
+            feed.Read(chunk);
+            File.WriteAllBytes(clip.File!.Path, new byte[100]);
+            while (feed.Read(chunk) > 0)
+            {
+            }
+
+            Assert.True(feed.Ended);
+        }
+
+        Assert.Contains("could not be read", Assert.Single(log));
     }
 
     [Fact]

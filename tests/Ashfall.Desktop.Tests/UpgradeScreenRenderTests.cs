@@ -1,3 +1,4 @@
+using Ashfall.Testing;
 using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
@@ -90,6 +91,7 @@ public sealed class UpgradeScreenRenderTests
         ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
         var world = new World(services);
         var refs = GameScene.Build(world);
+        PastTheTutorial.Apply(DataManager.instance!);
         world.Step(1.0 / 60.0);
         return (world, refs, sprites);
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashfall.Testing;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
@@ -13,13 +14,30 @@ internal sealed class GameRig
 {
     public const double Frame = 1.0 / 60.0;
 
-    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, InMemoryStatisticsStore? statistics = null)
+    /// <param name="tutorialOrder">The tutorial step a new player (nothing saved in the store) starts at,
+    /// as if saved so; a saved game keeps its own. By default the finished tutorial, with an empty board
+    /// and no skill, so that tests of other things see the whole game unlocked and only the items and
+    /// skills they set. Null keeps a new player's start: step 0 with the starting weapon on the board
+    /// and the starting skill in the first slot.</param>
+    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber, InMemoryStatisticsStore? statistics = null)
     {
         var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default, statistics);
         ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
-        prepare?.Invoke((InMemoryPreferenceStore)services.Preferences);
+        var store = (InMemoryPreferenceStore)services.Preferences;
+        prepare?.Invoke(store);
+        var saved = store.HasKey("0") || store.HasKey(SaveAndLoad.SaveStringKey);
         World = new World(services);
         Refs = GameScene.Build(World);
+        if (!saved && tutorialOrder is { } order)
+        {
+            if (order >= Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
+            {
+                PastTheTutorial.Apply(Data);
+            }
+
+            Data.tutorialOrder = order;
+        }
+
         World.Step(Frame);
     }
 
@@ -76,7 +94,7 @@ internal sealed class GameRig
 
     public Game.Battle.GameManager Game => Refs.Game;
 
-    public Game.Battle.ObjectPooler Drops => World.Find("DropsObjectPooler")!.GetComponent<Game.Battle.ObjectPooler>()!;
+    public Game.Battle.ObjectPooler Drops => World.Find(Ashfall.Game.Scene.SceneNames.DropsObjectPooler)!.GetComponent<Game.Battle.ObjectPooler>()!;
 
     /// <summary>Stops the waves, so a test places its own monsters.</summary>
     public void StopWaves() => Refs.Spawner.StopAllCoroutines();

@@ -46,6 +46,7 @@ public sealed class SpriteCatalog
         BattleCharacterSprites.Register(catalog);
         MetaSprites.Register(catalog);
         SkillSprites.Register(catalog);
+        StorySprites.Register(catalog);
         return catalog;
     }
 

@@ -1,9 +1,30 @@
 namespace Ashfall.Desktop.Audio;
 
-/// <summary>A clip as the sound device takes it: 16-bit little-endian PCM, interleaved when stereo.</summary>
+/// <summary>A clip as the sound device takes it: 16-bit little-endian PCM, interleaved when stereo. A long
+/// clip kept in the sound cache is played from its file (<see cref="File"/>) and holds no bytes here.</summary>
 public sealed record PcmClip(string Id, byte[] Pcm16, int SampleRate, int Channels, bool IsLoop = false)
 {
-    public double DurationSeconds => Pcm16.Length / (2.0 * Channels * SampleRate);
+    /// <summary>Where the samples are read from as they play, instead of <see cref="Pcm16"/>; null when held.</summary>
+    public PcmFile? File { get; init; }
+
+    /// <summary>Bytes of PCM, held or in the file.</summary>
+    public int ByteLength => File?.Length ?? Pcm16.Length;
+
+    public double DurationSeconds => ByteLength / (2.0 * Channels * SampleRate);
+
+    /// <summary>All the PCM bytes, read from the file when the clip plays from one.</summary>
+    public byte[] ReadPcm()
+    {
+        if (File == null)
+        {
+            return Pcm16;
+        }
+
+        using var stream = File.Open();
+        var bytes = new byte[File.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
 
     /// <summary>Converts float samples in -1..1 (clipped beyond) to 16-bit PCM.</summary>
     public static byte[] ToPcm16(ReadOnlySpan<float> samples)

@@ -55,8 +55,22 @@ public sealed class SoundCache
         return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Ashfall", "sounds");
     }
 
-    /// <summary>The clip of <paramref name="id"/> from its file; false when there is no usable file.</summary>
-    public bool TryRead(string id, out PcmClip clip)
+    /// <summary>The clip of <paramref name="id"/> from its file, held whole; false when there is no usable file.</summary>
+    public bool TryRead(string id, out PcmClip clip) =>
+        TryFile(id, static (id, _, stream) => TryDecode(id, stream, out var read) ? read : null, out clip);
+
+    /// <summary>The clip of <paramref name="id"/> played from its file: the file is checked whole here, but
+    /// only its header is kept, so the music costs a few small buffers while it plays instead of its
+    /// whole length. False when there is no usable file (a damaged one is said in the log).</summary>
+    public bool TryOpen(string id, out PcmClip clip) =>
+        TryFile(
+            id,
+            static (id, path, stream) => TryReadHeader(stream, out var header) && ChecksumOf(stream, header.Length) == header.Checksum
+                ? new PcmClip(id, [], header.Rate, header.Channels, header.Loop) { File = new PcmFile(path, HeaderBytes, header.Length) }
+                : null,
+            out clip);
+
+    private bool TryFile(string id, Func<string, string, FileStream, PcmClip?> decode, out PcmClip clip)
     {
         clip = null!;
         var path = PathOf(id);
@@ -67,9 +81,10 @@ public sealed class SoundCache
 
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (TryDecode(id, stream, out clip))
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+            if (decode(id, path, stream) is { } decoded)
             {
+                clip = decoded;
                 return true;
             }
         }
@@ -136,38 +151,74 @@ public sealed class SoundCache
     public static bool TryDecode(string id, Stream stream, out PcmClip clip)
     {
         clip = null!;
-        Span<byte> header = stackalloc byte[HeaderBytes];
-        if (stream.ReadAtLeast(header, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !header[..8].SequenceEqual(Magic))
+        if (!TryReadHeader(stream, out var header))
         {
             return false;
         }
 
-        var rate = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
-        var channels = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
-        var loop = BinaryPrimitives.ReadInt32LittleEndian(header[16..]);
-        var length = BinaryPrimitives.ReadInt32LittleEndian(header[20..]);
-        var checksum = BinaryPrimitives.ReadUInt64LittleEndian(header[24..]);
+        var pcm = new byte[header.Length];
+        if (stream.ReadAtLeast(pcm, header.Length, throwOnEndOfStream: false) < header.Length || Checksum(pcm) != header.Checksum)
+        {
+            return false;
+        }
+
+        clip = new PcmClip(id, pcm, header.Rate, header.Channels, header.Loop);
+        return true;
+    }
+
+    private readonly record struct Header(int Rate, int Channels, bool Loop, int Length, ulong Checksum);
+
+    private static bool TryReadHeader(Stream stream, out Header header)
+    {
+        header = default;
+        Span<byte> bytes = stackalloc byte[HeaderBytes];
+        if (stream.ReadAtLeast(bytes, HeaderBytes, throwOnEndOfStream: false) < HeaderBytes || !bytes[..8].SequenceEqual(Magic))
+        {
+            return false;
+        }
+
+        var rate = BinaryPrimitives.ReadInt32LittleEndian(bytes[8..]);
+        var channels = BinaryPrimitives.ReadInt32LittleEndian(bytes[12..]);
+        var loop = BinaryPrimitives.ReadInt32LittleEndian(bytes[16..]);
+        var length = BinaryPrimitives.ReadInt32LittleEndian(bytes[20..]);
+        var checksum = BinaryPrimitives.ReadUInt64LittleEndian(bytes[24..]);
         if (rate is < 8000 or > 192000 || channels is not (1 or 2) || loop is not (0 or 1)
             || length <= 0 || length % (2 * channels) != 0 || (stream.CanSeek && stream.Length - stream.Position != length))
         {
             return false;
         }
 
-        var pcm = new byte[length];
-        if (stream.ReadAtLeast(pcm, length, throwOnEndOfStream: false) < length || Checksum(pcm) != checksum)
+        header = new Header(rate, channels, loop == 1, length, checksum);
+        return true;
+    }
+
+    /// <summary>The checksum of the next <paramref name="length"/> bytes, read in small pieces; 0 when the stream ends first.</summary>
+    private static ulong ChecksumOf(Stream stream, int length)
+    {
+        var hash = Seed;
+        var chunk = new byte[1 << 16];
+        var left = length;
+        while (left > 0)
         {
-            return false;
+            var n = stream.Read(chunk, 0, Math.Min(chunk.Length, left));
+            if (n <= 0)
+            {
+                return 0;
+            }
+
+            hash = Checksum(chunk.AsSpan(0, n), hash);
+            left -= n;
         }
 
-        clip = new PcmClip(id, pcm, rate, channels, loop == 1);
-        return true;
+        return hash;
     }
 
     // FNV-1a over the bytes: enough to tell a damaged file, not meant against tampering (a tampered
     // file can only change what the game sounds like on this machine).
-    private static ulong Checksum(ReadOnlySpan<byte> data)
+    private const ulong Seed = 14695981039346656037UL;
+
+    private static ulong Checksum(ReadOnlySpan<byte> data, ulong hash = Seed)
     {
-        var hash = 14695981039346656037UL;
         foreach (var b in data)
         {
             hash = (hash ^ b) * 1099511628211UL;

@@ -6,7 +6,8 @@ namespace Ashfall.Desktop.ContentBridge;
 
 /// <summary>The game's synthesised sounds: lengths for the world (known without synthesis) and 16-bit
 /// PCM for the sound device, synthesised when asked for and held by nobody here: the device keeps its
-/// own copy, so the float samples and the converted bytes go as soon as the clip is loaded.</summary>
+/// own copy, so the float samples and the converted bytes go as soon as the clip is loaded. Long clips
+/// kept in the sound cache are handed over as their file, which the device reads as it plays.</summary>
 public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
 {
     private readonly SoundCatalog catalog;
@@ -45,13 +46,22 @@ public sealed class ContentSounds : IAudioClipCatalog, IClipPcmSource
             return false;
         }
 
-        if (cache != null && cache.TryRead(id, out clip))
+        if (cache != null && cache.TryOpen(id, out clip))
         {
             return true;
         }
 
         clip = Synthesize(id);
-        cache?.Write(clip);
+        if (cache != null)
+        {
+            // Once written, the clip plays from its file like on a later run, and the made bytes can go.
+            cache.Write(clip);
+            if (cache.TryOpen(id, out var kept))
+            {
+                clip = kept;
+            }
+        }
+
         return true;
     }
 }

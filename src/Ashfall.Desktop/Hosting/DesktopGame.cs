@@ -114,7 +114,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
-        audio = new DesktopAudioBackend(content.Sounds, static () => new MonoGameAudioOutput(), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
+        audio = new DesktopAudioBackend(content.Sounds, () => new MonoGameAudioOutput(log.WriteLine), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
         var store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
         store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
@@ -198,6 +198,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The sprites of the first frame (known once the first step has started the scene) are
             // drawn on every core at once instead of one by one as the draw meets them.
             renderer.Prepare(world);
+
+            // The sprites' pixels are on the GPU now and their arrays garbage; a background collection
+            // gives them back while the first frame's shaders are compiled, rather than both at once
+            // setting the process's peak. It runs beside the main thread, so the first frame does not wait.
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false);
         }
 
         DrawFrame(pp.BackBufferWidth, pp.BackBufferHeight);

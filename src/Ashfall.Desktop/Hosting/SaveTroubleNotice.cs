@@ -32,7 +32,7 @@ public sealed class SaveTroubleNotice : Component
     /// <summary>The notice over the game's canvas, or null in a scene without one (the demo).</summary>
     public static SaveTroubleNotice? Attach(World world, Func<SaveFailure?> failure)
     {
-        var canvas = world.Find("MainCanvas");
+        var canvas = world.Find(Ashfall.Game.Scene.SceneNames.MainCanvas);
         if (canvas == null)
         {
             return null;

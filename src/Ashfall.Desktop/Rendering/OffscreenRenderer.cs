@@ -14,11 +14,15 @@ public sealed class OffscreenRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly WorldRenderer renderer;
 
-    public OffscreenRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string>? log = null)
+    /// <param name="backdropStillFrames">As for <see cref="WorldRenderer"/>: when the still part of repeated pictures is kept.</param>
+    public OffscreenRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string>? log = null, int backdropStillFrames = BackdropCache.DefaultStillFrames)
     {
         this.device = device;
-        renderer = new WorldRenderer(device, fonts, pixels, log ?? Console.Error.WriteLine);
+        renderer = new WorldRenderer(device, fonts, pixels, log ?? Console.Error.WriteLine, backdropStillFrames);
     }
+
+    /// <summary>The still part of the picture kept between renders, when the renderer keeps one.</summary>
+    public BackdropCache? Backdrop => renderer.Backdrop;
 
     /// <summary>The world's current frame as 720×1280 RGBA bytes, top row first.</summary>
     public byte[] Render(World world) => FrameCapture.Capture(device, Width, Height, () => renderer.Draw(world, 1f));

@@ -31,6 +31,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
     private int vertexCount;
     private int indexCount;
     private bool begun;
+    private SamplerState sampler = SamplerState.LinearClamp;
 
     public QuadBatch(GraphicsDevice device)
     {
@@ -121,6 +122,35 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         vertices[v + 3] = new VertexPositionColorTexture(new XVector3(p3.X, p3.Y, 0f), color, new XVector2(uv3.X, uv3.Y));
         AddQuadIndices(v);
         vertexCount += 4;
+    }
+
+    /// <summary>Copies the part <paramref name="area"/> (reference screen pixels) of a picture of the whole
+    /// target, drawn with the same viewport, onto the same place pixel for pixel: no blending, no filtering.</summary>
+    public void Copy(Texture2D tex, Engine.Rect area)
+    {
+        Flush();
+        device.BlendState = BlendState.Opaque;
+        sampler = SamplerState.PointClamp;
+        var vp = device.Viewport;
+        var kx = vp.Width / Engine.Canvas.ReferenceWidth;
+        var ky = vp.Height / Engine.Canvas.ReferenceHeight;
+
+        // Texture coordinates of a reference point: device pixels from the target's top left over its size.
+        NVector2 Uv(float x, float y) => new((vp.X + (x * kx)) / tex.Width, (vp.Y + ((Engine.Canvas.ReferenceHeight - y) * ky)) / tex.Height);
+        Quad(
+            tex,
+            new NVector2(area.XMin, area.YMin),
+            new NVector2(area.XMax, area.YMin),
+            new NVector2(area.XMax, area.YMax),
+            new NVector2(area.XMin, area.YMax),
+            Uv(area.XMin, area.YMin),
+            Uv(area.XMax, area.YMin),
+            Uv(area.XMax, area.YMax),
+            Uv(area.XMin, area.YMax),
+            XColor.White);
+        Flush();
+        device.BlendState = BlendState.AlphaBlend;
+        sampler = SamplerState.LinearClamp;
     }
 
     /// <summary>A convex polygon drawn as a fan around its first vertex.</summary>
@@ -215,7 +245,7 @@ public sealed class QuadBatch : IFontStashRenderer2, IDisposable
         // Forgetting slot 0 makes every draw bind its own texture.
         device.Textures[0] = null;
         effect.Texture = texture;
-        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.SamplerStates[0] = sampler;
         foreach (var pass in effect.CurrentTechnique.Passes)
         {
             pass.Apply();

@@ -22,19 +22,28 @@ public sealed class WorldRenderer : IDisposable
     private readonly MeshBuffer mesh = new();
     private readonly Vector2[] transformed = new Vector2[16];
     private readonly GraphicsDevice device;
+    private readonly BackdropCache? backdrop;
+    private readonly Action<DrawItem> drawBackdropItem;
 
     // The clear is limited to the viewport, so the letterbox bars beside it keep their colour.
     private static readonly RasterizerState ScissoredClear = new() { CullMode = CullMode.None, ScissorTestEnable = true };
 
-    public WorldRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string> log)
+    /// <param name="backdropStillFrames">Frames an item must stay the same before it is kept in the
+    /// backdrop (<see cref="BackdropCache"/>); 0 draws every item every frame.</param>
+    public WorldRenderer(GraphicsDevice device, FontSet fonts, ISpritePixelSource pixels, Action<string> log, int backdropStillFrames = BackdropCache.DefaultStillFrames)
     {
         this.device = device;
         batch = new QuadBatch(device);
         textures = new TextureCache(device, pixels, log);
         texts = new TextDrawer(fonts, batch);
+        backdrop = backdropStillFrames > 0 ? new BackdropCache(device, backdropStillFrames) : null;
+        drawBackdropItem = DrawShape;
     }
 
     public RenderQueue Queue { get; } = new();
+
+    /// <summary>The still part of the picture kept offscreen, or null when every item is drawn every frame.</summary>
+    public BackdropCache? Backdrop => backdrop;
 
     /// <summary>Collects the world's items and draws them.</summary>
     /// <param name="deviceScale">Device pixels per reference pixel: the viewport's width over 720.</param>
@@ -44,6 +53,12 @@ public sealed class WorldRenderer : IDisposable
     public void DrawWindow(World world, int width, int height, XColor bars)
     {
         var box = Hosting.Letterbox.Fit(width, height);
+        Queue.Collect(world);
+        if (!box.IsEmpty)
+        {
+            backdrop?.Plan(Queue, width, height, new Viewport(box.X, box.Y, box.Width, box.Height), batch, drawBackdropItem);
+        }
+
         device.Viewport = new Viewport(0, 0, width, height);
         device.Clear(bars);
         if (box.IsEmpty)
@@ -52,14 +67,20 @@ public sealed class WorldRenderer : IDisposable
         }
 
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
-        Draw(world, box.ScaleX);
+        DrawQueue(Queue, box.ScaleX);
         device.Viewport = new Viewport(0, 0, width, height);
     }
 
     public void Draw(World world, float deviceScale)
     {
         Queue.Collect(world);
-        Draw(Queue, deviceScale);
+        var viewport = device.Viewport;
+        var pp = device.PresentationParameters;
+        var target = device.GetRenderTargets();
+        var (targetWidth, targetHeight) = target.Length > 0 && target[0].RenderTarget is Texture2D t ? (t.Width, t.Height) : (pp.BackBufferWidth, pp.BackBufferHeight);
+        backdrop?.Plan(Queue, targetWidth, targetHeight, viewport, batch, drawBackdropItem);
+        device.Viewport = viewport;
+        DrawQueue(Queue, deviceScale);
     }
 
     /// <summary>Uploads every sprite the world would draw now, so the first frame does not make them one by one.</summary>
@@ -79,7 +100,15 @@ public sealed class WorldRenderer : IDisposable
         textures.Prepare(ids);
     }
 
+    /// <summary>Draws every item of a collected queue.</summary>
     public void Draw(RenderQueue queue, float deviceScale)
+    {
+        backdrop?.EndFrame();
+        DrawQueue(queue, deviceScale);
+    }
+
+    /// <summary>Draws a queue: the backdrop where this frame's plan uses it, then every item it does not hold.</summary>
+    private void DrawQueue(RenderQueue queue, float deviceScale)
     {
         var clear = Premultiplied(queue.ClearColor);
         if (clear.A == 255)
@@ -96,33 +125,54 @@ public sealed class WorldRenderer : IDisposable
             batch.Quad(batch.White, new Vector2(0f, 0f), new Vector2(w, 0f), new Vector2(w, h), new Vector2(0f, h), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, clear);
         }
 
+        if (backdrop?.Texture is { } kept)
+        {
+            batch.Copy(kept, backdrop.Area);
+        }
+
         var items = queue.Items;
         for (var i = 0; i < items.Count; i++)
         {
+            if (backdrop != null && backdrop.Holds(i))
+            {
+                continue;
+            }
+
             var item = items[i];
             batch.SetClip(item.Clipped, item.Clip);
-            switch (item.Kind)
+            if (item.Kind == DrawKind.Text)
             {
-                case DrawKind.Sprite or DrawKind.Particle:
-                    DrawSprite(item);
-                    break;
-                case DrawKind.Image:
-                    DrawImage(item);
-                    break;
-                case DrawKind.Text:
-                    texts.Draw(item, deviceScale);
-                    break;
+                texts.Draw(item, deviceScale);
+            }
+            else
+            {
+                DrawShape(item);
             }
         }
 
         batch.End();
         texts.EndFrame();
+        backdrop?.EndFrame();
+    }
+
+    private void DrawShape(DrawItem item)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Sprite or DrawKind.Particle:
+                DrawSprite(item);
+                break;
+            case DrawKind.Image:
+                DrawImage(item);
+                break;
+        }
     }
 
     public void Dispose()
     {
         batch.Dispose();
         textures.Dispose();
+        backdrop?.Dispose();
     }
 
     private void DrawSprite(in DrawItem item)
@@ -133,31 +183,43 @@ public sealed class WorldRenderer : IDisposable
             return;
         }
 
+        // Only the part of the texture that is not clear is sent: the same pixels for less fill.
+        var content = textures.ContentOf(item.Sprite!.id);
+        if (content.Width <= 0f || content.Height <= 0f)
+        {
+            return;
+        }
+
+        // Texture u runs with local x unless flipped; v runs downwards from the top unless flipped.
         var r = item.LocalRect;
+        var xMin = r.XMin + (r.Width * (item.FlipX ? 1f - content.XMax : content.XMin));
+        var xMax = r.XMin + (r.Width * (item.FlipX ? 1f - content.XMin : content.XMax));
+        var yMin = r.YMax - (r.Height * (item.FlipY ? 1f - content.YMin : content.YMax));
+        var yMax = r.YMax - (r.Height * (item.FlipY ? 1f - content.YMax : content.YMin));
         var m = item.Transform;
-        var p0 = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
-        var p1 = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);
-        var p2 = Vector2.Transform(new Vector2(r.XMax, r.YMax), m);
-        var p3 = Vector2.Transform(new Vector2(r.XMin, r.YMax), m);
+        var p0 = Vector2.Transform(new Vector2(xMin, yMin), m);
+        var p1 = Vector2.Transform(new Vector2(xMax, yMin), m);
+        var p2 = Vector2.Transform(new Vector2(xMax, yMax), m);
+        var p3 = Vector2.Transform(new Vector2(xMin, yMax), m);
         if (OffScreen(p0, p1, p2, p3))
         {
             return;
         }
 
-        var u0 = item.FlipX ? 1f : 0f;
-        var u1 = 1f - u0;
-        var vBottom = item.FlipY ? 0f : 1f;
-        var vTop = 1f - vBottom;
+        var uLeft = item.FlipX ? content.XMax : content.XMin;
+        var uRight = item.FlipX ? content.XMin : content.XMax;
+        var vBottom = item.FlipY ? content.YMin : content.YMax;
+        var vTop = item.FlipY ? content.YMax : content.YMin;
         batch.Quad(
             texture,
             p0,
             p1,
             p2,
             p3,
-            new Vector2(u0, vBottom),
-            new Vector2(u1, vBottom),
-            new Vector2(u1, vTop),
-            new Vector2(u0, vTop),
+            new Vector2(uLeft, vBottom),
+            new Vector2(uRight, vBottom),
+            new Vector2(uRight, vTop),
+            new Vector2(uLeft, vTop),
             Premultiplied(item.Color));
     }
 
@@ -200,7 +262,7 @@ public sealed class WorldRenderer : IDisposable
         device.Clear(color);
     }
 
-    private static XColor Premultiplied(Engine.Color c)
+    internal static XColor Premultiplied(Engine.Color c)
     {
         var a = Mathf.Clamp01(c.a);
         return new XColor(Mathf.Clamp01(c.r) * a, Mathf.Clamp01(c.g) * a, Mathf.Clamp01(c.b) * a, a);

@@ -61,8 +61,10 @@ public sealed class FontSet : IDisposable
     private static FontSystem NewSystem() => new(new FontSystemSettings
     {
         // Kerning off: the layout measures a line as the sum of glyph advances and must agree with the drawing.
-        TextureWidth = 1024,
-        TextureHeight = 1024,
+        // A screen's glyphs fit one 512 px atlas per face set; a full one is followed by another, so a
+        // small atlas costs a few more texture switches on a busy screen and saves megabytes at start.
+        TextureWidth = 512,
+        TextureHeight = 512,
         PremultiplyAlpha = true,
         FontResolutionFactor = 1f,
         KernelWidth = 0,

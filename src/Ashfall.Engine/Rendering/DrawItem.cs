@@ -19,6 +19,10 @@ public struct DrawItem
     public Image? Image;
     public Text? Text;
 
+    /// <summary>The sprite renderer or image that made the item (none for particles and texts), so a host
+    /// can tell the same item apart from frame to frame.</summary>
+    public Component? Source;
+
     /// <summary>Whether the item is drawn only inside <see cref="Clip"/> (it lies under a <see cref="RectMask2D"/>).</summary>
     public bool Clipped;
 

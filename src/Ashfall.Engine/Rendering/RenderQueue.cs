@@ -135,6 +135,7 @@ public sealed class RenderQueue
             Color = sr.color,
             FlipX = sr.flipX,
             FlipY = sr.flipY,
+            Source = sr,
         });
     }
 
@@ -173,7 +174,7 @@ public sealed class RenderQueue
             {
                 case Image img when img.sprite != null && !img.sprite.isMissing && img.color.a > 0f:
                     matrix ??= t.LocalToWorldMatrix() * view;
-                    items.Add(new DrawItem { Kind = DrawKind.Image, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Sprite = img.sprite, Color = img.color, Image = img });
+                    items.Add(new DrawItem { Kind = DrawKind.Image, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Sprite = img.sprite, Color = img.color, Image = img, Source = img });
                     break;
                 case Text txt when txt.text.Length > 0 && txt.color.a > 0f:
                     matrix ??= t.LocalToWorldMatrix() * view;
@@ -223,7 +224,7 @@ public sealed class RenderQueue
     }
 
     /// <summary>The axis-aligned screen rectangle that holds a local rectangle mapped by <paramref name="m"/>.</summary>
-    private static Rect ScreenBounds(Rect r, Matrix3x2 m)
+    public static Rect ScreenBounds(Rect r, Matrix3x2 m)
     {
         var a = Vector2.Transform(new Vector2(r.XMin, r.YMin), m);
         var b = Vector2.Transform(new Vector2(r.XMax, r.YMin), m);

@@ -60,6 +60,7 @@ public sealed partial class GameManager
         }
 
         DeactivateAllEnemies();
+        MusicBackAfterLostFinalBattle();
         finalBackground?.SetActive(false);
         if (world.MainCamera is { } cam && currentThemeNumber < backgroundDefaultColor.Length)
         {

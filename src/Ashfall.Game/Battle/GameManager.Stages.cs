@@ -39,6 +39,9 @@ public sealed partial class GameManager
     public Color finalBackgroundColor = new(0.16f, 0.02f, 0.04f, 1f);
     public bool finalBossClear;
 
+    /// <summary>The last stage after whose final battle the skill-evolution guide still shows.</summary>
+    public const int SkillEvolutionGuideLastStage = 550;
+
     public void SetTheme()
     {
         var s = Data?.currentStage ?? 0;
@@ -203,24 +206,12 @@ public sealed partial class GameManager
         }
     }
 
-    /// <summary>The final boss has appeared. The ending cartoon that leads into this fight is not part
-    /// of the game yet, so the fight starts at once with what the cartoon's last page sets up: the
-    /// demon stands his ground before the final backdrop.</summary>
-    public void FinalBattle()
-    {
-        playerAnimator?.SetBool(AnimatorParameters.NotRun, true);
-        finalBackground?.SetActive(true);
-        if (world.MainCamera is { } cam)
-        {
-            cam.backgroundColor = finalBackgroundColor;
-        }
-    }
-
     private void RestartGameByClear() => StartCoroutine(RestartGameClearCor());
 
     /// <summary>The new cycle after the final battle: theme 0 again, the other figure, all monsters gone.</summary>
     public IEnumerator RestartGameClearCor()
     {
+        CloseEndingCartoon();
         finalBackground?.SetActive(false);
         SetTheme();
         ChangeThemeBackground();
@@ -241,5 +232,9 @@ public sealed partial class GameManager
         ShowEyes(rageBouns <= 1f ? 0 : 2);
         damagedFace = false;
         ResumeFight();
+        if (Data is { currentStage: <= SkillEvolutionGuideLastStage })
+        {
+            ShowCoolTimeUpgradeTutorial();
+        }
     }
 }

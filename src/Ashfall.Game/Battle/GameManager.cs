@@ -11,7 +11,7 @@ namespace Ashfall.Game.Battle;
 /// figures and hit points (<c>GameManager.Demon.cs</c>), his display (<c>GameManager.DemonDisplay.cs</c>),
 /// his fall and restart (<c>GameManager.DemonRestart.cs</c>), stages, themes and the landscape
 /// (<c>GameManager.Stages.cs</c>), the offline reward and the treasure chest
-/// (<c>GameManager.IdleRewards.cs</c>) and the final battle's end
+/// (<c>GameManager.IdleRewards.cs</c>) and the story cartoons around the final battle
 /// (<c>GameManager.Cartoons.cs</c>).
 /// </summary>
 public sealed partial class GameManager : Component
@@ -28,6 +28,7 @@ public sealed partial class GameManager : Component
         mainCanvas = world.Find(SceneNames.MainCanvas)?.GetComponent<Canvas>();
         optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
         shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<Workshop.ShopManager>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<TutorialManager>();
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         potionRoutine = ActivePortion;

@@ -100,8 +100,15 @@ public sealed class DataManager : Component
         currentMakableNumber = start.CurrentMakableNumber;
         tutorialOrder = start.TutorialOrder;
         demonLevel = start.DemonLevel;
+        currentBeMadeItemNumber[0] = start.BoardWeapons;
+        currentBeMadeWeaponInfo[0] = start.BoardWeapons;
         Array.Fill(skillUpgradeLevel, start.SkillUpgradeLevel);
         Array.Fill(equippedSkillNumber, start.EquippedSkillNumber);
+        if (start.FirstSkill >= 0 && start.FirstSkill < skillUpgradeLevel.Length && equippedSkillNumber.Length > 0)
+        {
+            skillUpgradeLevel[start.FirstSkill] = 0;
+            equippedSkillNumber[0] = start.FirstSkill;
+        }
         Array.Fill(skillCoolTimeUpgrade, start.SkillCoolTimeUpgrade);
         var equipped = start.CurrentEquippedItemNumber;
         equipped.AsSpan(0, Math.Min(equipped.Length, currentEquippedItemNumber.Length)).CopyTo(currentEquippedItemNumber);

@@ -2,45 +2,89 @@ namespace Ashfall.Game.Core;
 
 /// <summary>
 /// Remembers the text of recently shown amounts, so a display that shows the same amount again (the
-/// demon's damage on every hit, counters refreshed without a change) takes no new string. A small
-/// direct-mapped table: a slot holds the last amount that hashed to it.
+/// demon's damage on every hit, counters refreshed without a change) takes no new string.
+/// <para>
+/// A set-associative table: an amount hashes to a set of <see cref="Ways"/> slots and replaces the one
+/// used longest ago, so a few amounts shown over and over never push each other out, even when they
+/// land in the same set. The hash is the table's own and the same in every run: a hash seeded per
+/// process would make two amounts share a slot in some runs and not in others, and a frame would then
+/// make a new string only now and then.
+/// </para>
 /// </summary>
 public sealed class MoneyTextCache
 {
-    private const int Slots = 128;
+    /// <summary>Slots of one set.</summary>
+    public const int Ways = 4;
 
-    private readonly Entry[] single = new Entry[Slots];
-    private readonly PairEntry[] pairs = new PairEntry[Slots / 4];
+    private const int Sets = 32;
+    private const int PairSets = Sets / 4;
+
+    private readonly Entry[] single = new Entry[Sets * Ways];
+    private readonly PairEntry[] pairs = new PairEntry[PairSets * Ways];
+    private long uses;
 
     /// <summary><paramref name="amount"/> written with <paramref name="format"/>, as <see cref="Money.ToString(string)"/> writes it.</summary>
     public string Format(Money amount, string format)
     {
-        var slot = (int)((uint)HashCode.Combine(amount.value, amount.unit, format.Length, format[^1]) % Slots);
-        ref var e = ref single[slot];
-        if (e.Text != null && e.Amount == amount && ReferenceEquals(e.FormatText, format))
+        var first = SetOf(Mix(Bits(amount), ((ulong)amount.unit << 32) | ((ulong)(uint)format.Length << 16) | format[^1]), Sets);
+        var victim = first;
+        for (var i = first; i < first + Ways; i++)
         {
-            return e.Text;
+            ref var e = ref single[i];
+            if (e.Text != null && e.Amount == amount && ReferenceEquals(e.FormatText, format))
+            {
+                e.Used = ++uses;
+                return e.Text;
+            }
+
+            if (e.Used < single[victim].Used)
+            {
+                victim = i;
+            }
         }
 
-        e = new Entry(amount, format, amount.ToString(format));
-        return e.Text!;
+        single[victim] = new Entry(amount, format, amount.ToString(format), ++uses);
+        return single[victim].Text!;
     }
 
     /// <summary>"a/b" with both amounts in <paramref name="format"/>.</summary>
     public string Ratio(Money a, Money b, string format)
     {
-        var slot = (int)((uint)HashCode.Combine(a.value, a.unit, b.value, b.unit) % (Slots / 4));
-        ref var e = ref pairs[slot];
-        if (e.Text != null && e.A == a && e.B == b && ReferenceEquals(e.FormatText, format))
+        var first = SetOf(Mix(Bits(a) ^ ((ulong)a.unit << 40), Bits(b) ^ ((ulong)b.unit << 40)), PairSets);
+        var victim = first;
+        for (var i = first; i < first + Ways; i++)
         {
-            return e.Text;
+            ref var e = ref pairs[i];
+            if (e.Text != null && e.A == a && e.B == b && ReferenceEquals(e.FormatText, format))
+            {
+                e.Used = ++uses;
+                return e.Text;
+            }
+
+            if (e.Used < pairs[victim].Used)
+            {
+                victim = i;
+            }
         }
 
-        e = new PairEntry(a, b, format, Format(a, format) + "/" + Format(b, format));
-        return e.Text!;
+        pairs[victim] = new PairEntry(a, b, format, Format(a, format) + "/" + Format(b, format), ++uses);
+        return pairs[victim].Text!;
     }
 
-    private record struct Entry(Money Amount, string? FormatText, string? Text);
+    private static ulong Bits(Money amount) => (ulong)BitConverter.DoubleToInt64Bits(amount.value);
 
-    private record struct PairEntry(Money A, Money B, string? FormatText, string? Text);
+    // A fixed 64-bit mix (multiply, shift, xor): every input bit moves the set chosen.
+    private static ulong Mix(ulong a, ulong b)
+    {
+        var h = (a * 0x9E3779B97F4A7C15UL) ^ (b * 0xC2B2AE3D27D4EB4FUL);
+        h ^= h >> 31;
+        h *= 0xBF58476D1CE4E5B9UL;
+        return h ^ (h >> 29);
+    }
+
+    private static int SetOf(ulong hash, int sets) => (int)(hash % (ulong)sets) * Ways;
+
+    private record struct Entry(Money Amount, string? FormatText, string? Text, long Used);
+
+    private record struct PairEntry(Money A, Money B, string? FormatText, string? Text, long Used);
 }

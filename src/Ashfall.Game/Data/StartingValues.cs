@@ -15,8 +15,14 @@ public sealed record StartingValues
 
     public required int DemonLevel { get; init; }
 
+    /// <summary>Level-0 weapons lying on the board at the start.</summary>
+    public required int BoardWeapons { get; init; }
+
     /// <summary>The level every skill starts at; −1 is not learned yet (the demon level-up teaches it).</summary>
     public required int SkillUpgradeLevel { get; init; }
+
+    /// <summary>The skill a new player knows (at level 0, in the first slot), or −1 for none.</summary>
+    public required int FirstSkill { get; init; }
 
     /// <summary>The skill number every slot starts with; −1 is an empty slot.</summary>
     public required int EquippedSkillNumber { get; init; }

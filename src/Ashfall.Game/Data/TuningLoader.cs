@@ -96,7 +96,14 @@ public static partial class TuningLoader
         AtLeast(problems, "startingValues.currentMakableNumber", start.CurrentMakableNumber, 0);
         Within(problems, "startingValues.tutorialOrder", start.TutorialOrder, 0, 11, "the tutorial has steps 0 to 11");
         AtLeast(problems, "startingValues.demonLevel", start.DemonLevel, 1, "the demon starts at level 1 or above");
+        Within(problems, "startingValues.boardWeapons", start.BoardWeapons, 0, 10, "a new player's board holds at most 10 items a category");
         AtLeast(problems, "startingValues.skillUpgradeLevel", start.SkillUpgradeLevel, -1, "-1 for a skill not learned yet, else its level");
+        Within(problems, "startingValues.firstSkill", start.FirstSkill, -1, lengths.Skills - 1, "-1 for none, else a skill number");
+        if (start.FirstSkill == Ashfall.Game.Workshop.ShopManager.TutorialSkill)
+        {
+            problems.Add($"entry 'startingValues.firstSkill' is {Show(start.FirstSkill)}: it must not be skill {Show(Ashfall.Game.Workshop.ShopManager.TutorialSkill)}, which the tutorial's demon level-up teaches.");
+        }
+
         Within(problems, "startingValues.equippedSkillNumber", start.EquippedSkillNumber, -1, lengths.Skills - 1, "-1 for an empty slot, else a skill number");
 
         // The skill shop turns anything but 0.5 into 1; only the two meaningful factors are accepted here.

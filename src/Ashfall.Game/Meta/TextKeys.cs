@@ -104,6 +104,34 @@ public static class TextKeys
     public const string SkillEvolutionYes = "skillEvolutionYes";
     public const string SkillEvolutionNo = "skillEvolutionNo";
 
+    // Story cartoons
+    public const string Cartoon0 = "cartoon0";
+    public const string Cartoon1 = "cartoon1";
+    public const string Cartoon2 = "cartoon2";
+    public const string Cartoon3 = "cartoon3";
+    public const string Cartoon4 = "cartoon4";
+    public const string Cartoon5 = "cartoon5";
+    public const string Cartoon6 = "cartoon6";
+    public const string Cartoon7 = "cartoon7";
+    public const string Cartoon8 = "cartoon8";
+    public const string CartoonNext = "cartoonNext";
+
+    // Tutorial
+    public const string TutorialProduce = "tutorialProduce";
+    public const string TutorialMerge = "tutorialMerge";
+    public const string TutorialWeapon = "tutorialWeapon";
+    public const string TutorialShield = "tutorialShield";
+    public const string TutorialPotion = "tutorialPotion";
+    public const string TutorialBattle = "tutorialBattle";
+    public const string TutorialSkillUse = "tutorialSkillUse";
+    public const string TutorialUpgrade = "tutorialUpgrade";
+    public const string TutorialDemonLevelUp = "tutorialDemonLevelUp";
+    public const string TutorialSkillEquip = "tutorialSkillEquip";
+    public const string TutorialMakingUpgrade = "tutorialMakingUpgrade";
+    public const string TutorialUpgradeDemon = "tutorialUpgradeDemon";
+    public const string TutorialEnd = "tutorialEnd";
+    public const string TutorialSkillEvolution = "tutorialSkillEvolution";
+
     // Saving that keeps failing (the desktop's standing notice)
     public const string SaveTroubleTitle = "saveTroubleTitle";
     public const string SaveTroubleDiskFull = "saveTroubleDiskFull";

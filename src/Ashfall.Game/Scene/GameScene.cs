@@ -80,9 +80,15 @@ public static class GameScene
             shop.statistics = statistics;
             KeyboardLayout.Build(world, canvas.transform);
 
+            // The tutorial and the story, so the tutorial's start runs after the workshop's and the
+            // battle's, and its finger points over everything but the story, which covers the whole screen.
+            var tutorial = new GameObject(world, SceneNames.TutorialManager).AddComponent<TutorialManager>();
+            TutorialLayout.Build(world, canvas.transform, tutorial, shop);
+            CartoonLayout.Build(world, canvas.transform, game);
+
             // Last, so the full value of an amount shows over everything.
             AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
-            refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner);
+            refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
 
         return refs;

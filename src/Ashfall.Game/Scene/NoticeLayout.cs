@@ -5,9 +5,10 @@ using Ashfall.Game.Meta;
 namespace Ashfall.Game.Scene;
 
 /// <summary>
-/// The notice popup: a box with one line of text on the ground strip at the foot of the battlefield,
-/// under the fighters' feet and above the workshop, so a guide text that stands for seconds hides
-/// neither the fight nor the board; and its appear-and-vanish animation, which runs on real time so
+/// The notice popup: a box with one line of text high in the sky of the battlefield, under the counters
+/// and the option buttons and over the tallest fighter's head, so a guide text that stands for seconds
+/// hides neither the fight, nor the skill slots on the ground strip (which the tutorial points at while
+/// its text stands), nor the board; and its appear-and-vanish animation, which runs on real time so
 /// that notices shown while the game is stopped still go away.
 /// </summary>
 internal static class NoticeLayout
@@ -15,12 +16,12 @@ internal static class NoticeLayout
     /// <summary>Real seconds a temporary notice stays, from popping in to being gone.</summary>
     public const float TemporarySeconds = 2.2f;
 
-    /// <summary>Centre of the box in canvas pixels from the lower-left corner: the workshop ends at 640,
-    /// the fighters stand on the ground line at 765.</summary>
-    public static readonly Vector2 Centre = new(360f, 694f);
+    /// <summary>Centre of the box in canvas pixels from the lower-left corner: the option buttons reach
+    /// down to 1074, a boss's body (with its crown) up to about 975.</summary>
+    public static readonly Vector2 Centre = new(360f, 1030f);
 
-    /// <summary>Size of the box: two lines of text fit, its top stays under the fighters' feet.</summary>
-    public static readonly Vector2 Size = new(640f, 104f);
+    /// <summary>Size of the box: two lines of text fit between the buttons and the fighters' heads.</summary>
+    public static readonly Vector2 Size = new(640f, 84f);
 
     public static void Build(World world, Transform canvas, OptionManager options)
     {

@@ -8,6 +8,9 @@ public static class PartNames
     public const string HpBar = "hpBar";
     public const string Shadow = "shadow";
 
+    /// <summary>The picture on a button, in front of its face (the upgrade button's, which the tutorial dims).</summary>
+    public const string Icon = "Icon";
+
     /// <summary>The moving part of a monster or of the demon, which carries the animation.</summary>
     public const string Body = "body";
     public const string BodySprite = "bodySprite";

@@ -74,4 +74,21 @@ public static class SceneNames
     /// <summary>The workshop's category buttons and the upgrade screen's tabs, the two groups of the left column.</summary>
     public const string MakingPanelButtons = "MakingPanelButtons";
     public const string UpgradePanelButtons = "UpgradePanelButtons";
+
+    /// <summary>The options button over the battlefield; it and the double-speed button hide during the tutorial.</summary>
+    public const string OptionButton = "OptionButton";
+
+    public const string InstructionFinger = "InstructionFinger";
+    public const string OpeningCartoonPanel = "OpeningCartoonPanel";
+    public const string EndingCartoonPanel = "EndingCartoonPanel";
+    public const string CartoonInstruction = "CartoonInstruction";
+
+    /// <summary>The buttons the tutorial's finger points at.</summary>
+    public const string WeaponButton = "WeaponButton";
+    public const string ShieldButton = "ShieldButton";
+    public const string PortionButton = "PortionButton";
+    public const string MakingUpgradeTab = "MakingUpgradeTab";
+    public const string StatUpgradeTab = "StatUpgradeTab";
+    public const string SkillSlot0 = "SkillSlot0";
+    public const string SkillSlot1 = "SkillSlot1";
 }

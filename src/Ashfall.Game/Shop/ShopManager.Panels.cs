@@ -92,7 +92,7 @@ public sealed partial class ShopManager
         if (order == 6)
         {
             data.tutorialOrder = 7;
-            TutorialStep("DemonLevelUpTutorialStart");
+            tutorialManager?.DemonLevelUpTutorialStart();
         }
     }
 
@@ -113,18 +113,18 @@ public sealed partial class ShopManager
         makingPanels[itemCategory].SetActive(true);
         if (categoryNumber == 0 && data.tutorialOrder == 2)
         {
-            TutorialStep("ShieldTutorialStart");
+            tutorialManager?.ShieldTutorialStart();
             data.tutorialOrder = 3;
         }
         else if (categoryNumber == 1 && data.tutorialOrder == 3)
         {
-            TutorialStep("PotionTutorialStart");
+            tutorialManager?.PotionTutorialStart();
             data.tutorialOrder = 4;
         }
         else if (categoryNumber == 2 && data.tutorialOrder == 4 && !potionTutorial)
         {
             potionTutorial = true;
-            TutorialStep("PotionTutorialEnd");
+            tutorialManager?.PotionTutorialEnd();
         }
     }
 

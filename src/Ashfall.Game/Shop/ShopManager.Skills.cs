@@ -140,7 +140,7 @@ public sealed partial class ShopManager
         {
             data.skillUpgradeLevel[TutorialSkill]++;
             data.tutorialOrder = SkillEquipTutorialStep;
-            TutorialStep("SkillEquipTutorialStart");
+            tutorialManager?.SkillEquipTutorialStart();
         }
         else
         {
@@ -272,6 +272,12 @@ public sealed partial class ShopManager
                 }
             }
         }
+
+        // The equip step's finger gets out of the way of the shaking slots.
+        if (data.tutorialOrder == SkillEquipTutorialStep)
+        {
+            tutorialManager?.HideFinger();
+        }
     }
 
     /// <summary>Leaves slot choosing without equipping; the tutorial's equip step insists on a slot.</summary>
@@ -331,7 +337,7 @@ public sealed partial class ShopManager
             if (data.tutorialOrder == SkillEquipTutorialStep)
             {
                 data.tutorialOrder = SkillEquipTutorialStep + 1;
-                TutorialStep("MakingUpgradeTutorialStart");
+                tutorialManager?.MakingUpgradeTutorialStart();
             }
 
             return;
@@ -351,7 +357,7 @@ public sealed partial class ShopManager
         StartCoroutine(CoolTimeDecreaser(slot));
         if (data.tutorialOrder == SkillUseTutorialStep)
         {
-            TutorialStep("SkillUseTutorialEnd");
+            tutorialManager?.SkillUseTutorialEnd();
         }
     }
 

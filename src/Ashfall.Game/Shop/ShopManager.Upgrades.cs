@@ -120,12 +120,12 @@ public sealed partial class ShopManager
         if (num == 0 && data.tutorialOrder == 9)
         {
             data.tutorialOrder = 10;
-            TutorialStep("UpgradeDemonTutorialStart");
+            tutorialManager?.UpgradeDemonTutorialStart();
         }
         else if (num == 1 && data.tutorialOrder == 10)
         {
             data.tutorialOrder = 11;
-            TutorialStep("TutorialEnd");
+            tutorialManager?.TutorialEnd();
         }
     }
 

@@ -14,8 +14,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     public CircleCollider2D? coll;
     public ShopManager? shopManager;
 
-    /// <summary>The tutorial's component once the scene has one.</summary>
-    public Component? tutorialManager;
+    public Meta.TutorialManager? tutorialManager;
     public int categoryNumber;
     public int itemLevel;
 
@@ -35,7 +34,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         coll = GetComponent<CircleCollider2D>();
         matchHighlight = transform.Find(PartNames.MatchHighlight)?.gameObject;
         shopManager = world.Find(SceneNames.ShopManager)?.GetComponent<ShopManager>();
-        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<Component>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<Meta.TutorialManager>();
     }
 
     /// <summary>The item has its place on the board: <paramref name="place"/>, reached now or, while
@@ -115,6 +114,12 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         if (ShopManager.autoMerging || shopManager == null)
         {
             return;
+        }
+
+        // The merge step's finger gets out of the way of the first drag.
+        if (DataManager.instance is { tutorialOrder: 1 })
+        {
+            tutorialManager?.HideFinger();
         }
 
         var cam = world.MainCamera;

@@ -173,5 +173,9 @@ public sealed partial class ShopManager
         SoundManager.instance?.ClickSound();
         itemInfoPanel.ClosePanel();
         newItemParticle?.SetActive(false);
+        if (DataManager.instance is { tutorialOrder: 1 })
+        {
+            tutorialManager?.MergeTutorialEnd();
+        }
     }
 }

@@ -21,8 +21,7 @@ public sealed partial class ShopManager : Component
 
     public OptionManager? optionManager;
 
-    /// <summary>The tutorial's component once the scene has one; until then its steps are not called.</summary>
-    public Component? tutorialManager;
+    public TutorialManager? tutorialManager;
 
     /// <summary>Tint of the selected category and screen buttons.</summary>
     public Color highlightedColor = new(1f, 0.78f, 0.42f, 1f);
@@ -32,7 +31,7 @@ public sealed partial class ShopManager : Component
         optionManager = world.Find(SceneNames.OptionManager)?.GetComponent<OptionManager>();
         gameManager = world.Find(SceneNames.GameManager)?.GetComponent<Battle.GameManager>();
         particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<Battle.ObjectPooler>();
-        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<Component>();
+        tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<TutorialManager>();
         skillManager = world.Find(SceneNames.SkillManager)?.GetComponent<SkillManager>();
         PrepareSecondsText();
     }
@@ -59,9 +58,6 @@ public sealed partial class ShopManager : Component
         CalculateSkillAvailablePoint();
         SetCoolTimeUpgradedSkillSlots();
     }
-
-    /// <summary>Calls a step of the tutorial by its name, which does nothing while the scene has no tutorial.</summary>
-    private void TutorialStep(string step) => tutorialManager?.gameObject.SendMessage(step);
 
     private static Upgrade[] NoUpgrades => Array.Empty<Upgrade>();
 }

@@ -18,9 +18,9 @@ public class BusyBattleTests
     public void A_steady_frame_of_the_busiest_battle_allocates_nothing(bool withSkills)
     {
         var (world, battle) = Busy(withSkills);
-        var particles = world.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!;
+        var particles = world.Find(Ashfall.Game.Scene.SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!;
         var mostAtOnce = new int[SkillTags.Length];
-        var (allocated, cues) = Measure(world, battle, (_, measuring) =>
+        var (allocated, cues, frames) = Measure(world, battle, (_, measuring) =>
         {
             if (measuring)
             {
@@ -41,7 +41,7 @@ public class BusyBattleTests
             Assert.True(mostAtOnce[3] >= 1, "The ground fire never burnt.");
         }
 
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, frames.Report(allocated));
     }
 
     [Fact]
@@ -60,7 +60,7 @@ public class BusyBattleTests
         var at = new Vector2(centre.X, centre.Y);
         var lowest = float.MaxValue;
         var highest = float.MinValue;
-        var (allocated, cues) = Measure(world, battle, (frame, measuring) =>
+        var (allocated, cues, frames) = Measure(world, battle, (frame, measuring) =>
         {
             // Two seconds a cycle: a drag up, a release that glides, a drag down, a wheel turn.
             var phase = frame % 120;
@@ -82,7 +82,7 @@ public class BusyBattleTests
         AssertBusy(world, cues);
         Assert.True(screen.Panel.isOpen && shop.itemInfoPanel!.activeSelf);
         Assert.True(highest - lowest > 300f, $"The list hardly moved ({lowest} to {highest}).");
-        Assert.Equal(0, allocated);
+        Assert.True(allocated == 0, frames.Report(allocated));
     }
 
     private static (World World, BusyBattle Battle) Busy(bool withSkills)
@@ -93,9 +93,10 @@ public class BusyBattleTests
     }
 
     /// <summary>Steps 600 frames to settle (two full rounds of casts: the pools, the reusable routines and
-    /// the caches reach their size), then 600 more with the thread's allocations counted;
+    /// the caches reach their size), then 600 more with the thread's allocations counted, frame by frame
+    /// so a failure names the frames and the half of the frame that allocated;
     /// <paramref name="input"/> feeds each frame (its number, and whether it is being measured).</summary>
-    private static (long Allocated, int Cues) Measure(World world, BusyBattle battle, Action<int, bool> input)
+    private static (long Allocated, int Cues, FrameAllocations Frames) Measure(World world, BusyBattle battle, Action<int, bool> input)
     {
         var audio = (RecordingAudioBackend)world.Audio;
         var queue = new RenderQueue();
@@ -108,17 +109,23 @@ public class BusyBattleTests
         }
 
         var cues = 0;
+        var frames = new FrameAllocations(600);
         var before = GC.GetAllocatedBytesForCurrentThread();
+        var mark = before;
         for (var i = 0; i < 600; i++)
         {
             input(i, true);
             battle.Step(GameRig.Frame);
+            var stepped = GC.GetAllocatedBytesForCurrentThread();
             queue.Collect(world);
             cues += audio.Events.Count;
             audio.Clear();
+            var end = GC.GetAllocatedBytesForCurrentThread();
+            frames.Record(i, stepped - mark, end - stepped);
+            mark = end;
         }
 
-        return (GC.GetAllocatedBytesForCurrentThread() - before, cues);
+        return (mark - before, cues, frames);
     }
 
     private static void AssertBusy(World world, int cues)

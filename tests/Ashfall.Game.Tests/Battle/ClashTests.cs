@@ -27,7 +27,7 @@ public class ClashTests
         Assert.Equal(hpBefore - monster.finalDamage, gm.currentHP);
         var cue = critical ? GameSounds.Critical : GameSounds.WeaponSound(0);
         Assert.Contains(rig.Audio.Events, e => e.Clip == cue);
-        var numberObject = rig.World.Find("MainCanvas")!.transform.GetChild(0);
+        var numberObject = rig.World.Find(Ashfall.Game.Scene.SceneNames.MainCanvas)!.transform.GetChild(0);
         var number = numberObject.gameObject.GetComponentInChildren<Text>()!;
         Assert.Equal((critical ? gm.finalDamage * (Money)2 : gm.finalDamage).ToString("0.##"), number.text);
         Assert.Equal(critical ? 1.4f : 1f, numberObject.localScale.X);
@@ -92,7 +92,7 @@ public class ClashTests
         var monster = rig.Spawn("m0_0");
         rig.Frames(2);
         var small = monster.finalMaxHp * (Money)0.01;
-        var canvas = rig.World.Find("MainCanvas")!.transform;
+        var canvas = rig.World.Find(Ashfall.Game.Scene.SceneNames.MainCanvas)!.transform;
 
         // Each new number is put first among the canvas's children; the monster walks meanwhile, so
         // where a number starts is measured from the monster's centre at its hit.

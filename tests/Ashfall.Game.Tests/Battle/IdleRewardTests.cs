@@ -153,7 +153,8 @@ public class IdleRewardTests
         var rig = StartedAfter(7200, tutorialOrder: 4);
         rig.Game.adChestSpawnPossibility = 1f;
 
-        Assert.Equal(4, rig.Data.tutorialOrder);
+        // A game left at step 4 resumes at the skill step, still in the tutorial.
+        Assert.Equal(5, rig.Data.tutorialOrder);
         Assert.False(rig.Refs.Options.initGetGoldPanel!.activeSelf);
         rig.Game.invincible = true;
         rig.Seconds(100);

@@ -211,7 +211,16 @@ public class StageTests
         var hero = Assert.Single(rig.World.FindGameObjectsWithTag("Enemy")).transform.parent!.GetComponent<EnemyController>()!;
         Assert.IsType<PlayerEnemy>(hero);
         Assert.Equal("efb0", hero.name);
+
+        // The ending's three pages before the fight, then the final backdrop holds and the fight runs.
+        rig.Seconds(GameManager.EndingCaptionDelay + 0.1);
+        for (var page = 0; page < GameManager.EndingPagesBeforeBattle; page++)
+        {
+            rig.Game.ClickEndingCartoonNext();
+        }
+
         Assert.True(rig.Game.finalBackground!.activeSelf);
+        rig.Seconds(GameManager.FightExitSeconds + 0.1);
 
         hero.TakeDamage(hero.finalMaxHp, false, false);
         rig.Seconds(0.6);
@@ -220,7 +229,10 @@ public class StageTests
         Assert.Equal(50, rig.Data.currentStage);
         Assert.Equal(50, rig.Data.farthestStage);
 
-        rig.Seconds(GameManager.LastEndingDelay + 5.2);
+        // The ending's page after the victory leads into the new cycle.
+        rig.Seconds(GameManager.LastEndingDelay + GameManager.EndingCaptionDelay + 0.1);
+        rig.Game.ClickEndingCartoonNext();
+        rig.Seconds(5.2);
         Assert.False(rig.Game.playerDead);
         Assert.False(rig.Game.finalBossClear);
         Assert.False(rig.Game.finalBackground.activeSelf);

@@ -16,12 +16,17 @@ public class DataManagerTests
         Assert.Equal(60, rig.Device.TargetFrameRate);
 
         Assert.Equal(new Money(100), data.currentGold);
-        Assert.Equal(11, data.tutorialOrder);
+        Assert.Equal(0, data.tutorialOrder);
+
+        // One level-0 weapon lies on the board, so the first craft makes a pair for the merge step.
+        Assert.Equal((1, 1), (data.currentBeMadeItemNumber[0], data.currentBeMadeWeaponInfo[0]));
         Assert.Equal(1, data.demonLevel);
         Assert.Equal((0, 0), (data.currentStage, data.farthestStage));
         Assert.Equal((0.7f, 1.0f), (data.bgmVolumeScale, data.sfxVolumeScale));
-        Assert.All(data.skillUpgradeLevel, n => Assert.Equal(-1, n));
-        Assert.All(data.equippedSkillNumber, n => Assert.Equal(-1, n));
+        // One skill known and in the first slot, for the tutorial's skill step; the rest unlearned and empty.
+        Assert.Equal(0, data.skillUpgradeLevel[0]);
+        Assert.All(data.skillUpgradeLevel[1..], n => Assert.Equal(-1, n));
+        Assert.Equal([0, -1, -1, -1], data.equippedSkillNumber);
         Assert.All(data.skillCoolTimeUpgrade, f => Assert.Equal(1f, f));
         Assert.All(data.skillCoolTime, f => Assert.Equal(0f, f));
         Assert.Equal(

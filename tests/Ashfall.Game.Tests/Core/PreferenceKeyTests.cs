@@ -187,6 +187,7 @@ public class PreferenceKeyTests
         }
 
         // A board play can leave: each category's count is the sum of its levels, within the storage.
+        Array.Clear(data.currentBeMadeWeaponInfo);
         (data.currentBeMadeWeaponInfo[1], data.currentBeMadeWeaponInfo[5]) = (2, 3);
         (data.currentBeMadeShieldInfo[2], data.currentBeMadeShieldInfo[40]) = (4, 1);
         data.currentBeMadePortionInfo[3] = 6;

@@ -17,6 +17,7 @@ public class GameSceneTests
             "StartPosX", "ReAttackPosX", "goldImageUI", "gemImageUI", "TouchInput",
             SceneNames.AchievementManager, SceneNames.AdsManager, SceneNames.GamesServiceManager, "SavedGameScreen", "LeaderboardScreen",
             SceneNames.MakingButton, SceneNames.UpgradeButton, SceneNames.AutoMergeButton,
+            SceneNames.TutorialManager, SceneNames.OptionButton, SceneNames.DoubleSpeedButton,
         })
         {
             Assert.NotNull(rig.World.Find(name));
@@ -30,6 +31,22 @@ public class GameSceneTests
         var options = rig.Refs.Options;
         Assert.All(new object?[] { game.adChest, game.batImage, options.optionPanel, options.bgmSlider, options.sfxSlider, options.bookPanel, options.achievementPanel, options.autoMergeReloadPanel, options.adChestPanel, options.initGetGoldPanel, options.reviewPanel, options.cloudSavePanel, options.CloudSaveButton, options.doubleSpeedIcon }, Assert.NotNull);
         Assert.Equal(ShopManager.itemLastNumber + 1, options.bookIconImages.Length);
+
+        // The story and the tutorial: both cartoons with their pages, the shared caption, the finger
+        // with its tapping hand, and each place it points at inside the button it belongs to.
+        Assert.All(new object?[] { game.openingCartoonPanel, game.openingCartoonImage, game.endingCartoonPanel, game.endingCartoonImage, game.cartoonInstruction, game.cartoonInstructionText, game.tutorialManager }, Assert.NotNull);
+        Assert.Equal(9, game.openingCartoonSprites.Length);
+        Assert.All(game.endingCartoonSpriteSets, set => Assert.True(set.Length >= 4));
+        var tutorial = rig.Refs.Tutorial;
+        Assert.Same(tutorial, rig.Refs.Shop.tutorialManager);
+        Assert.True(tutorial.instructionFinger!.GetComponentInChildren<Animator>(includeInactive: true)!.controller!.HasParameter(Game.Meta.TutorialManager.MoveParameter));
+        string[] targets = [SceneNames.MakingButton, SceneNames.WeaponButton, SceneNames.ShieldButton, SceneNames.PortionButton, SceneNames.SkillSlot0, SceneNames.UpgradeButton, "BuyButton", SceneNames.SkillSlot1, SceneNames.MakingUpgradeTab, SceneNames.StatUpgradeTab];
+        for (var i = 0; i < targets.Length; i++)
+        {
+            Assert.Equal(targets[i], tutorial.tutorialPos[i]!.parent!.name);
+        }
+
+        Assert.All(new object?[] { tutorial.shopButtonImage, tutorial.shopButtonIconImage, tutorial.optionButton, tutorial.doubleSpeedButton }, Assert.NotNull);
         Assert.Equal(5, game.backgroundSets.Length);
         Assert.Equal(5, game.mapIconDest.Length);
         Assert.All(game.foregrounds.Concat(game.middlegrounds).Concat(game.backgrounds), Assert.NotNull);

@@ -11,10 +11,7 @@ public partial class SceneNameTests
 {
     /// <summary>Names the game asks for that the screens still to come will build. A name that starts
     /// resolving must leave this list, so the list never hides a name that went missing.</summary>
-    private static readonly string[] NotBuiltYet =
-    [
-        SceneNames.TutorialManager,
-    ];
+    private static readonly string[] NotBuiltYet = [];
 
     private readonly GameRig rig = new();
 

@@ -17,7 +17,7 @@ public class SkillBattleTests
         Array.Fill(rig.Data.skillUpgradeLevel, 0);
     }
 
-    private SkillManager Skills => rig.World.Find("SkillManager")!.GetComponent<SkillManager>()!;
+    private SkillManager Skills => rig.World.Find(Ashfall.Game.Scene.SceneNames.SkillManager)!.GetComponent<SkillManager>()!;
 
     private int Cues(string clip) => rig.Audio.Events.Count(e => e.Clip == clip);
 
@@ -72,7 +72,7 @@ public class SkillBattleTests
 
         Assert.Equal(1, rig.Data.currentUseSkillCount);
         Assert.Equal(0, Cues(GameSounds.Lightning));
-        var bolt = rig.World.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!.pools.First(p => p.tag == "s1");
+        var bolt = rig.World.Find(Ashfall.Game.Scene.SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!.pools.First(p => p.tag == "s1");
         Assert.DoesNotContain(bolt.PooledObjects, b => b.activeInHierarchy);
     }
 
@@ -105,7 +105,7 @@ public class SkillBattleTests
         }
 
         Assert.Equal([22, 22], ticks);
-        var fire = rig.World.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!.pools.First(p => p.tag == "s3");
+        var fire = rig.World.Find(Ashfall.Game.Scene.SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!.pools.First(p => p.tag == "s3");
         Assert.DoesNotContain(fire.PooledObjects, f => f.activeInHierarchy);
         Assert.Equal(1, Cues(GameSounds.Flame));
     }
@@ -231,7 +231,7 @@ public class SkillBattleTests
         Assert.True(target.currentHp < full, "No missile reached the monster.");
         Assert.True(Cues(GameSounds.ShadowMissileExplosion) >= 1);
         Assert.Equal(20, Cues(GameSounds.MeteorExplosion));
-        var pools = rig.World.Find("ParticleObjectPooler")!.GetComponent<ObjectPooler>()!.pools;
+        var pools = rig.World.Find(Ashfall.Game.Scene.SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!.pools;
         Assert.DoesNotContain(pools.Where(p => p.tag is "s0" or "s2").SelectMany(p => p.PooledObjects), m => m.activeInHierarchy);
     }
 }

@@ -21,11 +21,15 @@ internal sealed class GameSession
     private readonly ManualUnbiasedClock clock = new(FirstStart);
     private readonly InMemoryGamesService games = new();
     private readonly Dictionary<string, bool> present = new(StringComparer.Ordinal);
+    private readonly bool pastTheTutorial;
     private long frames;
 
-    public GameSession(int seed)
+    /// <param name="newPlayer">The player meets the game as a new player does, story and tutorial
+    /// first; otherwise the game starts as for a player past its tutorial.</param>
+    public GameSession(int seed, bool newPlayer = false)
     {
         this.seed = seed;
+        pastTheTutorial = !newPlayer;
         Hands = new Hands(this);
         Start();
     }
@@ -102,6 +106,11 @@ internal sealed class GameSession
         World = new World(services);
         present.Clear();
         Refs = GameScene.Build(World);
+        if (Starts == 0 && pastTheTutorial)
+        {
+            Ashfall.Testing.PastTheTutorial.Apply(Data);
+        }
+
         Starts++;
     }
 }

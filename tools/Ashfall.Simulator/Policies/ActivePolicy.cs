@@ -63,7 +63,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
     public void Act(Player player)
     {
         player.UsefulUpgrade = usefulFilter ??= Useful;
-        if (player.Hands.Busy || player.Session.Frames % FramesBetweenLooks != 0)
+        if (player.Hands.Busy || player.Session.Frames % FramesBetweenLooks != 0 || Story.TurnPage(player))
         {
             return;
         }

@@ -1,3 +1,5 @@
+using Ashfall.Engine;
+using Ashfall.Game.Workshop;
 using Ashfall.Simulator.Play;
 
 namespace Ashfall.Simulator.Policies;
@@ -28,7 +30,57 @@ internal sealed class NewPlayerPolicy : IPlayerPolicy
 
     private static bool InTutorial(Player player) => player.Session.Data.tutorialOrder < 11;
 
-    /// <summary>Does the step the tutorial shows: taps its highlighted button or closes its instruction.</summary>
-    private static bool FollowTutorial(Player player) =>
-        player.Offers("follow the tutorial", FeatureNames.TutorialManager) && InTutorial(player) && player.NotPlayedYet("follow the tutorial");
+    /// <summary>Does the step the tutorial shows: turns the story's pages, drags the merge step's two
+    /// items together, then taps what the finger points at. The new item's panel and the waits between
+    /// steps are left to the learner's own play.</summary>
+    private static bool FollowTutorial(Player player)
+    {
+        if (!player.Offers("follow the tutorial", FeatureNames.TutorialManager) || !InTutorial(player))
+        {
+            return false;
+        }
+
+        var session = player.Session;
+        if (player.Hands.Busy || session.Frames % ActivePolicy.FramesBetweenLooks != 0 || Story.TurnPage(player))
+        {
+            return true;
+        }
+
+        var tutorial = session.Refs.Tutorial;
+        var shop = session.Refs.Shop;
+        var order = session.Data.tutorialOrder;
+
+        // The merge step: the two items the finger glides between, dragged one onto the other.
+        var items = tutorial.items;
+        if (order == 1 && !player.Workbench.NewItemPanelOpen && items.Length >= 2 && items[0] is { isDestroyed: false } a && items[1] is { isDestroyed: false } b)
+        {
+            return player.Hands.Drag(a.transform.position, b.transform.position);
+        }
+
+        // The equip step: the new skill's equip button first, then the empty slot the finger showed.
+        if (order == ShopManager.SkillEquipTutorialStep && !shop.equipState)
+        {
+            var equip = ShopManager.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[ShopManager.TutorialSkill] : null;
+            return player.Hands.CanReach(equip) ? player.Hands.Tap(equip) : equip != null && player.Hands.ScrollTowards(equip);
+        }
+
+        var place = PlaceOf(order, shop.equipState);
+        if (place < 0 || (!shop.equipState && tutorial.instructionFinger is not { activeSelf: true }))
+        {
+            return false;
+        }
+
+        return player.Hands.Tap(tutorial.tutorialPos[place]?.parent?.gameObject.GetComponent<Button>());
+    }
+
+    /// <summary>The finger's place at each step that is done by a tap; −1 for the merge step.</summary>
+    private static int PlaceOf(int order, bool choosingSlot) => order switch
+    {
+        0 => 0,
+        2 or 3 or 4 => order - 1,
+        5 or 6 or 7 => order - 1,
+        8 => choosingSlot ? 7 : -1,
+        9 or 10 => order - 1,
+        _ => -1,
+    };
 }

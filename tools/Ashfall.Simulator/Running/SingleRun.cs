@@ -23,7 +23,7 @@ internal static class SingleRun
         var policy = Policy(policyName);
         var record = new RunRecord { Policy = policy.Name, Seed = seed };
         var wall = Stopwatch.StartNew();
-        var session = new GameSession(seed);
+        var session = new GameSession(seed, newPlayer: policy is NewPlayerPolicy);
         var player = new Player(session, record, seconds);
         var recorder = new Recorder(session, player.Shopfront, record, memoryEveryMinutes, seconds);
         try
