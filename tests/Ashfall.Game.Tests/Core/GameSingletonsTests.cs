@@ -13,11 +13,7 @@ public class GameSingletonsTests
     public void Creating_a_world_clears_every_mutable_static_of_the_game()
     {
         // Found here on their own terms, not through the reset's list, so a static the reset misses fails.
-        var statics = typeof(DataManager).Assembly.GetTypes()
-            .Where(t => !t.IsGenericTypeDefinition && !CompilerMade(t))
-            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && !f.IsInitOnly)
-            .ToList();
+        var statics = MutableStatics();
         Assert.Contains(statics, f => f.DeclaringType == typeof(DataManager) && f.Name == nameof(DataManager.instance));
 
         foreach (var field in statics)
@@ -34,8 +30,15 @@ public class GameSingletonsTests
     [Fact]
     public void A_second_game_in_one_process_starts_fresh()
     {
-        // The first game leaves its singletons, its language and an auto merge under way behind.
-        var first = new GameRig(language: SystemLanguage.Korean).Data;
+        _ = new World(WorldServices.InMemory());
+        var statics = MutableStatics();
+        var fresh = statics.ConvertAll(f => f.GetValue(null));
+
+        // The first game leaves its singletons, its language, double speed and an auto merge under way behind.
+        var firstRig = new GameRig(language: SystemLanguage.Korean);
+        firstRig.Seconds(2);
+        var first = firstRig.Data;
+        OptionManager.doubleSpeed = true;
         ShopManager.autoMerging = true;
 
         var second = new GameRig(language: SystemLanguage.English);
@@ -45,7 +48,30 @@ public class GameSingletonsTests
         Assert.Same(second.Refs.Catalogue, ItemInfoManager.instance);
         Assert.Equal(0, SaveAndLoad.languageNum);
         Assert.False(ShopManager.autoMerging);
+
+        // And once another world is made, every static is back to what it was before any game ran.
+        _ = new World(WorldServices.InMemory());
+        var kept = new List<string>();
+        for (var i = 0; i < statics.Count; i++)
+        {
+            var value = statics[i].GetValue(null);
+            if (!Equals(value, fresh[i]))
+            {
+                kept.Add($"{statics[i].DeclaringType!.FullName}.{statics[i].Name} = {value} (was {fresh[i]})");
+            }
+        }
+
+        Assert.True(kept.Count == 0, "Statics that outlive their world: " + string.Join(", ", kept));
+        GC.KeepAlive(firstRig);
     }
+
+    /// <summary>Every static field of the game that could hold a game's state: not constants, not
+    /// read-only tables, not fields of compiler-made types.</summary>
+    private static List<FieldInfo> MutableStatics() => typeof(DataManager).Assembly.GetTypes()
+        .Where(t => !t.IsGenericTypeDefinition && !CompilerMade(t))
+        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        .Where(f => !f.IsLiteral && !f.IsInitOnly)
+        .ToList();
 
     private static bool CompilerMade(Type type)
     {
