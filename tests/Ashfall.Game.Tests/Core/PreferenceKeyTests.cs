@@ -155,7 +155,7 @@ public class PreferenceKeyTests
             ("makingUpgradeLevel", data.makingUpgradeLevel.Length), ("upgradeLevel", data.upgradeLevel.Length),
             ("skillUpgradeLevel", data.skillUpgradeLevel.Length), ("equippedSkillNumber", data.equippedSkillNumber.Length),
             ("skillCoolTime", data.skillCoolTime.Length), ("currentBeMadeItemNumber", 3),
-            ("currentBeMadeWeaponInfo", 64), ("currentBeMadeShieldInfo", 64), ("currentBeMadePortionInfo", 64),
+            ("currentBeMadeWeaponInfo", 160), ("currentBeMadeShieldInfo", 160), ("currentBeMadePortionInfo", 160),
             ("currentEquippedItemNumber", 3), ("inhouseInstalled", 4), ("achievements", data.achievements.Length),
             ("skillCoolTimeUpgrade", data.skillCoolTimeUpgrade.Length),
         ];
