@@ -62,6 +62,10 @@ public sealed partial class ShopManager
     private readonly List<int> unlearnedSkills = new();
     private readonly int[] shownSeconds = new int[4];
 
+    // The one cool-time routine of each slot, and the skill whose equip button it holds disabled.
+    private readonly RoutineHandle[] coolTimeRoutines = new RoutineHandle[4];
+    private readonly int[] coolingSkills = { -1, -1, -1, -1 };
+
     private static SaveAndLoad? Clock => SaveAndLoad.instance;
 
     /// <summary>Every cool-time factor that is not exactly the evolved one becomes 1, so a fresh or
@@ -354,7 +358,7 @@ public sealed partial class ShopManager
         // The cast comes first: the cool-time cut then shortens only the other slots.
         skillManager?.ActivateSkill(skill);
         times[slot] = FullCoolTime(data, skill);
-        StartCoroutine(CoolTimeDecreaser(slot));
+        StartCoolTimeDecreaser(slot);
         if (data.tutorialOrder == SkillUseTutorialStep)
         {
             tutorialManager?.SkillUseTutorialEnd();
@@ -384,6 +388,7 @@ public sealed partial class ShopManager
         if (slot < shownSeconds.Length)
         {
             shownSeconds[slot] = -1;
+            coolingSkills[slot] = skill;
         }
 
         while (data.skillCoolTime[slot] > 0f)
@@ -413,7 +418,33 @@ public sealed partial class ShopManager
         }
 
         data.skillCoolTime[slot] = 0f;
+        if (slot < coolingSkills.Length)
+        {
+            coolingSkills[slot] = -1;
+        }
+
         SetEquipButton(data.equippedSkillNumber[slot], true);
+    }
+
+    /// <summary>Starts the slot's countdown, ending the one it may still run: the cool-time cut can
+    /// bring a slot to 0 and the slot be used again in the same frame, before its old countdown has seen
+    /// the 0, and two countdowns on one slot would run its cool time down twice as fast.</summary>
+    private void StartCoolTimeDecreaser(int slot)
+    {
+        if ((uint)slot >= (uint)coolTimeRoutines.Length)
+        {
+            StartCoroutine(CoolTimeDecreaser(slot));
+            return;
+        }
+
+        if (coolTimeRoutines[slot].IsRunning)
+        {
+            StopCoroutine(coolTimeRoutines[slot]);
+            SetEquipButton(coolingSkills[slot], true);
+            coolingSkills[slot] = -1;
+        }
+
+        coolTimeRoutines[slot] = StartCoroutine(CoolTimeDecreaser(slot));
     }
 
     /// <summary>Restarts the countdown of every slot that was cooling when the game was last saved; the
@@ -429,7 +460,7 @@ public sealed partial class ShopManager
         {
             if (data.skillCoolTime[i] > 0f)
             {
-                StartCoroutine(CoolTimeDecreaser(i));
+                StartCoolTimeDecreaser(i);
             }
         }
     }
