@@ -95,7 +95,7 @@ public sealed partial class OptionManager
     /// </summary>
     public void ShowInitGetGoldPanel(Money amount)
     {
-        if ((Data?.tutorialOrder ?? 0) < 11)
+        if (!TutorialManager.IsOver)
         {
             return;
         }

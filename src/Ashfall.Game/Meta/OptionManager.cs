@@ -39,7 +39,7 @@ public sealed partial class OptionManager : Component
     public Sprite?[] doubleSpeedIconSprite = new Sprite?[2];
 
 
-    private static bool TutorialOver => (DataManager.instance?.tutorialOrder ?? 0) > 10;
+    private static bool TutorialOver => TutorialManager.IsOver;
 
     protected override void Awake()
     {

@@ -21,8 +21,8 @@ public sealed partial class ShopManager
     /// <summary>Workshop category to return to from the upgrade screen.</summary>
     public int prevCategory;
 
-    /// <summary>The potion step of the tutorial has been shown.</summary>
-    public bool potionTutorial;
+    /// <summary>The tutorial step that choosing each workshop category ends: weapon, shield, potion.</summary>
+    private static readonly TutorialStep[] CategoryStep = { TutorialStep.Weapon, TutorialStep.Shield, TutorialStep.Potion };
 
     private Money dimmedForGold = -1;
     private int dimmedForGems = -1;
@@ -40,8 +40,10 @@ public sealed partial class ShopManager
             return;
         }
 
-        var order = data.tutorialOrder;
-        if ((autoMerging && !makingPanel) || (makingPanel && order > 6 && order <= 10) || (!makingPanel && order < 6))
+        // The tutorial keeps the upgrade screen shut until its step, and the player on it from the demon
+        // level-up to the end.
+        var workshopLocked = !TutorialManager.IsBefore(TutorialStep.DemonLevelUp) && !TutorialManager.IsOver;
+        if ((autoMerging && !makingPanel) || (makingPanel && workshopLocked) || (!makingPanel && TutorialManager.IsBefore(TutorialStep.UpgradeScreen)))
         {
             return;
         }
@@ -89,11 +91,7 @@ public sealed partial class ShopManager
         Tint(bottomMakingButtonImage, Color.White);
         ChangeUpgradeButtonColors(SkillPanelIndex);
         RefreshPriceDims();
-        if (order == 6)
-        {
-            data.tutorialOrder = 7;
-            tutorialManager?.DemonLevelUpTutorialStart();
-        }
+        tutorialManager?.Done(TutorialStep.UpgradeScreen);
     }
 
     /// <summary>A category button of the workshop screen: shows that category's board. Refused while an
@@ -111,20 +109,9 @@ public sealed partial class ShopManager
         ChangeMakingButtonColors(categoryNumber);
         SetAll(makingPanels, false);
         makingPanels[itemCategory].SetActive(true);
-        if (categoryNumber == 0 && data.tutorialOrder == 2)
+        if (categoryNumber < CategoryStep.Length)
         {
-            tutorialManager?.ShieldTutorialStart();
-            data.tutorialOrder = 3;
-        }
-        else if (categoryNumber == 1 && data.tutorialOrder == 3)
-        {
-            tutorialManager?.PotionTutorialStart();
-            data.tutorialOrder = 4;
-        }
-        else if (categoryNumber == 2 && data.tutorialOrder == 4 && !potionTutorial)
-        {
-            potionTutorial = true;
-            tutorialManager?.PotionTutorialEnd();
+            tutorialManager?.Done(CategoryStep[categoryNumber]);
         }
     }
 

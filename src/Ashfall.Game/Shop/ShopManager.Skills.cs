@@ -12,16 +12,7 @@ namespace Ashfall.Game.Workshop;
 // cool times. The skill page's texts live in ShopManager.SkillPage.cs.
 public sealed partial class ShopManager
 {
-    /// <summary>Tutorial step that teaches the first skill: the level-up then always teaches the heal.</summary>
-    public const int SkillLearnTutorialStep = 7;
-
-    /// <summary>Tutorial step that insists on equipping the first skill.</summary>
-    public const int SkillEquipTutorialStep = 8;
-
-    /// <summary>Tutorial step that waits for the first skill to be used.</summary>
-    public const int SkillUseTutorialStep = 5;
-
-    /// <summary>The skill the tutorial teaches first.</summary>
+    /// <summary>The skill the tutorial's demon level-up teaches.</summary>
     public const int TutorialSkill = 5;
 
     /// <summary>Stages per final battle; each one cleared earns one evolution.</summary>
@@ -140,22 +131,16 @@ public sealed partial class ShopManager
         }
 
         var picked = unlearnedSkills[world.Random.Range(0, unlearnedSkills.Count)];
-        if (data.tutorialOrder == SkillLearnTutorialStep && TutorialSkill < data.skillUpgradeLevel.Length)
-        {
-            data.skillUpgradeLevel[TutorialSkill]++;
-            data.tutorialOrder = SkillEquipTutorialStep;
-            tutorialManager?.SkillEquipTutorialStart();
-        }
-        else
-        {
-            data.skillUpgradeLevel[picked]++;
-        }
-
+        var taught = TutorialManager.IsAt(TutorialStep.DemonLevelUp) && TutorialSkill < data.skillUpgradeLevel.Length;
+        data.skillUpgradeLevel[taught ? TutorialSkill : picked]++;
         data.demonLevel++;
         CheckPurchaseNewSkillAvailable();
         SetSkillUpgradeProperty();
         gameManager?.SetAbilities();
         gameManager?.ResetText();
+
+        // After the page has its new entry: the equip step's finger points at that entry's button.
+        tutorialManager?.Done(TutorialStep.DemonLevelUp);
     }
 
     /// <summary>One more level of a learned skill, for gold.</summary>
@@ -278,7 +263,7 @@ public sealed partial class ShopManager
         }
 
         // The equip step's finger gets out of the way of the shaking slots.
-        if (data.tutorialOrder == SkillEquipTutorialStep)
+        if (TutorialManager.IsAt(TutorialStep.SkillEquip))
         {
             tutorialManager?.HideFinger();
         }
@@ -288,7 +273,7 @@ public sealed partial class ShopManager
     public void CancelEquipSkill()
     {
         var data = DataManager.instance;
-        if (data == null || data.tutorialOrder == SkillEquipTutorialStep || !equipState)
+        if (data == null || TutorialManager.IsAt(TutorialStep.SkillEquip) || !equipState)
         {
             return;
         }
@@ -338,12 +323,7 @@ public sealed partial class ShopManager
             equipState = false;
             CloseReleasingClock(skillBackgroundPanel?.gameObject);
             sound?.SkillEquipSound();
-            if (data.tutorialOrder == SkillEquipTutorialStep)
-            {
-                data.tutorialOrder = SkillEquipTutorialStep + 1;
-                tutorialManager?.MakingUpgradeTutorialStart();
-            }
-
+            tutorialManager?.Done(TutorialStep.SkillEquip);
             return;
         }
 
@@ -359,10 +339,7 @@ public sealed partial class ShopManager
         skillManager?.ActivateSkill(skill);
         times[slot] = FullCoolTime(data, skill);
         StartCoolTimeDecreaser(slot);
-        if (data.tutorialOrder == SkillUseTutorialStep)
-        {
-            tutorialManager?.SkillUseTutorialEnd();
-        }
+        tutorialManager?.Done(TutorialStep.SkillUse);
     }
 
     /// <summary>Counts one slot's cool time down in game time, so it stops with the clock and runs

@@ -104,7 +104,7 @@ public sealed partial class ShopManager
     public void ChangeUpgradeCategory(int num)
     {
         var data = DataManager.instance;
-        if (data == null || data.tutorialOrder < 9 || (uint)num >= (uint)normalPanels.Length)
+        if (data == null || TutorialManager.IsBefore(TutorialStep.CraftingUpgrades) || (uint)num >= (uint)normalPanels.Length)
         {
             return;
         }
@@ -117,16 +117,7 @@ public sealed partial class ShopManager
 
         normalPanels[num].SetActive(true);
         ChangeUpgradeButtonColors(num);
-        if (num == 0 && data.tutorialOrder == 9)
-        {
-            data.tutorialOrder = 10;
-            tutorialManager?.UpgradeDemonTutorialStart();
-        }
-        else if (num == 1 && data.tutorialOrder == 10)
-        {
-            data.tutorialOrder = 11;
-            tutorialManager?.TutorialEnd();
-        }
+        tutorialManager?.Done(num == 0 ? TutorialStep.CraftingUpgrades : TutorialStep.StatUpgrades);
     }
 
     public void ChangeUpgradeButtonColors(int number)

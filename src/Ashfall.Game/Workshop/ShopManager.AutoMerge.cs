@@ -134,7 +134,7 @@ public sealed partial class ShopManager
     }
 
     /// <summary>The button shows once the tutorial is over.</summary>
-    public void SetAutoMergeButton() => autoMergeButton?.SetActive(DataManager.instance is { tutorialOrder: > 10 });
+    public void SetAutoMergeButton() => autoMergeButton?.SetActive(TutorialManager.IsOver);
 
     /// <summary>Whole minutes of <paramref name="time"/> seconds within the hour.</summary>
     public static int ReturnMinutes(float time) => (int)time % 3600 / 60;

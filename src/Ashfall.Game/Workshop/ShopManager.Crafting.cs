@@ -146,10 +146,7 @@ public sealed partial class ShopManager
                 StartCoroutine(MoveToCenterItem(made));
             }
 
-            if (data.tutorialOrder == 0)
-            {
-                tutorialManager?.ProduceTutorialEnd();
-            }
+            tutorialManager?.Done(TutorialStep.Craft);
 
             // Once, after enough crafting to have formed an opinion, the player is asked for a review.
             if (!data.reviewPanelOpen && data.totalMakingItemCount >= ReviewRequestCount)

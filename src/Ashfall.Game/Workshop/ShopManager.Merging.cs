@@ -85,7 +85,7 @@ public sealed partial class ShopManager
         data.currentEquippedItemNumber[k] = l + 1;
         if (l < itemLastNumber)
         {
-            if (data.tutorialOrder == 1)
+            if (TutorialManager.IsAt(TutorialStep.Merge))
             {
                 optionManager?.ShowInstruction(
                     Texts.Get(TextKeys.NewItemGuide),
@@ -173,9 +173,6 @@ public sealed partial class ShopManager
         SoundManager.instance?.ClickSound();
         itemInfoPanel.ClosePanel();
         newItemParticle?.SetActive(false);
-        if (DataManager.instance is { tutorialOrder: 1 })
-        {
-            tutorialManager?.MergeTutorialEnd();
-        }
+        tutorialManager?.Done(TutorialStep.Merge);
     }
 }

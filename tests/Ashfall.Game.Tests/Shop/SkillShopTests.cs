@@ -1,6 +1,7 @@
 using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
@@ -62,13 +63,13 @@ public class SkillShopTests
     public void During_the_tutorial_s_skill_step_the_level_up_teaches_the_heal(int seed)
     {
         var tutorial = new GameRig(seed: seed);
-        tutorial.Data.tutorialOrder = ShopManager.SkillLearnTutorialStep;
+        tutorial.Data.tutorialOrder = (int)TutorialStep.DemonLevelUp;
 
         tutorial.Refs.Shop.PurchaseNewSkill();
 
         Assert.Equal(0, tutorial.Data.skillUpgradeLevel[ShopManager.TutorialSkill]);
         Assert.Equal(1, tutorial.Data.skillUpgradeLevel.Count(l => l >= 0));
-        Assert.Equal(ShopManager.SkillEquipTutorialStep, tutorial.Data.tutorialOrder);
+        Assert.Equal((int)TutorialStep.SkillEquip, tutorial.Data.tutorialOrder);
     }
 
     [Fact]
