@@ -56,7 +56,7 @@ public static class GameScene
             var alerts = OptionsLayout.BuildButtons(world, canvas.transform, options);
             var workshopRoot = WorkshopLayout.Build(world, canvas.transform, shop);
             UpgradeScreenLayout.Build(world, workshopRoot, shop);
-            SkillPageLayout.Build(world, shop.normalPanels[ShopManager.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
+            SkillPageLayout.Build(world, shop.normalPanels[ShopScreens.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
             SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
             // Over both halves: the black fade of restarts and theme changes, the map above it, the
@@ -77,7 +77,7 @@ public static class GameScene
             NoticeLayout.Build(world, canvas.transform, options);
             var statistics = StatisticsLayout.Build(world, canvas.transform, game);
             OptionsLayout.StatisticsEntry(world, options, statistics);
-            shop.statistics = statistics;
+            shop.Merging.statistics = statistics;
             KeyboardLayout.Build(world, canvas.transform);
 
             // The tutorial and the story, so the tutorial's start runs after the workshop's and the
@@ -110,7 +110,7 @@ public static class GameScene
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
-        shop.itemSpacing = WorkshopLayout.ItemSpacing;
+        shop.Board.itemSpacing = WorkshopLayout.ItemSpacing;
     }
 
     private static void ConfigureSkills(World world, ShopManager shop, SkillsTuning tuning)
@@ -139,11 +139,11 @@ public static class GameScene
     /// numbers of goods the game does not sell stay empty.</summary>
     private static Inapp?[] ShopEntries(World world, ShopTuning tuning)
     {
-        var entries = new Inapp?[ShopManager.FirstCrossPromotionIndex + tuning.CrossPromotions.Length];
-        entries[ShopManager.GemExchangeIndex] = Inapp.From(tuning.GemExchange, world.Sprites);
+        var entries = new Inapp?[GemExchange.FirstCrossPromotionIndex + tuning.CrossPromotions.Length];
+        entries[GemExchange.GemExchangeIndex] = Inapp.From(tuning.GemExchange, world.Sprites);
         for (var i = 0; i < tuning.CrossPromotions.Length; i++)
         {
-            entries[ShopManager.FirstCrossPromotionIndex + i] = Inapp.From(tuning.CrossPromotions[i], world.Sprites);
+            entries[GemExchange.FirstCrossPromotionIndex + i] = Inapp.From(tuning.CrossPromotions[i], world.Sprites);
         }
 
         return entries;

@@ -76,8 +76,8 @@ internal static class SkillPageLayout
         var title = Ui.Text(world, "Title", row, new Vector2(at.TextX, 122f), new Vector2(at.TextWidth, 34f), string.Empty, 23f, Title, TextAnchor.MiddleLeft);
         title.bold = true;
         var explanation = Ui.Text(world, "Explanation", row, new Vector2(at.TextX, 76f), new Vector2(at.TextWidth, 60f), string.Empty, 16f, Body, TextAnchor.MiddleLeft);
-        var buy = BuyButton(world, row, new Vector2(at.ButtonX, 102f), () => shop.ClickPurchase(skill, shop.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade), out var price);
-        PurchaseRepeat.Attach(buy, shop, skill, shop.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade);
+        var buy = BuyButton(world, row, new Vector2(at.ButtonX, 102f), () => shop.Purchases.ClickPurchase(skill, shop.Skills.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade), out var price);
+        PurchaseRepeat.Attach(buy, shop, skill, shop.Skills.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade);
 
         var equip = Ui.Button(world, "EquipButton", row, new Vector2(at.ButtonX, 32f), new Vector2(124f, 48f), "skill/equip_button", () => shop.EquipSkillButton(skill));
         Ui.Localize(Label(world, equip.transform, new Vector2(124f, 48f), 21f), TextKeys.SkillEquip);

@@ -3,16 +3,22 @@ using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Scene;
-using Ashfall.Game.Shop;
+using Ashfall.Game.Workshop;
 
-namespace Ashfall.Game.Workshop;
+namespace Ashfall.Game.Shop;
 
-public sealed partial class ShopManager
+/// <summary>
+/// The five crafting upgrades on the upgrade screen's first panel: their rows with the crafting value
+/// now and after the next level, their purchase, and raising the board's lower items when the item
+/// level goes up.
+/// </summary>
+public sealed class CraftingUpgrades
 {
-    /// <summary>One row of the crafting-upgrade panel per record of <see cref="makingUpgradePro"/>.</summary>
-    public UpgradeList[] makingUpgradeList = Array.Empty<UpgradeList>();
+    private readonly ShopManager shop;
 
     private readonly List<GameObject> raisedItems = new();
+
+    public CraftingUpgrades(ShopManager shop) => this.shop = shop;
 
     /// <summary>Refreshes the five crafting rows: the shared row parts, then each explanation with the
     /// crafting value at the current level and, below the cap, at the next.</summary>
@@ -24,23 +30,26 @@ public sealed partial class ShopManager
             return;
         }
 
-        var rows = Math.Min(makingUpgradeList.Length, Math.Min(makingUpgradePro.Length, levels.Length));
+        var list = shop.makingUpgradeList;
+        var records = shop.makingUpgradePro;
+        var rows = Math.Min(list.Length, Math.Min(records.Length, levels.Length));
         for (var i = 0; i < rows; i++)
         {
-            SetUpgradeRow(makingUpgradeList[i], makingUpgradePro[i], levels[i]);
+            shop.Rows.SetUpgradeRow(list[i], records[i], levels[i]);
         }
 
         for (var i = 0; i < rows; i++)
         {
-            var u = makingUpgradePro[i];
+            var u = records[i];
             var lvl = levels[i];
-            var text = SaveAndLoad.Pick(u.korExplanation, u.engExplanation) + "\n" + MakingValue(i, lvl);
+            var row = (CraftingUpgradeRow)i;
+            var text = u.Explanation + "\n" + MakingValue(row, lvl);
             if (lvl < u.maxLevel)
             {
-                text += " ▶ " + MakingValue(i, lvl + 1);
+                text += " ▶ " + MakingValue(row, lvl + 1);
             }
 
-            SetText(makingUpgradeList[i].upgradeExplanationText, text);
+            RowText.Set(list[i].upgradeExplanationText, text);
         }
     }
 
@@ -48,15 +57,15 @@ public sealed partial class ShopManager
     /// raises the board's lower items at once.</summary>
     public void PurchaseMakingUpgrade(int num)
     {
-        if (!TryBuyLevel(makingUpgradePro, DataManager.instance?.makingUpgradeLevel, num))
+        if (!UpgradeRows.TryBuyLevel(shop.makingUpgradePro, DataManager.instance?.makingUpgradeLevel, num))
         {
             return;
         }
 
         SetMakingUpgradeProperty();
-        SetCurrentMakableItemNumberText();
-        gameManager?.ResetText();
-        if (num == 3)
+        shop.Crafting.SetCurrentMakableItemNumberText();
+        shop.gameManager?.ResetText();
+        if ((CraftingUpgradeRow)num == CraftingUpgradeRow.ItemLevel)
         {
             CheckMinimumItemLevelIsHigherThanProducingItems();
         }
@@ -76,7 +85,8 @@ public sealed partial class ShopManager
             return;
         }
 
-        var m = CalculateFinalMinimumItemProduceLevel(Level(3));
+        var m = shop.Crafting.MinimumItemLevel;
+        var makingPanels = shop.makingPanels;
         Span<bool> shown = stackalloc bool[makingPanels.Length];
         for (var i = 0; i < makingPanels.Length; i++)
         {
@@ -85,11 +95,11 @@ public sealed partial class ShopManager
         }
 
         raisedItems.Clear();
-        world.FindGameObjectsWithTag(SceneNames.ItemTag, raisedItems);
+        shop.world.FindGameObjectsWithTag(SceneNames.ItemTag, raisedItems);
         foreach (var go in raisedItems)
         {
             var it = go.GetComponent<Items>();
-            if (it == null || it.itemLevel >= m || CountsOf(data, it.categoryNumber) is not { } counts || m >= counts.Length)
+            if (it == null || it.itemLevel >= m || BoardPlaces.CountsOf(data, it.categoryNumber) is not { } counts || m >= counts.Length)
             {
                 continue;
             }
@@ -100,7 +110,7 @@ public sealed partial class ShopManager
             }
 
             it.itemLevel = m;
-            ApplyItemAppearance(it);
+            BoardPlaces.ApplyItemAppearance(it);
             counts[m]++;
         }
 
@@ -110,21 +120,24 @@ public sealed partial class ShopManager
             makingPanels[i].SetActive(shown[i]);
         }
 
-        gameManager?.SetAbilities();
-        gameManager?.ResetText();
+        shop.gameManager?.SetAbilities();
+        shop.gameManager?.ResetText();
     }
 
     /// <summary>A crafting upgrade's value at a level as its row shows it: seconds with the unit, counts
     /// as whole numbers, the item level after "Lv.".</summary>
-    private string MakingValue(int index, int level) => index switch
+    private string MakingValue(CraftingUpgradeRow row, int level) => row switch
     {
-        0 => Seconds(CalculateFinalMakingTime(level)),
-        1 => CalculateFinalMakingMaxNumber(level).ToString("0", CultureInfo.InvariantCulture),
-        2 => CalculateFinalPossessMaxNumber(level).ToString("0", CultureInfo.InvariantCulture),
-        3 => TextOf(TextKeys.UpgradeItemLevel, CalculateFinalMinimumItemProduceLevel(level).ToString("0", CultureInfo.InvariantCulture)),
-        4 => Seconds(CalculateFinalAutoMakingItemTime(level)),
+        CraftingUpgradeRow.MakingTime => Seconds(shop.Crafting.CalculateFinalMakingTime(level)),
+        CraftingUpgradeRow.MakingMax => shop.Crafting.CalculateFinalMakingMaxNumber(level).ToString("0", CultureInfo.InvariantCulture),
+        CraftingUpgradeRow.Storage => shop.Crafting.CalculateFinalPossessMaxNumber(level).ToString("0", CultureInfo.InvariantCulture),
+        CraftingUpgradeRow.ItemLevel => RowText.Format(TextKeys.UpgradeItemLevel, shop.Crafting.CalculateFinalMinimumItemProduceLevel(level).ToString("0", CultureInfo.InvariantCulture)),
+        CraftingUpgradeRow.AutoMergeTime => Seconds(shop.Crafting.CalculateFinalAutoMakingItemTime(level)),
         _ => string.Empty,
     };
 
-    private static string Seconds(float value) => TextOf(TextKeys.UpgradeSeconds, value.ToString("0", CultureInfo.InvariantCulture));
+    private static string Seconds(float value) => RowText.Format(TextKeys.UpgradeSeconds, value.ToString("0", CultureInfo.InvariantCulture));
+
+    /// <summary>Whether the next level of crafting row <paramref name="num"/> can be paid and exists.</summary>
+    public bool CanBuyMakingUpgrade(int num) => UpgradeRows.CanBuyLevel(shop.makingUpgradePro, DataManager.instance?.makingUpgradeLevel, num);
 }

@@ -1,35 +1,22 @@
 using Ashfall.Engine;
-using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
-using Ashfall.Game.Shop;
+using Ashfall.Game.Workshop;
 
-namespace Ashfall.Game.Workshop;
+namespace Ashfall.Game.Shop;
 
-public sealed partial class ShopManager
+/// <summary>
+/// Buying many levels at once: a Shift-click buys as many as the purse pays for, and a held price button
+/// repeats ordinary purchases until the first refusal.
+/// </summary>
+public sealed class RepeatPurchases
 {
     /// <summary>A row that keeps answering that it can be paid without its purchase ever taking anything
     /// would hold a Shift-click forever; no upgrade has this many levels.</summary>
     public const int MostLevelsAtOnce = 100_000;
 
-    /// <summary>Whether the next level of stat row <paramref name="num"/> can be paid and exists.</summary>
-    public bool CanBuyUpgrade(int num) => CanBuyLevel(upgradePro, DataManager.instance?.upgradeLevel, num);
+    private readonly ShopManager shop;
 
-    /// <summary>Whether the next level of crafting row <paramref name="num"/> can be paid and exists.</summary>
-    public bool CanBuyMakingUpgrade(int num) => CanBuyLevel(makingUpgradePro, DataManager.instance?.makingUpgradeLevel, num);
-
-    /// <summary>Whether learned skill <paramref name="num"/> has a next level the gold pays for; an
-    /// unlearned skill (level below 0) has none.</summary>
-    public bool CanBuySkillUpgrade(int num)
-    {
-        var data = DataManager.instance;
-        if (data == null || (uint)num >= (uint)Math.Min(skillUpgradePro.Length, data.skillUpgradeLevel.Length))
-        {
-            return false;
-        }
-
-        var level = data.skillUpgradeLevel[num];
-        return level >= 0 && level < skillUpgradePro[num].maxLevel && data.currentGold >= skillUpgradePro[num].currentPrice;
-    }
+    public RepeatPurchases(ShopManager shop) => this.shop = shop;
 
     /// <summary>
     /// The click of a price button: one ordinary purchase; with Shift held, as many as the purse pays
@@ -39,7 +26,7 @@ public sealed partial class ShopManager
     /// </summary>
     public void ClickPurchase(int num, Func<int, bool> canBuy, Action<int> purchase)
     {
-        if (!world.Input.GetKey(Key.Shift) || !canBuy(num))
+        if (!shop.world.Input.GetKey(Key.Shift) || !canBuy(num))
         {
             purchase(num);
             return;
@@ -63,14 +50,10 @@ public sealed partial class ShopManager
     /// <summary>One repeat of a held price button: an ordinary purchase, answering whether to go on. The
     /// first one the purse or the maximum refuses plays the error cue and ends the hold, so a hold that
     /// runs dry is heard once.</summary>
-    public bool RepeatPurchase(int num, Func<int, bool> canBuy, Action<int> purchase)
+    public static bool RepeatPurchase(int num, Func<int, bool> canBuy, Action<int> purchase)
     {
         var goOn = canBuy(num);
         purchase(num);
         return goOn;
     }
-
-    private static bool CanBuyLevel(Upgrade[] ups, int[]? levels, int num) =>
-        levels != null && (uint)num < (uint)ups.Length && (uint)num < (uint)levels.Length
-        && levels[num] < ups[num].maxLevel && CanPay(ups[num].currentPrice, ups[num].goldPrice);
 }

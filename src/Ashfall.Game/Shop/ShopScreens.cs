@@ -2,30 +2,26 @@ using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 
-namespace Ashfall.Game.Workshop;
+using Ashfall.Game.Workshop;
 
-public sealed partial class ShopManager
+namespace Ashfall.Game.Shop;
+
+/// <summary>
+/// The two screens of the lower half and their category buttons: the workshop with its three boards,
+/// and the upgrade screen with its panels (crafting upgrades, stat upgrades, demon and skills, the shop
+/// list), whose prices dim while the purse does not pay them.
+/// </summary>
+public sealed class ShopScreens
 {
     /// <summary>Panel of the upgrade screen shown whenever it opens: demon level-up and skills.</summary>
     public const int SkillPanelIndex = 2;
 
-    /// <summary>The workshop screen's category buttons, and the upgrade screen's.</summary>
-    public GameObject? makingPanelButtons;
-    public GameObject? upgradePanelButtons;
-
-    /// <summary>The two bottom buttons; the one of the screen shown is tinted <see cref="highlightedColor"/>.
-    /// The workshop's is also the craft button.</summary>
-    public Image? bottomMakingButtonImage;
-    public Image? bottomUpgradeButtonImage;
-
-    /// <summary>Workshop category to return to from the upgrade screen.</summary>
-    public int prevCategory;
-
-    /// <summary>The potion step of the tutorial has been shown.</summary>
-    public bool potionTutorial;
+    private readonly ShopManager shop;
 
     private Money dimmedForGold = -1;
     private int dimmedForGems = -1;
+
+    public ShopScreens(ShopManager shop) => this.shop = shop;
 
     /// <summary>
     /// The two bottom buttons. The workshop's switches back from the upgrade screen to the category
@@ -41,58 +37,58 @@ public sealed partial class ShopManager
         }
 
         var order = data.tutorialOrder;
-        if ((autoMerging && !makingPanel) || (makingPanel && order > 6 && order <= 10) || (!makingPanel && order < 6))
+        if ((ShopManager.autoMerging && !makingPanel) || (makingPanel && order > 6 && order <= 10) || (!makingPanel && order < 6))
         {
             return;
         }
 
-        SetAll(normalPanels, false);
-        SetAll(makingPanels, false);
+        SetAll(shop.normalPanels, false);
+        SetAll(shop.makingPanels, false);
         if (makingPanel)
         {
-            makingPanelButtons?.SetActive(true);
-            upgradePanelButtons?.SetActive(false);
-            if (itemCategory < 0)
+            shop.makingPanelButtons?.SetActive(true);
+            shop.upgradePanelButtons?.SetActive(false);
+            if (shop.itemCategory < 0)
             {
                 SoundManager.instance?.ClickSound();
-                itemCategory = prevCategory;
-                ChangeCurrentMakingPanelImageAndText();
-                ShowBoard(itemCategory);
-                Tint(bottomUpgradeButtonImage, Color.White);
-                Tint(bottomMakingButtonImage, highlightedColor);
-                ChangeMakingButtonColors(itemCategory);
+                shop.itemCategory = shop.prevCategory;
+                shop.Crafting.ChangeCurrentMakingPanelImageAndText();
+                ShowBoard(shop.itemCategory);
+                Tint(shop.bottomUpgradeButtonImage, Color.White);
+                Tint(shop.bottomMakingButtonImage, shop.highlightedColor);
+                shop.Crafting.ChangeMakingButtonColors(shop.itemCategory);
             }
             else
             {
-                ShowBoard(itemCategory);
-                ProduceItem(itemCategory);
+                ShowBoard(shop.itemCategory);
+                shop.Crafting.ProduceItem(shop.itemCategory);
             }
 
             return;
         }
 
         SoundManager.instance?.ClickSound();
-        if ((uint)SkillPanelIndex < (uint)normalPanels.Length)
+        if ((uint)SkillPanelIndex < (uint)shop.normalPanels.Length)
         {
-            normalPanels[SkillPanelIndex].SetActive(true);
+            shop.normalPanels[SkillPanelIndex].SetActive(true);
         }
 
-        makingPanelButtons?.SetActive(false);
-        upgradePanelButtons?.SetActive(true);
-        if (itemCategory != -1)
+        shop.makingPanelButtons?.SetActive(false);
+        shop.upgradePanelButtons?.SetActive(true);
+        if (shop.itemCategory != -1)
         {
-            prevCategory = itemCategory;
+            shop.prevCategory = shop.itemCategory;
         }
 
-        itemCategory = -1;
-        Tint(bottomUpgradeButtonImage, highlightedColor);
-        Tint(bottomMakingButtonImage, Color.White);
+        shop.itemCategory = -1;
+        Tint(shop.bottomUpgradeButtonImage, shop.highlightedColor);
+        Tint(shop.bottomMakingButtonImage, Color.White);
         ChangeUpgradeButtonColors(SkillPanelIndex);
         RefreshPriceDims();
         if (order == 6)
         {
             data.tutorialOrder = 7;
-            tutorialManager?.DemonLevelUpTutorialStart();
+            shop.tutorialManager?.DemonLevelUpTutorialStart();
         }
     }
 
@@ -101,39 +97,87 @@ public sealed partial class ShopManager
     public void ChangeItemCategory(int categoryNumber)
     {
         var data = DataManager.instance;
-        if (autoMerging || data == null || (uint)categoryNumber >= (uint)makingPanels.Length)
+        if (ShopManager.autoMerging || data == null || (uint)categoryNumber >= (uint)shop.makingPanels.Length)
         {
             return;
         }
 
         SoundManager.instance?.ClickSound();
-        itemCategory = categoryNumber;
-        ChangeMakingButtonColors(categoryNumber);
-        SetAll(makingPanels, false);
-        makingPanels[itemCategory].SetActive(true);
+        shop.itemCategory = categoryNumber;
+        shop.Crafting.ChangeMakingButtonColors(categoryNumber);
+        SetAll(shop.makingPanels, false);
+        shop.makingPanels[shop.itemCategory].SetActive(true);
         if (categoryNumber == 0 && data.tutorialOrder == 2)
         {
-            tutorialManager?.ShieldTutorialStart();
+            shop.tutorialManager?.ShieldTutorialStart();
             data.tutorialOrder = 3;
         }
         else if (categoryNumber == 1 && data.tutorialOrder == 3)
         {
-            tutorialManager?.PotionTutorialStart();
+            shop.tutorialManager?.PotionTutorialStart();
             data.tutorialOrder = 4;
         }
-        else if (categoryNumber == 2 && data.tutorialOrder == 4 && !potionTutorial)
+        else if (categoryNumber == 2 && data.tutorialOrder == 4 && !shop.potionTutorial)
         {
-            potionTutorial = true;
-            tutorialManager?.PotionTutorialEnd();
+            shop.potionTutorial = true;
+            shop.tutorialManager?.PotionTutorialEnd();
+        }
+    }
+
+    /// <summary>A category button of the upgrade screen: shows panel <paramref name="num"/>. The buttons
+    /// wait until the tutorial has shown the upgrade screen.</summary>
+    public void ChangeUpgradeCategory(int num)
+    {
+        var data = DataManager.instance;
+        var panels = shop.normalPanels;
+        if (data == null || data.tutorialOrder < 9 || (uint)num >= (uint)panels.Length)
+        {
+            return;
+        }
+
+        SoundManager.instance?.ClickSound();
+        for (var i = 0; i < panels.Length; i++)
+        {
+            panels[i].SetActive(false);
+        }
+
+        panels[num].SetActive(true);
+        ChangeUpgradeButtonColors(num);
+        if (num == 0 && data.tutorialOrder == 9)
+        {
+            data.tutorialOrder = 10;
+            shop.tutorialManager?.UpgradeDemonTutorialStart();
+        }
+        else if (num == 1 && data.tutorialOrder == 10)
+        {
+            data.tutorialOrder = 11;
+            shop.tutorialManager?.TutorialEnd();
+        }
+    }
+
+    public void ChangeUpgradeButtonColors(int number) => HighlightOne(shop.upgradeButtonsImage, number, shop.highlightedColor);
+
+    /// <summary>A row of category buttons shows which one is chosen: that one in <paramref name="highlight"/>,
+    /// the others white.</summary>
+    public static void HighlightOne(Image[] buttons, int number, Color highlight)
+    {
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            buttons[i].color = Color.White;
+        }
+
+        if ((uint)number < (uint)buttons.Length)
+        {
+            buttons[number].color = highlight;
         }
     }
 
     /// <summary>Keeps the dimmed prices of the upgrade screen true to the gold and gems held: coins land
     /// while the screen shows. Only colours change, and only when the purse did.</summary>
-    protected override void Update()
+    public void KeepPriceDimsTrue()
     {
         var data = DataManager.instance;
-        if (itemCategory >= 0 || data == null || (data.currentGold == dimmedForGold && data.currentGem == dimmedForGems))
+        if (shop.itemCategory >= 0 || data == null || (data.currentGold == dimmedForGold && data.currentGem == dimmedForGems))
         {
             return;
         }
@@ -152,16 +196,16 @@ public sealed partial class ShopManager
 
         dimmedForGold = data.currentGold;
         dimmedForGems = data.currentGem;
-        DimUpgradePrices(upgradeList, upgradePro, data.upgradeLevel);
-        DimUpgradePrices(makingUpgradeList, makingUpgradePro, data.makingUpgradeLevel);
-        DimExchangePrice();
+        shop.Rows.DimUpgradePrices(shop.upgradeList, shop.upgradePro, data.upgradeLevel);
+        shop.Rows.DimUpgradePrices(shop.makingUpgradeList, shop.makingUpgradePro, data.makingUpgradeLevel);
+        shop.GemExchange.DimExchangePrice();
     }
 
     private void ShowBoard(int category)
     {
-        if ((uint)category < (uint)makingPanels.Length)
+        if ((uint)category < (uint)shop.makingPanels.Length)
         {
-            makingPanels[category].SetActive(true);
+            shop.makingPanels[category].SetActive(true);
         }
     }
 

@@ -4,13 +4,17 @@ using Ashfall.Engine;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
-using Ashfall.Game.Shop;
+using Ashfall.Game.Workshop;
 
-namespace Ashfall.Game.Workshop;
+namespace Ashfall.Game.Shop;
 
-// The skill shop: the demon level-up, skill levels, evolution, the four battle-screen slots and their
-// cool times. The skill page's texts live in ShopManager.SkillPage.cs.
-public sealed partial class ShopManager
+/// <summary>
+/// The skill shop: the demon level-up that teaches a new skill, skill levels, evolution, the four
+/// battle-screen slots and their cool times. The skill page's texts are <see cref="SkillPageTexts"/>.
+/// The choosing of a slot and the evolution question are panels of the kit, which stop the clock and
+/// give it back on every way they close.
+/// </summary>
+public sealed class SkillShop
 {
     /// <summary>Tutorial step that teaches the first skill: the level-up then always teaches the heal.</summary>
     public const int SkillLearnTutorialStep = 7;
@@ -30,39 +34,14 @@ public sealed partial class ShopManager
     /// <summary>The cool-time factor of an evolved skill.</summary>
     public const float EvolvedCoolTime = 0.5f;
 
-    public Color skillDeactiveColor = new(0.42f, 0.38f, 0.46f, 1f);
-    public SkillUpgradeList[] skillUpgradeList = Array.Empty<SkillUpgradeList>();
-    public Skill[] skillUpgradePro = Array.Empty<Skill>();
-    public Button[] skillEquipButtons = Array.Empty<Button>();
-    public Text? purchaseNewSkillTitle;
-    public Text? purchaseNewSkillLevelText;
-    public Text? purchaseNewSkillExplanation;
-    public GameObject? purchaseNewSkillButton;
-    public Text? purchaseNewSkillPriceText;
-    public Image? skillBackgroundPanel;
-    public SkillList[] skillList = Array.Empty<SkillList>();
-    public int skillOrderIndex = 1;
-    public int getSkillCoolTimeUpgradeNumber = -1;
-    public GameObject? skillCoolTimeUpgradePanel;
-    public Text? skillCoolTimeUpgradeTitleText;
-    public Text? skillCoolTimeUpgradeExplanationText;
-    public Text? yesSkillCoolTimeButtonText;
-    public Text? noSkillCoolTimeButtonText;
-    public int EquipableSkillNumber = -1;
-    public bool equipState;
-    public Money basicPurchaseNewSkillPrice = 20000;
-    public float buyNewSkillIncreaseAmount = 5f;
-    public Money currentPurchaseNewSkillPrice;
-
-    /// <summary>The skills' battle effects.</summary>
-    public SkillManager? skillManager;
+    private readonly ShopManager shop;
 
     // Whole seconds as text for the slot countdowns, made once so a running countdown takes no new string.
     private string[] secondsText = Array.Empty<string>();
     private readonly List<int> unlearnedSkills = new();
     private readonly int[] shownSeconds = new int[4];
 
-    private static SaveAndLoad? Clock => SaveAndLoad.instance;
+    public SkillShop(ShopManager shop) => this.shop = shop;
 
     /// <summary>Every cool-time factor that is not exactly the evolved one becomes 1, so a fresh or
     /// damaged state reads as not evolved.</summary>
@@ -95,15 +74,15 @@ public sealed partial class ShopManager
         // the button also hides when every skill is learned, so a level-up never draws from nothing.
         if (data.demonLevel >= data.skillUpgradeLevel.Length || !AnySkillUnlearned(data))
         {
-            purchaseNewSkillButton?.SetActive(false);
+            shop.purchaseNewSkillButton?.SetActive(false);
             return;
         }
 
-        purchaseNewSkillButton?.SetActive(true);
-        currentPurchaseNewSkillPrice = data.demonLevel <= 1
+        shop.purchaseNewSkillButton?.SetActive(true);
+        shop.currentPurchaseNewSkillPrice = data.demonLevel <= 1
             ? 0
-            : CalculateUpgradePriceByExponentialFunc(basicPurchaseNewSkillPrice, buyNewSkillIncreaseAmount, data.demonLevel);
-        SetText(purchaseNewSkillPriceText, currentPurchaseNewSkillPrice.ToString("0.##"));
+            : PriceFunctions.ByExponential(shop.basicPurchaseNewSkillPrice, shop.buyNewSkillIncreaseAmount, data.demonLevel);
+        RowText.Set(shop.purchaseNewSkillPriceText, shop.currentPurchaseNewSkillPrice.ToString("0.##"));
     }
 
     /// <summary>The demon level-up: for gold, one level and one new skill at random (the heal during
@@ -117,15 +96,15 @@ public sealed partial class ShopManager
             return;
         }
 
-        if (!(data.currentGold >= currentPurchaseNewSkillPrice) || !AnySkillUnlearned(data)
-            || (purchaseNewSkillButton != null && !purchaseNewSkillButton.activeSelf))
+        if (!(data.currentGold >= shop.currentPurchaseNewSkillPrice) || !AnySkillUnlearned(data)
+            || (shop.purchaseNewSkillButton != null && !shop.purchaseNewSkillButton.activeSelf))
         {
             sound?.ErrorSound();
             return;
         }
 
         sound?.BuySound();
-        data.currentGold -= currentPurchaseNewSkillPrice;
+        data.currentGold -= shop.currentPurchaseNewSkillPrice;
         unlearnedSkills.Clear();
         for (var i = 0; i < data.skillUpgradeLevel.Length; i++)
         {
@@ -135,12 +114,12 @@ public sealed partial class ShopManager
             }
         }
 
-        var picked = unlearnedSkills[world.Random.Range(0, unlearnedSkills.Count)];
+        var picked = unlearnedSkills[shop.world.Random.Range(0, unlearnedSkills.Count)];
         if (data.tutorialOrder == SkillLearnTutorialStep && TutorialSkill < data.skillUpgradeLevel.Length)
         {
             data.skillUpgradeLevel[TutorialSkill]++;
             data.tutorialOrder = SkillEquipTutorialStep;
-            tutorialManager?.SkillEquipTutorialStart();
+            shop.tutorialManager?.SkillEquipTutorialStart();
         }
         else
         {
@@ -149,9 +128,9 @@ public sealed partial class ShopManager
 
         data.demonLevel++;
         CheckPurchaseNewSkillAvailable();
-        SetSkillUpgradeProperty();
-        gameManager?.SetAbilities();
-        gameManager?.ResetText();
+        shop.SkillPage.SetSkillUpgradeProperty();
+        shop.gameManager?.SetAbilities();
+        shop.gameManager?.ResetText();
     }
 
     /// <summary>One more level of a learned skill, for gold.</summary>
@@ -159,12 +138,12 @@ public sealed partial class ShopManager
     {
         var data = DataManager.instance;
         var sound = SoundManager.instance;
-        if (data == null || (uint)num >= (uint)Math.Min(skillUpgradePro.Length, data.skillUpgradeLevel.Length))
+        if (data == null || (uint)num >= (uint)Math.Min(shop.skillUpgradePro.Length, data.skillUpgradeLevel.Length))
         {
             return;
         }
 
-        var skill = skillUpgradePro[num];
+        var skill = shop.skillUpgradePro[num];
 
         // An unlearned skill has no level to raise: its entry is locked, but a stale tap is refused too.
         if (CanBuySkillUpgrade(num))
@@ -172,13 +151,28 @@ public sealed partial class ShopManager
             sound?.BuySound();
             data.currentGold -= skill.currentPrice;
             data.skillUpgradeLevel[num]++;
-            SetSkillUpgradeProperty();
-            gameManager?.ResetText();
+            shop.SkillPage.SetSkillUpgradeProperty();
+            shop.gameManager?.ResetText();
         }
         else
         {
             sound?.ErrorSound();
         }
+    }
+
+    /// <summary>Whether learned skill <paramref name="num"/> has a next level the gold pays for; an
+    /// unlearned skill (level below 0) has none.</summary>
+    public bool CanBuySkillUpgrade(int num)
+    {
+        var data = DataManager.instance;
+        var skills = shop.skillUpgradePro;
+        if (data == null || (uint)num >= (uint)Math.Min(skills.Length, data.skillUpgradeLevel.Length))
+        {
+            return false;
+        }
+
+        var level = data.skillUpgradeLevel[num];
+        return level >= 0 && level < skills[num].maxLevel && data.currentGold >= skills[num].currentPrice;
     }
 
     /// <summary>Shows each slot's skill icon, or dims an empty slot.</summary>
@@ -189,13 +183,13 @@ public sealed partial class ShopManager
             return;
         }
 
-        var slots = Math.Min(skillList.Length, data.equippedSkillNumber.Length);
+        var slots = Math.Min(shop.skillList.Length, data.equippedSkillNumber.Length);
         for (var i = 0; i < slots; i++)
         {
-            var slot = skillList[i];
+            var slot = shop.skillList[i];
             var skill = data.equippedSkillNumber[i];
             var button = slot.skillButton?.targetGraphic;
-            if (skill < 0 || skill >= skillUpgradePro.Length)
+            if (skill < 0 || skill >= shop.skillUpgradePro.Length)
             {
                 if (slot.skillIconImage != null)
                 {
@@ -204,7 +198,7 @@ public sealed partial class ShopManager
 
                 if (button != null)
                 {
-                    button.color = skillDeactiveColor;
+                    button.color = shop.skillDeactiveColor;
                 }
             }
             else
@@ -212,7 +206,7 @@ public sealed partial class ShopManager
                 if (slot.skillIconImage != null)
                 {
                     slot.skillIconImage.enabled = true;
-                    slot.skillIconImage.sprite = skillUpgradePro[skill].sprite;
+                    slot.skillIconImage.sprite = shop.skillUpgradePro[skill].sprite;
                 }
 
                 if (button != null)
@@ -228,7 +222,7 @@ public sealed partial class ShopManager
     {
         var data = DataManager.instance;
         var sound = SoundManager.instance;
-        if (data == null || equipState)
+        if (data == null || shop.equipState)
         {
             return;
         }
@@ -253,20 +247,20 @@ public sealed partial class ShopManager
         if (allCooling)
         {
             sound?.ErrorSound();
-            optionManager?.ShowInstruction(Texts.Get(TextKeys.SkillsAllCooling), true);
+            shop.optionManager?.ShowInstruction(Texts.Get(TextKeys.SkillsAllCooling), true);
             return;
         }
 
-        EquipableSkillNumber = skillNum;
-        equipState = true;
-        OpenHoldingClock(skillBackgroundPanel?.gameObject);
+        shop.EquipableSkillNumber = skillNum;
+        shop.equipState = true;
+        shop.skillBackgroundPanel?.gameObject.OpenPanel();
         sound?.ClickSound();
-        for (var i = 0; i < Math.Min(skillList.Length, times.Length); i++)
+        for (var i = 0; i < Math.Min(shop.skillList.Length, times.Length); i++)
         {
             if (times[i] <= 0f)
             {
                 Shake(i, true);
-                if (skillList[i].skillButton?.targetGraphic is { } graphic)
+                if (shop.skillList[i].skillButton?.targetGraphic is { } graphic)
                 {
                     graphic.color = Color.White;
                 }
@@ -276,7 +270,7 @@ public sealed partial class ShopManager
         // The equip step's finger gets out of the way of the shaking slots.
         if (data.tutorialOrder == SkillEquipTutorialStep)
         {
-            tutorialManager?.HideFinger();
+            shop.tutorialManager?.HideFinger();
         }
     }
 
@@ -284,16 +278,16 @@ public sealed partial class ShopManager
     public void CancelEquipSkill()
     {
         var data = DataManager.instance;
-        if (data == null || data.tutorialOrder == SkillEquipTutorialStep || !equipState)
+        if (data == null || data.tutorialOrder == SkillEquipTutorialStep || !shop.equipState)
         {
             return;
         }
 
         StopShaking();
         SetAvailableSkillList();
-        EquipableSkillNumber = -1;
-        equipState = false;
-        CloseReleasingClock(skillBackgroundPanel?.gameObject);
+        shop.EquipableSkillNumber = -1;
+        shop.equipState = false;
+        shop.skillBackgroundPanel?.gameObject.ClosePanel();
         SoundManager.instance?.ClickSound();
     }
 
@@ -310,7 +304,7 @@ public sealed partial class ShopManager
 
         var slots = data.equippedSkillNumber;
         var times = data.skillCoolTime;
-        if (equipState)
+        if (shop.equipState)
         {
             if (times[slot] > 0f)
             {
@@ -321,30 +315,30 @@ public sealed partial class ShopManager
             // A skill is never in two slots: it leaves any slot that held it.
             for (var i = 0; i < slots.Length; i++)
             {
-                if (slots[i] == EquipableSkillNumber)
+                if (slots[i] == shop.EquipableSkillNumber)
                 {
                     slots[i] = -1;
                 }
             }
 
             StopShaking();
-            slots[slot] = EquipableSkillNumber;
+            slots[slot] = shop.EquipableSkillNumber;
             SetAvailableSkillList();
-            EquipableSkillNumber = -1;
-            equipState = false;
-            CloseReleasingClock(skillBackgroundPanel?.gameObject);
+            shop.EquipableSkillNumber = -1;
+            shop.equipState = false;
+            shop.skillBackgroundPanel?.gameObject.ClosePanel();
             sound?.SkillEquipSound();
             if (data.tutorialOrder == SkillEquipTutorialStep)
             {
                 data.tutorialOrder = SkillEquipTutorialStep + 1;
-                tutorialManager?.MakingUpgradeTutorialStart();
+                shop.tutorialManager?.MakingUpgradeTutorialStart();
             }
 
             return;
         }
 
         var skill = slots[slot];
-        if (times[slot] > 0f || skill < 0 || skill >= skillUpgradePro.Length || (gameManager?.playerDead ?? false))
+        if (times[slot] > 0f || skill < 0 || skill >= shop.skillUpgradePro.Length || (shop.gameManager?.playerDead ?? false))
         {
             return;
         }
@@ -352,12 +346,12 @@ public sealed partial class ShopManager
         sound?.ClickSound();
 
         // The cast comes first: the cool-time cut then shortens only the other slots.
-        skillManager?.ActivateSkill(skill);
+        shop.skillManager?.ActivateSkill(skill);
         times[slot] = FullCoolTime(data, skill);
-        StartCoroutine(CoolTimeDecreaser(slot));
+        shop.StartCoroutine(CoolTimeDecreaser(slot));
         if (data.tutorialOrder == SkillUseTutorialStep)
         {
-            tutorialManager?.SkillUseTutorialEnd();
+            shop.tutorialManager?.SkillUseTutorialEnd();
         }
     }
 
@@ -372,9 +366,9 @@ public sealed partial class ShopManager
             yield break;
         }
 
-        var ui = slot < skillList.Length ? skillList[slot] : null;
+        var ui = slot < shop.skillList.Length ? shop.skillList[slot] : null;
         var skill = data.equippedSkillNumber[slot];
-        var full = skill >= 0 && skill < skillUpgradePro.Length ? FullCoolTime(data, skill) : 0f;
+        var full = skill >= 0 && skill < shop.skillUpgradePro.Length ? FullCoolTime(data, skill) : 0f;
         if (ui?.skillCoolTimeText != null)
         {
             ui.skillCoolTimeText.gameObject.SetActive(true);
@@ -399,7 +393,7 @@ public sealed partial class ShopManager
             }
 
             yield return null;
-            data.skillCoolTime[slot] -= world.Time.deltaTime;
+            data.skillCoolTime[slot] -= shop.world.Time.deltaTime;
         }
 
         if (ui?.skillCoolTimeText != null)
@@ -429,7 +423,7 @@ public sealed partial class ShopManager
         {
             if (data.skillCoolTime[i] > 0f)
             {
-                StartCoroutine(CoolTimeDecreaser(i));
+                shop.StartCoroutine(CoolTimeDecreaser(i));
             }
         }
     }
@@ -459,10 +453,10 @@ public sealed partial class ShopManager
     public void SetCoolTimeUpgradeButtons(bool pointLeft)
     {
         var factors = DataManager.instance?.skillCoolTimeUpgrade;
-        for (var i = 0; i < skillUpgradeList.Length; i++)
+        for (var i = 0; i < shop.skillUpgradeList.Length; i++)
         {
             var evolvable = pointLeft && factors != null && i < factors.Length && factors[i] >= 1f;
-            skillUpgradeList[i].skillLevelupButton?.SetActive(evolvable);
+            shop.skillUpgradeList[i].skillLevelupButton?.SetActive(evolvable);
         }
     }
 
@@ -470,41 +464,41 @@ public sealed partial class ShopManager
     public void SetCoolTimeUpgradedSkillSlots()
     {
         var factors = DataManager.instance?.skillCoolTimeUpgrade;
-        for (var i = 0; i < skillUpgradeList.Length; i++)
+        for (var i = 0; i < shop.skillUpgradeList.Length; i++)
         {
             var evolved = factors != null && i < factors.Length && factors[i] < 1f;
-            skillUpgradeList[i].skillUpgradeIconImage?.SetActive(evolved);
+            shop.skillUpgradeList[i].skillUpgradeIconImage?.SetActive(evolved);
         }
     }
 
     /// <summary>An entry's evolve button: asks for confirmation with the clock stopped.</summary>
     public void GetSkillCoolTimeUpgrade(int skillNum)
     {
-        if (IsOpen(skillCoolTimeUpgradePanel))
+        if (IsOpen(shop.skillCoolTimeUpgradePanel))
         {
             return;
         }
 
-        getSkillCoolTimeUpgradeNumber = skillNum;
+        shop.getSkillCoolTimeUpgradeNumber = skillNum;
         SoundManager.instance?.ClickSound();
         SetSkillCoolTimePanelText();
-        OpenHoldingClock(skillCoolTimeUpgradePanel);
+        shop.skillCoolTimeUpgradePanel.OpenPanel();
     }
 
     public void SetSkillCoolTimePanelText()
     {
-        SetText(skillCoolTimeUpgradeTitleText, Texts.Get(TextKeys.SkillEvolutionTitle));
-        SetText(skillCoolTimeUpgradeExplanationText, Texts.Get(TextKeys.SkillEvolutionExplanation));
-        SetText(yesSkillCoolTimeButtonText, Texts.Get(TextKeys.SkillEvolutionYes));
-        SetText(noSkillCoolTimeButtonText, Texts.Get(TextKeys.SkillEvolutionNo));
+        RowText.Set(shop.skillCoolTimeUpgradeTitleText, Texts.Get(TextKeys.SkillEvolutionTitle));
+        RowText.Set(shop.skillCoolTimeUpgradeExplanationText, Texts.Get(TextKeys.SkillEvolutionExplanation));
+        RowText.Set(shop.yesSkillCoolTimeButtonText, Texts.Get(TextKeys.SkillEvolutionYes));
+        RowText.Set(shop.noSkillCoolTimeButtonText, Texts.Get(TextKeys.SkillEvolutionNo));
     }
 
     /// <summary>The evolution panel's "Evolution": the chosen skill's cool time is halved for good.</summary>
     public void YesUpgradeSkillCoolTime()
     {
         var data = DataManager.instance;
-        var n = getSkillCoolTimeUpgradeNumber;
-        if (data == null || !IsOpen(skillCoolTimeUpgradePanel))
+        var n = shop.getSkillCoolTimeUpgradeNumber;
+        if (data == null || !IsOpen(shop.skillCoolTimeUpgradePanel))
         {
             return;
         }
@@ -517,26 +511,26 @@ public sealed partial class ShopManager
         SoundManager.instance?.SuccessSound();
         SetCoolTimeUpgradedSkillSlots();
         CalculateSkillAvailablePoint();
-        SetSkillUpgradeProperty();
-        optionManager?.HideInstruction();
-        CloseReleasingClock(skillCoolTimeUpgradePanel);
+        shop.SkillPage.SetSkillUpgradeProperty();
+        shop.optionManager?.HideInstruction();
+        shop.skillCoolTimeUpgradePanel.ClosePanel();
     }
 
     /// <summary>The evolution panel's "Cancel".</summary>
     public void NoUpgradeSkillCoolTime()
     {
-        if (!IsOpen(skillCoolTimeUpgradePanel))
+        if (!IsOpen(shop.skillCoolTimeUpgradePanel))
         {
             return;
         }
 
         SoundManager.instance?.ClickSound();
-        CloseReleasingClock(skillCoolTimeUpgradePanel);
+        shop.skillCoolTimeUpgradePanel.ClosePanel();
     }
 
     /// <summary>A skill's full cool time: its record's, halved once evolved.</summary>
     public float FullCoolTime(DataManager data, int skill) =>
-        skillUpgradePro[skill].coolTime * (skill < data.skillCoolTimeUpgrade.Length ? data.skillCoolTimeUpgrade[skill] : 1f);
+        shop.skillUpgradePro[skill].coolTime * (skill < data.skillCoolTimeUpgrade.Length ? data.skillCoolTimeUpgrade[skill] : 1f);
 
     private static bool AnySkillUnlearned(DataManager data)
     {
@@ -569,10 +563,10 @@ public sealed partial class ShopManager
     }
 
     /// <summary>Makes the countdown texts for every whole second a slot can show.</summary>
-    private void PrepareSecondsText()
+    internal void PrepareSecondsText()
     {
         var longest = 0f;
-        foreach (var skill in skillUpgradePro)
+        foreach (var skill in shop.skillUpgradePro)
         {
             longest = MathF.Max(longest, skill.coolTime);
         }
@@ -586,7 +580,7 @@ public sealed partial class ShopManager
 
     private void SetEquipButton(int skill, bool interactable)
     {
-        if ((uint)skill < (uint)skillEquipButtons.Length && skillEquipButtons[skill] is { } button)
+        if ((uint)skill < (uint)shop.skillEquipButtons.Length && shop.skillEquipButtons[skill] is { } button)
         {
             button.interactable = interactable;
         }
@@ -594,7 +588,7 @@ public sealed partial class ShopManager
 
     private void Shake(int slot, bool on)
     {
-        if (skillList[slot].skillButton?.GetComponent<Animator>() is { } animator)
+        if (shop.skillList[slot].skillButton?.GetComponent<Animator>() is { } animator)
         {
             animator.SetBool(AnimatorParameters.Shake, on);
         }
@@ -602,36 +596,10 @@ public sealed partial class ShopManager
 
     private void StopShaking()
     {
-        for (var i = 0; i < skillList.Length; i++)
+        for (var i = 0; i < shop.skillList.Length; i++)
         {
             Shake(i, false);
         }
-    }
-
-    /// <summary>Opens a panel of the kit, whose own clock stop pairs with its closing on every way it
-    /// goes; an object that is no such panel is shown and the clock stopped here.</summary>
-    private static void OpenHoldingClock(GameObject? panel)
-    {
-        if (panel?.GetComponent<ModalPanel>() is { stopsClock: true } modal)
-        {
-            modal.Open();
-            return;
-        }
-
-        panel?.SetActive(true);
-        Clock?.TimeScaleStopController();
-    }
-
-    private static void CloseReleasingClock(GameObject? panel)
-    {
-        if (panel?.GetComponent<ModalPanel>() is { stopsClock: true } modal)
-        {
-            modal.Close();
-            return;
-        }
-
-        panel?.SetActive(false);
-        Clock?.TimeScaleRestoreController();
     }
 
     /// <summary>Open and not on its way out: a panel closing through its exit animation takes no more taps.</summary>

@@ -1,6 +1,7 @@
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Scene;
 
@@ -23,7 +24,7 @@ public class GameSceneTests
             Assert.NotNull(rig.World.Find(name));
         }
 
-        Assert.Same(rig.Refs.Shop.normalPanels[Game.Workshop.ShopManager.SkillPanelIndex], rig.World.FindIncludingInactive(SceneNames.SkillPanel));
+        Assert.Same(rig.Refs.Shop.normalPanels[ShopScreens.SkillPanelIndex], rig.World.FindIncludingInactive(SceneNames.SkillPanel));
         Assert.NotNull(rig.World.FindWithTag("Player"));
         Assert.NotNull(rig.World.FindWithTag("Swiper"));
         var game = rig.Game;
