@@ -59,17 +59,14 @@ public static class GameScene
             SkillPageLayout.Build(world, shop.normalPanels[ShopScreens.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
             SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
-            // Over both halves: the black fade of restarts and theme changes, the map above it, the
-            // panels, the item info panel (the book opens it) and the notice.
-            var fade = Ui.Image(world, "FadeInOut", canvas.transform, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", Color.Black);
+            // Over both halves: the black fade of restarts and theme changes, the map, the panels, the item
+            // info panel (the book opens it) and the notice, drawn in the order of CanvasLayers.
+            var fade = Ui.Image(world, CanvasLayers.FadeInOut, canvas.transform, PanelSizes.ScreenCentre, PanelSizes.FullScreen, "ui/white", Color.Black);
             fade.gameObject.SetActive(false);
             game.fadeInOut = fade.gameObject;
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             var achievements = AchievementLayout.Build(world, canvas.transform, options, meta);
             OptionsLayout.Build(world, canvas.transform, options, achievements, alerts, meta);
-            // The achievement panel opens over the options menu, so it must be drawn (and hit) after it;
-            // it is built first only because the menu's entry needs its rows.
-            options.achievementPanel!.transform.SetAsLastSibling();
             RewardPanelsLayout.Build(world, canvas.transform, options);
             ServiceScreensLayout.Build(world, canvas.transform, meta.Services.LeaderboardId);
             InfoPanelLayout.Build(world, canvas.transform, shop);
@@ -86,8 +83,11 @@ public static class GameScene
             TutorialLayout.Build(world, canvas.transform, tutorial, shop);
             CartoonLayout.Build(world, canvas.transform, game);
 
-            // Last, so the full value of an amount shows over everything.
+            // The full value of an amount, shown over everything.
             AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
+
+            // What is drawn over what is one list, not the order of building.
+            CanvasLayers.Apply(canvas.transform);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
 

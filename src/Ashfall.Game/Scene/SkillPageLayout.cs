@@ -124,7 +124,7 @@ internal static class SkillPageLayout
     /// while it is open; the back key cancels.</summary>
     public static GameObject EvolutionPanel(World world, Transform canvas, ShopManager shop)
     {
-        var panel = PanelLayout.Modal(world, EvolutionPanelName, canvas, "EvolutionCard", new Vector2(360f, 660f), new Vector2(560f, 420f), stopsClock: true);
+        var panel = PanelLayout.Modal(world, EvolutionPanelName, canvas, "EvolutionCard", PanelSizes.CardCentre, PanelSizes.Evolution, stopsClock: true);
         panel.onBack.AddListener(shop.NoUpgradeSkillCoolTime);
         var card = panel.content!;
         Ui.Image(world, "EvolvedBadge", card, new Vector2(280f, 352f), new Vector2(64f, 64f), "skill/evolved");

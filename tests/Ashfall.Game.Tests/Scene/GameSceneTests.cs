@@ -94,4 +94,20 @@ public class GameSceneTests
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void The_canvas_draws_its_layers_in_the_one_stated_order()
+    {
+        var canvas = new GameRig().Refs.Canvas.transform;
+        var drawn = new string[canvas.childCount];
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            drawn[i] = canvas.GetChild(i).name;
+        }
+
+        Assert.Equal(CanvasLayers.BottomToTop, drawn);
+
+        // The achievements open from the options menu and must cover it, though they are built first.
+        Assert.True(Array.IndexOf(drawn, CanvasLayers.AchievementPanel) > Array.IndexOf(drawn, CanvasLayers.OptionPanel));
+    }
 }
