@@ -14,7 +14,7 @@ namespace Ashfall.Game.Workshop;
 /// each. The workshop's duties live beside it (<see cref="Workshop.Crafting"/>, <see cref="BoardPlaces"/>,
 /// <see cref="Workshop.Merging"/>, <see cref="Workshop.AutoMerge"/>); the shop's in <c>Shop/</c>
 /// (<see cref="StatUpgrades"/>, <see cref="Shop.CraftingUpgrades"/>, <see cref="UpgradeRows"/>,
-/// <see cref="SkillShop"/>, <see cref="SkillPageTexts"/>, <see cref="Shop.GemExchange"/>,
+/// <see cref="SkillShop"/>, <see cref="SkillSlots"/>, <see cref="SkillEvolution"/>, <see cref="SkillPageTexts"/>, <see cref="Shop.GemExchange"/>,
 /// <see cref="ShopScreens"/>, <see cref="RepeatPurchases"/>).
 /// </summary>
 public sealed class ShopManager : Component
@@ -35,6 +35,8 @@ public sealed class ShopManager : Component
         Upgrades = new StatUpgrades(this);
         CraftingUpgrades = new CraftingUpgrades(this);
         Skills = new SkillShop(this);
+        Slots = new SkillSlots(this);
+        Evolution = new SkillEvolution(this);
         SkillPage = new SkillPageTexts(this);
         GemExchange = new GemExchange(this);
         Screens = new ShopScreens(this);
@@ -56,6 +58,10 @@ public sealed class ShopManager : Component
     public CraftingUpgrades CraftingUpgrades { get; }
 
     public SkillShop Skills { get; }
+
+    public SkillSlots Slots { get; }
+
+    public SkillEvolution Evolution { get; }
 
     public SkillPageTexts SkillPage { get; }
 
@@ -225,7 +231,7 @@ public sealed class ShopManager : Component
         particleObjectPooler = world.Find(SceneNames.ParticleObjectPooler)?.GetComponent<ObjectPooler>();
         tutorialManager = world.Find(SceneNames.TutorialManager)?.GetComponent<TutorialManager>();
         skillManager = world.Find(SceneNames.SkillManager)?.GetComponent<SkillManager>();
-        Skills.PrepareSecondsText();
+        Slots.PrepareSecondsText();
     }
 
     /// <summary>The workshop's start, in a fixed order: the lists first, then the board and crafting,
@@ -342,31 +348,31 @@ public sealed class ShopManager : Component
 
     public void PurchaseSkillUpgrade(int num) => Skills.PurchaseSkillUpgrade(num);
 
-    public void SetAvailableSkillList() => Skills.SetAvailableSkillList();
+    public void SetAvailableSkillList() => Slots.SetAvailableSkillList();
 
-    public void EquipSkillButton(int skillNum) => Skills.EquipSkillButton(skillNum);
+    public void EquipSkillButton(int skillNum) => Slots.EquipSkillButton(skillNum);
 
-    public void CancelEquipSkill() => Skills.CancelEquipSkill();
+    public void CancelEquipSkill() => Slots.CancelEquipSkill();
 
-    public void ClickSkillButton(int skillLocationNumber) => Skills.ClickSkillButton(skillLocationNumber);
+    public void ClickSkillButton(int skillLocationNumber) => Slots.ClickSkillButton(skillLocationNumber);
 
-    public IEnumerator CoolTimeDecreaser(int skillLocationNumber) => Skills.CoolTimeDecreaser(skillLocationNumber);
+    public IEnumerator CoolTimeDecreaser(int skillLocationNumber) => Slots.CoolTimeDecreaser(skillLocationNumber);
 
-    public void InitSkilCoolTimeDecreaser() => Skills.InitSkilCoolTimeDecreaser();
+    public void InitSkilCoolTimeDecreaser() => Slots.InitSkilCoolTimeDecreaser();
 
-    public void CalculateSkillAvailablePoint() => Skills.CalculateSkillAvailablePoint();
+    public void CalculateSkillAvailablePoint() => Evolution.CalculateSkillAvailablePoint();
 
-    public void SetCoolTimeUpgradeButtons(bool pointLeft) => Skills.SetCoolTimeUpgradeButtons(pointLeft);
+    public void SetCoolTimeUpgradeButtons(bool pointLeft) => Evolution.SetCoolTimeUpgradeButtons(pointLeft);
 
-    public void SetCoolTimeUpgradedSkillSlots() => Skills.SetCoolTimeUpgradedSkillSlots();
+    public void SetCoolTimeUpgradedSkillSlots() => Evolution.SetCoolTimeUpgradedSkillSlots();
 
-    public void GetSkillCoolTimeUpgrade(int skillNum) => Skills.GetSkillCoolTimeUpgrade(skillNum);
+    public void GetSkillCoolTimeUpgrade(int skillNum) => Evolution.GetSkillCoolTimeUpgrade(skillNum);
 
-    public void SetSkillCoolTimePanelText() => Skills.SetSkillCoolTimePanelText();
+    public void SetSkillCoolTimePanelText() => Evolution.SetSkillCoolTimePanelText();
 
-    public void YesUpgradeSkillCoolTime() => Skills.YesUpgradeSkillCoolTime();
+    public void YesUpgradeSkillCoolTime() => Evolution.YesUpgradeSkillCoolTime();
 
-    public void NoUpgradeSkillCoolTime() => Skills.NoUpgradeSkillCoolTime();
+    public void NoUpgradeSkillCoolTime() => Evolution.NoUpgradeSkillCoolTime();
 
     public void SetSkillUpgradeProperty() => SkillPage.SetSkillUpgradeProperty();
 

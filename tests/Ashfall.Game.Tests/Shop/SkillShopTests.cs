@@ -226,7 +226,7 @@ public class SkillShopTests
         data.skillUpgradeLevel[2] = 0;
         data.skillUpgradeLevel[3] = 0;
         data.currentStage = 100;
-        data.skillCoolTimeUpgrade[2] = SkillShop.EvolvedCoolTime;
+        data.skillCoolTimeUpgrade[2] = SkillEvolution.EvolvedCoolTime;
         Shop.skillUpgradePro[3].coolTime = 15f;
         Shop.CalculateSkillAvailablePoint();
         var buttons = Shop.skillUpgradeList.Select(r => r.skillLevelupButton!.activeSelf).ToArray();
@@ -308,7 +308,7 @@ public class SkillShopTests
         Assert.True(Shop.skillCoolTimeUpgradePanel!.activeSelf);
         rig.Frames(20);
         rig.Click(rig.World.Find("EvolutionYes")!.transform);
-        Assert.Equal(SkillShop.EvolvedCoolTime, data.skillCoolTimeUpgrade[learned]);
+        Assert.Equal(SkillEvolution.EvolvedCoolTime, data.skillCoolTimeUpgrade[learned]);
     }
 
     [Fact]
