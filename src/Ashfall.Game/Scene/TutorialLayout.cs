@@ -28,7 +28,7 @@ internal static class TutorialLayout
 
     public static void Build(World world, Transform canvas, TutorialManager tutorial, Workshop.ShopManager shop)
     {
-        var finger = Ui.Rect(world, SceneNames.InstructionFinger, canvas, new Vector2(360f, 640f), Vector2.Zero);
+        var finger = Ui.Rect(world, SceneNames.InstructionFinger, canvas, PanelSizes.ScreenCentre, Vector2.Zero);
         var hand = Ui.Image(world, "Hand", finger, Vector2.Zero, new Vector2(StorySprites.FingerWidth, StorySprites.FingerHeight), StorySprites.Finger);
         hand.rectTransform.pivot = new Vector2(0.5f, 1f);
         hand.rectTransform.anchoredPosition = Vector2.Zero;
@@ -57,7 +57,7 @@ internal static class TutorialLayout
 
     private static GameObject? ShopButton(Workshop.ShopManager shop, int place) => place == 6
         ? shop.purchaseNewSkillButton
-        : Workshop.ShopManager.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[Workshop.ShopManager.TutorialSkill]?.gameObject : null;
+        : Shop.SkillShop.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[Shop.SkillShop.TutorialSkill]?.gameObject : null;
 
     /// <summary>At rest while "move" is off; with it on, the hand presses towards its fingertip and
     /// springs back, over and over.</summary>

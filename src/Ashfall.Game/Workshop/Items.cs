@@ -53,7 +53,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         if (!showingEqualItems && !ShopManager.autoMerging)
         {
             showingEqualItems = true;
-            ShopManager.ShowEqualItems(this, true);
+            BoardPlaces.ShowEqualItems(this, true);
         }
     }
 
@@ -71,7 +71,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         if (showingEqualItems)
         {
             showingEqualItems = false;
-            ShopManager.ShowEqualItems(this, false);
+            BoardPlaces.ShowEqualItems(this, false);
         }
     }
 

@@ -126,10 +126,10 @@ public class GamesServiceTests
         saved.currentGem = 4242;
         var loadedText = SaveAndLoad.BuildSaveString(saved);
         service.Put(GamesServiceManager.SavedGameName, Encoding.ASCII.GetBytes(loadedText), TimeSpan.FromHours(3));
-        ShopManager.CountsOf(rig.Data, 0)![3] = 2;
+        BoardPlaces.CountsOf(rig.Data, 0)![3] = 2;
         rig.Data.currentBeMadeItemNumber[0] = 2;
-        var a = shop.CreateItem(0, 3)!;
-        var b = shop.CreateItem(0, 3)!;
+        var a = shop.Board.CreateItem(0, 3)!;
+        var b = shop.Board.CreateItem(0, 3)!;
 
         bridge.ShowSelectUI();
         rig.World.Find("SavedGameScreen")!.GetComponent<SavedGameScreen>()!.Pick(0);

@@ -2,6 +2,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Workshop;
 using Ashfall.Simulator.Play;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Simulator.Policies;
 
@@ -67,7 +68,7 @@ internal sealed class NewPlayerPolicy : IPlayerPolicy
                 return player.Hands.Tap(EmptySlot(session.Data.equippedSkillNumber, shop));
             }
 
-            var equip = ShopManager.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[ShopManager.TutorialSkill] : null;
+            var equip = SkillShop.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[SkillShop.TutorialSkill] : null;
             return player.Hands.CanReach(equip) ? player.Hands.Tap(equip) : equip != null && player.Hands.ScrollTowards(equip);
         }
 
