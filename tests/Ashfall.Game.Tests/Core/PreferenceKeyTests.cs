@@ -45,6 +45,7 @@ public class PreferenceKeyTests
     {
         var store = new InMemoryPreferenceStore();
         store.SetString("0", stored);
+        store.SetInt("13", 1);
 
         var rig = PersistenceRig.Start(store);
 
@@ -115,8 +116,10 @@ public class PreferenceKeyTests
         { "nothing", _ => { }, 40, 0 },
         { "gold key unreadable", s => s.SetString("0", "lots"), 40, 0 },
         { "keys never written", DeleteKeysExceptText, 40, 0 },
-        // The readable keys are kept even when the text cannot help.
-        { "gold key unreadable and text cut short", s => { s.SetString("0", "lots"); s.SetString("SaveString", "41%1%"); }, 40, 1 },
+        // Nothing of a refused state is taken, not even its readable keys, when the text cannot help.
+        { "gold key unreadable and text cut short", s => { s.SetString("0", "lots"); s.SetString("SaveString", "41%1%"); }, 0, 1 },
+        { "stage below 0 and text cut short", s => { s.SetInt("2", -5); s.SetString("SaveString", "41%1%"); }, 0, 1 },
+        { "stage below 0", s => s.SetInt("2", -5), 40, 0 },
         { "keys never written and text garbage", s => { DeleteKeysExceptText(s); s.SetString("SaveString", "41%x%"); }, 0, 1 },
         { "empty store", s => s.DeleteAll(), 0, 1 },
     };
@@ -177,13 +180,19 @@ public class PreferenceKeyTests
         (data.currentAutoMergeCoolTime, data.currentDoubleTimer, data.bgmVolumeScale, data.sfxVolumeScale) = (1.1f, 2.2f, 0.3333333f, 0.5f);
         (data.sumOfPlayTime, data.reviewPanelOpen, data.tutorialOrder, data.demonLevel) = (12345.67f, true, 7, 4);
         (data.autoMergeTimer, data.currentKillMonsterCount, data.currentUseSkillCount, data.totalMakingItemCount) = (0.1f, 412, 17, 356);
+        // Every level a different one, each within its maximum.
         var n = 1;
-        foreach (var array in new[] { data.makingUpgradeLevel, data.upgradeLevel, data.skillUpgradeLevel, data.achievements })
+        foreach (var array in new[] { data.makingUpgradeLevel, data.upgradeLevel, data.achievements })
         {
             for (var i = 0; i < array.Length; i++)
             {
                 array[i] = n++;
             }
+        }
+
+        for (var i = 0; i < data.skillUpgradeLevel.Length; i++)
+        {
+            data.skillUpgradeLevel[i] = i + 1;
         }
 
         // A board play can leave: each category's count is the sum of its levels, within the storage.
