@@ -126,7 +126,7 @@ public sealed partial class ShopManager
 
         if (stored < limit)
         {
-            data.totalMakingItemCount++;
+            data.totalMakingItemCount = Counter.Next(data.totalMakingItemCount);
             data.currentMakableNumber--;
             SetCurrentMakableItemNumberText();
             data.currentBeMadeItemNumber[categoryNumber]++;
