@@ -105,7 +105,7 @@ internal sealed class StateKey
         }
         else if (number != null)
         {
-            ReadFloat(prefs, Key, ref number(state), ref failures);
+            ReadFloat(prefs, Key, Field, ref number(state), ref failures);
         }
         else if (flag != null)
         {
@@ -126,7 +126,7 @@ internal sealed class StateKey
             var keys = EntryKeys(Key, into.Length);
             for (var i = 0; i < into.Length; i++)
             {
-                ReadFloat(prefs, keys[i], ref into[i], ref failures);
+                ReadFloat(prefs, keys[i], string.Create(CultureInfo.InvariantCulture, $"{Field}[{i}]"), ref into[i], ref failures);
             }
         }
         else if (flags != null)
@@ -149,7 +149,7 @@ internal sealed class StateKey
         }
         else
         {
-            (failures ??= new()).Add($"Stored key \"{Key}\" holds \"{text}\", which is no amount of gold.");
+            (failures ??= new()).Add($"Stored key \"{Key}\" ({Field}) holds \"{text}\", which is no amount of gold.");
         }
     }
 
@@ -208,7 +208,7 @@ internal sealed class StateKey
         : flags != null ? flags(state).Length
         : -1;
 
-    private static void ReadFloat(IPreferenceStore prefs, string key, ref float field, ref List<string>? failures)
+    private static void ReadFloat(IPreferenceStore prefs, string key, string name, ref float field, ref List<string>? failures)
     {
         var value = prefs.GetFloat(key);
         if (float.IsFinite(value))
@@ -217,7 +217,7 @@ internal sealed class StateKey
         }
         else
         {
-            (failures ??= new()).Add($"Stored key \"{key}\" holds {value.ToString(CultureInfo.InvariantCulture)}, which is no finite number.");
+            (failures ??= new()).Add($"Stored key \"{key}\" ({name}) holds {value.ToString(CultureInfo.InvariantCulture)}, which is no finite number.");
         }
     }
 

@@ -39,7 +39,8 @@ public sealed class SaveFileCommandsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", "the file is empty")]
+    [InlineData("", "it is empty")]
+    [InlineData(" \n", "The save text is empty")]
     [InlineData("hello, this is no save", "not a save text")]
     [InlineData("1.5 A%25%12%12%30%0%0%True%0%0.7%1%5321%False%3%9%0%412%17%356%", "not a save text")]
     public void Importing_a_bad_text_changes_nothing_and_says_why(string text, string said)
