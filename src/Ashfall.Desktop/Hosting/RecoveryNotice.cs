@@ -48,9 +48,13 @@ public sealed class RecoveryNotice : Component
     public static string Describe(StartupRecovery recovery)
     {
         ArgumentNullException.ThrowIfNull(recovery);
-        var from = recovery.FromSaveText ? Texts.Get(TextKeys.RecoveryFromText)
-            : recovery.StartedFrom != null ? Texts.Get(TextKeys.RecoveryFromBackup, recovery.StartedFrom)
-            : Texts.Get(TextKeys.RecoveryNewGame);
+        var from = recovery.Start switch
+        {
+            RecoveryStart.SaveText => Texts.Get(TextKeys.RecoveryFromText),
+            RecoveryStart.PreviousSave => Texts.Get(TextKeys.RecoveryFromPrevious),
+            RecoveryStart.Backup => Texts.Get(TextKeys.RecoveryFromBackup, recovery.BackupName ?? string.Empty),
+            _ => Texts.Get(TextKeys.RecoveryNewGame),
+        };
         var text = Texts.Get(TextKeys.RecoveryTitle) + "\n" + from;
         return recovery.KeptAs != null ? text + "\n" + Texts.Get(TextKeys.RecoveryKept, recovery.KeptAs) : text;
     }

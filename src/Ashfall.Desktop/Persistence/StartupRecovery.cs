@@ -6,9 +6,10 @@ namespace Ashfall.Desktop.Persistence;
 /// <summary>
 /// What happened at start when the stored game held a state the game refuses (a value play never
 /// produces, as an edited or damaged file holds): why, where the refused file is kept, and what the
-/// game went on from. <see cref="Choose"/> makes the choice.
+/// game went on from (<paramref name="BackupName"/> names the backup: its number and when it was taken).
+/// <see cref="Choose"/> makes the choice.
 /// </summary>
-public sealed record StartupRecovery(string Reason, string? KeptAs, string? StartedFrom, bool FromSaveText)
+public sealed record StartupRecovery(string Reason, string? KeptAs, RecoveryStart Start, string? BackupName = null)
 {
     /// <summary>
     /// Holds the values <paramref name="store"/> read against the game's own check, and when they are
@@ -36,13 +37,13 @@ public sealed record StartupRecovery(string Reason, string? KeptAs, string? Star
         if (fromText)
         {
             log("Preferences: the save text stored with it is whole and is used instead.");
-            return new StartupRecovery(reason, kept, null, FromSaveText: true);
+            return new StartupRecovery(reason, kept, RecoveryStart.SaveText);
         }
 
         if (store.Source is PreferenceFileSource.Main or PreferenceFileSource.UnfinishedSave
             && TryAdopt(store, store.BackupPath, store.BackupPath, log, keepIfRefused: true))
         {
-            return new StartupRecovery(reason, kept, store.BackupPath, FromSaveText: false);
+            return new StartupRecovery(reason, kept, RecoveryStart.PreviousSave);
         }
 
         foreach (var backup in shelf.List())
@@ -50,13 +51,13 @@ public sealed record StartupRecovery(string Reason, string? KeptAs, string? Star
             var name = string.Create(CultureInfo.InvariantCulture, $"backup {backup.Number} ({backup.Path})");
             if (TryAdopt(store, backup.Path, name, log, keepIfRefused: false))
             {
-                return new StartupRecovery(reason, kept, name, FromSaveText: false);
+                return new StartupRecovery(reason, kept, RecoveryStart.Backup, string.Create(CultureInfo.InvariantCulture, $"{backup.Number} ({backup.Taken:yyyy-MM-dd HH:mm})"));
             }
         }
 
         store.DeleteAll();
         log("Preferences: no earlier copy holds a state the game takes; a new game starts.");
-        return new StartupRecovery(reason, kept, null, FromSaveText: false);
+        return new StartupRecovery(reason, kept, RecoveryStart.NewGame);
     }
 
     // Takes the copy at path into the store when the game accepts its state; a refused copy that the

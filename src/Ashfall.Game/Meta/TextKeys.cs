@@ -140,6 +140,7 @@ public static class TextKeys
     public const string SaveTroubleUnreadable = "saveTroubleUnreadable";
     public const string RecoveryTitle = "recoveryTitle";
     public const string RecoveryFromText = "recoveryFromText";
+    public const string RecoveryFromPrevious = "recoveryFromPrevious";
     public const string RecoveryFromBackup = "recoveryFromBackup";
     public const string RecoveryNewGame = "recoveryNewGame";
     public const string RecoveryKept = "recoveryKept";

@@ -20,6 +20,30 @@ public class PreferenceKeyTests
         Assert.Equal(expected, store.Reads);
     }
 
+    // One table of keys serves the load and the save: every field of the game state has its row, and
+    // every key of the table is both written by a save and read by the next load, nothing else.
+    [Fact]
+    public void Every_field_of_the_game_state_has_one_key_row_and_every_key_is_written_and_read()
+    {
+        var fields = typeof(DataManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)
+            .Select(f => f.Name).ToList();
+        // The keys keep their own order ("13" the demon's level before "14" the tutorial step).
+        Assert.Equal(fields.Order(StringComparer.Ordinal), StateKeys.All.Select(row => row.Field).Order(StringComparer.Ordinal));
+        Assert.Equal(StateKeys.All.Length, StateKeys.All.Select(row => row.Key).Distinct().Count());
+
+        var store = new RecordingPreferenceStore();
+        var saver = PersistenceRig.Start(store);
+        store.Writes.Clear();
+        saver.Persistence.SaveData();
+        var table = StateKeys.KeysOf(saver.Data);
+        store.Reads.Clear();
+        PersistenceRig.Start(store);
+
+        Assert.Equal(table.Count, table.Distinct().Count());
+        Assert.Equal([.. table, SaveAndLoad.SaveStringKey], store.Writes);
+        Assert.Equal(table, store.Reads);
+    }
+
     [Fact]
     public void A_full_state_saved_to_the_keys_loads_back_exactly_in_the_next_run()
     {

@@ -131,6 +131,32 @@ public class StateCheckTests
         Assert.Null(SaveStateRules.Refusal(rig.Data));
     }
 
+    // Every writer holds what it wrote against its own import: the keys of a save, the save text kept
+    // beside them (also what the export writes) and the cloud save, after real play from a new player's
+    // start through the story and the first crafts, merges and fights.
+    [Fact]
+    public void What_every_writer_writes_after_play_passes_the_check_of_its_own_way_in()
+    {
+        var rig = new GameRig(tutorialOrder: null);
+        var service = (InMemoryGamesService)rig.World.GamesService;
+        service.IsSignedIn = true;
+        rig.Data.currentMakableNumber = 3;
+        for (var minute = 0; minute < 3; minute++)
+        {
+            rig.Refs.Shop.ChangePanel(true);
+            rig.Seconds(60);
+        }
+
+        SaveAndLoad.instance!.SaveData();
+        GamesServiceManager.instance!.SaveCloud();
+
+        Assert.Null(SaveAndLoad.CheckStore(rig.World.Preferences, out _));
+        Assert.Null(SaveAndLoad.CheckSaveText(rig.World.Preferences.GetString(SaveAndLoad.SaveStringKey)));
+        Assert.Null(SaveAndLoad.CheckSaveText(Encoding.ASCII.GetString(service.Games[GamesServiceManager.SavedGameName].Data)));
+        Assert.Null(SaveStateRules.Refusal(rig.Data));
+        Assert.True(rig.Data.sumOfPlayTime > 100f);
+    }
+
     // Random keys and values, as an edited or damaged store holds them (the in-memory store stands for
     // a preference file whose checksum was sealed again): the load never throws, never takes a state
     // play could not produce, and always ends.
