@@ -24,6 +24,15 @@ public static class StateCases
         public override string ToString() => Name;
     }
 
+    /// <summary>The refused states as rows of a table of test cases.</summary>
+    public static IEnumerable<object[]> RefusedRows()
+    {
+        foreach (var c in Refused())
+        {
+            yield return [c];
+        }
+    }
+
     /// <summary>The refused states, for a game state shaped like a new player's.</summary>
     public static IReadOnlyList<Case> Refused()
     {

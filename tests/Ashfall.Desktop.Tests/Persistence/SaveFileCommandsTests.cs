@@ -131,19 +131,8 @@ public sealed class SaveFileCommandsTests : IDisposable
         Assert.False(File.Exists(folder.File("out.txt")));
     }
 
-    public static TheoryData<StateCases.Case> Refused()
-    {
-        var data = new TheoryData<StateCases.Case>();
-        foreach (var c in StateCases.Refused())
-        {
-            data.Add(c);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Refused))]
+    [MemberData(nameof(StateCases.RefusedRows), MemberType = typeof(StateCases))]
     public void An_import_of_a_state_play_never_produces_changes_nothing_and_names_the_field(StateCases.Case refused)
     {
         Play(stage: 12, gems: 30);
@@ -160,7 +149,7 @@ public sealed class SaveFileCommandsTests : IDisposable
     }
 
     [Theory]
-    [MemberData(nameof(Refused))]
+    [MemberData(nameof(StateCases.RefusedRows), MemberType = typeof(StateCases))]
     public void A_backup_that_holds_a_state_play_never_produces_is_not_restored_and_the_list_says_why(StateCases.Case refused)
     {
         var shelf = new BackupShelf(folder.File(BackupShelf.FolderName), _ => { });

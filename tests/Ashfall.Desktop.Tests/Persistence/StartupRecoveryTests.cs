@@ -107,19 +107,8 @@ public sealed class StartupRecoveryTests : IDisposable
         Assert.Contains(log, line => line.Contains("80000 for bgmVolumeScale", StringComparison.Ordinal));
     }
 
-    public static TheoryData<StateCases.Case> Refused()
-    {
-        var data = new TheoryData<StateCases.Case>();
-        foreach (var c in StateCases.Refused())
-        {
-            data.Add(c);
-        }
-
-        return data;
-    }
-
     [Theory]
-    [MemberData(nameof(Refused))]
+    [MemberData(nameof(StateCases.RefusedRows), MemberType = typeof(StateCases))]
     public void Every_refused_field_in_the_store_makes_the_game_start_on_the_previous_generation(StateCases.Case refused)
     {
         Prepare();

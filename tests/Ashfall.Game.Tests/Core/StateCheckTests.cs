@@ -11,17 +11,6 @@ namespace Ashfall.Game.Tests.Core;
 /// never taken, not in part either, and says which field and why.</summary>
 public class StateCheckTests
 {
-    public static TheoryData<StateCases.Case> Refused()
-    {
-        var data = new TheoryData<StateCases.Case>();
-        foreach (var c in StateCases.Refused())
-        {
-            data.Add(c);
-        }
-
-        return data;
-    }
-
     public static TheoryData<string> Accepted()
     {
         var data = new TheoryData<string>();
@@ -34,7 +23,7 @@ public class StateCheckTests
     }
 
     [Theory]
-    [MemberData(nameof(Refused))]
+    [MemberData(nameof(StateCases.RefusedRows), MemberType = typeof(StateCases))]
     public void A_refused_state_in_the_stored_keys_gives_way_to_the_save_text_and_then_to_the_starting_values(StateCases.Case refused)
     {
         var store = new InMemoryPreferenceStore();
@@ -64,7 +53,7 @@ public class StateCheckTests
     }
 
     [Theory]
-    [MemberData(nameof(Refused))]
+    [MemberData(nameof(StateCases.RefusedRows), MemberType = typeof(StateCases))]
     public void A_refused_save_text_changes_nothing_and_says_which_field_and_why(StateCases.Case refused)
     {
         var rig = PersistenceRig.Start();
@@ -80,7 +69,7 @@ public class StateCheckTests
     }
 
     [Theory]
-    [MemberData(nameof(Refused))]
+    [MemberData(nameof(StateCases.RefusedRows), MemberType = typeof(StateCases))]
     public void A_refused_cloud_save_changes_nothing_says_so_and_does_not_quit(StateCases.Case refused)
     {
         var rig = new GameRig();
