@@ -152,7 +152,7 @@ public static class StateCases
             var capacity = SaveStateRules.BoardCapacity;
             for (var category = 0; category < 3; category++)
             {
-                var counts = Game.Workshop.ShopManager.CountsOf(data, category)!;
+                var counts = Game.Workshop.BoardPlaces.CountsOf(data, category)!;
                 Array.Clear(counts);
                 for (var k = 0; k < capacity; k++)
                 {
