@@ -130,6 +130,8 @@ public sealed class SaveFileCommands
                 ? $"{problem}; it cannot be restored"
                 : contents.Refusal is { } refused
                     ? $"refused, it cannot be restored: {refused}"
+                    : contents.HoldsNoGame
+                        ? "taken before the first save: it holds no game yet"
                     : string.Create(CultureInfo.InvariantCulture, $"stage {contents.Stage}, played {PlayTime(contents.PlaySeconds)}");
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{backup.Number,4}  {BackupShelf.KindName(backup.Kind),-8}  {backup.Taken:yyyy-MM-dd HH:mm}  {what}"));
         }

@@ -23,6 +23,9 @@ public sealed class BackupContents
     /// or null when it takes it.</summary>
     public string? Refusal => SaveAndLoad.CheckStore(ToStore(values), out _);
 
+    /// <summary>The backup was taken before the first save of the game: it holds no game yet.</summary>
+    public bool HoldsNoGame => !SaveAndLoad.HoldsState(ToStore(values));
+
     /// <summary>The values as a store in memory, to check them as the game reads them.</summary>
     internal static InMemoryPreferenceStore ToStore(IReadOnlyDictionary<string, PreferenceValue> values)
     {

@@ -83,7 +83,16 @@ public sealed record StartupRecovery(string Reason, string? KeptAs, RecoveryStar
             return false;
         }
 
-        var refusal = SaveAndLoad.CheckStore(BackupContents.ToStore(values), out var fromText);
+        // A generation written before the first save of the game (a time stamp alone) holds no game:
+        // the copies after it may still hold the player's progress.
+        var candidate = BackupContents.ToStore(values);
+        if (!SaveAndLoad.HoldsState(candidate))
+        {
+            log($"Preferences: {name} holds no saved game; it is passed over.");
+            return false;
+        }
+
+        var refusal = SaveAndLoad.CheckStore(candidate, out var fromText);
         if (refusal != null && !fromText)
         {
             var kept = keepIfRefused ? KeepAside(path, store.FilePath, log) : null;

@@ -138,6 +138,14 @@ public sealed partial class SaveAndLoad
         return refusal;
     }
 
+    /// <summary>Whether <paramref name="prefs"/> holds a saved game at all: its keys or its save text
+    /// (a store written before the first save holds a time stamp at most).</summary>
+    public static bool HoldsState(IPreferenceStore prefs)
+    {
+        ArgumentNullException.ThrowIfNull(prefs);
+        return prefs.GetString(StateKeys.GoldKey).Length > 0 || prefs.GetString(SaveStringKey).Length > 0;
+    }
+
     /// <summary>Reads every key into the detached <paramref name="stage"/> and checks the result: null
     /// when it is a state play produces, else the first reason it is not (every unreadable key is in
     /// <paramref name="failures"/>). An empty gold text means the keys were never written

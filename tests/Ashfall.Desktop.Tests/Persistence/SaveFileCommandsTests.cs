@@ -215,11 +215,14 @@ public sealed class SaveFileCommandsTests : IDisposable
     }
 
     [Fact]
-    public void The_list_tells_a_backup_that_cannot_be_read_from_a_damaged_one()
+    public void The_list_tells_a_backup_that_cannot_be_read_from_a_damaged_one_and_from_one_that_holds_no_game()
     {
         var backups = folder.File(BackupShelf.FolderName);
         Directory.CreateDirectory(backups);
         File.WriteAllText(Path.Combine(backups, "0001-daily-20261220-080000.prefs"), "ashfall-preferences 1\ni\t11\t5");
+        var early = new FilePreferenceStore(folder.File("early.txt"));
+        early.SetString(Ashfall.Game.Core.SaveAndLoad.TimeKey, "5251031531479060000");
+        File.WriteAllBytes(Path.Combine(backups, "0003-hourly-20261222-080000.prefs"), early.Snapshot());
         var fifo = Path.Combine(backups, "0002-daily-20261221-080000.prefs");
         if (!NamedPipe.TryMake(fifo))
         {
@@ -230,6 +233,7 @@ public sealed class SaveFileCommandsTests : IDisposable
 
         Assert.Contains("   1  daily     2026-12-20 08:00  is damaged: ", output.ToString(), StringComparison.Ordinal);
         Assert.Contains("   2  daily     2026-12-21 08:00  cannot be read: it is empty, or it is no regular file", output.ToString(), StringComparison.Ordinal);
+        Assert.Contains("   3  hourly    2026-12-22 08:00  taken before the first save: it holds no game yet", output.ToString(), StringComparison.Ordinal);
     }
 
     [Fact]

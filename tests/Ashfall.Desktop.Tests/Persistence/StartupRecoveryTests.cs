@@ -32,6 +32,7 @@ public sealed class StartupRecoveryTests : IDisposable
         { "main:kt bak:kt backup2:kt", 4, "backup 1" },
         { "main:kt bak:kt backup2:kt backup1:kt", 0, "new game" },
         { "main:damaged bak:kt", 5, "backup 2" },
+        { "main:kt bak:empty", 5, "backup 2" },
     };
 
     [Theory]
@@ -52,6 +53,13 @@ public sealed class StartupRecoveryTests : IDisposable
             if (how == "damaged")
             {
                 File.WriteAllText(files[which], "garbage");
+            }
+            else if (how == "empty")
+            {
+                // What the first save leaves as the previous generation: a store with a time stamp alone.
+                var early = new FilePreferenceStore(folder.File("early.txt"));
+                early.SetString(SaveAndLoad.TimeKey, "5251031531479060000");
+                File.WriteAllBytes(files[which], early.Snapshot());
             }
             else if (which != "nothing")
             {
