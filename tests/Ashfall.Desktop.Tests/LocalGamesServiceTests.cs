@@ -160,6 +160,20 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_saved_game_the_game_refuses_gives_way_to_a_copy_it_takes_and_stays_aside()
+    {
+        var desk = Checked(Morning);
+        Commit(desk, TimeSpan.FromHours(9), Encoding.ASCII.GetBytes(Ashfall.Testing.StateCases.ApplyToText(Encoding.ASCII.GetString(SaveText(50)), [("currentStage", "-5")])));
+        var laptopFolder = folder.File("laptop");
+        Commit(new LocalGamesService(laptopFolder, log.Add, SaveTextStage.Of, () => Morning.AddHours(2)), TimeSpan.FromHours(2), SaveText(12));
+        File.Copy(Path.Combine(laptopFolder, "DemonSave.save"), Path.Combine(Shared, "DemonSave (1).save"));
+
+        Assert.Equal(SaveText(12), Read(desk, Open(desk)));
+        Assert.Single(Directory.GetFiles(Shared, "DemonSave.save.*.refused"));
+        Assert.Contains(log, line => line.Contains("-5 for currentStage", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_copy_over_the_size_limit_or_no_regular_file_is_skipped_with_the_reason_in_the_log()
     {
         var desk = Checked(Morning);

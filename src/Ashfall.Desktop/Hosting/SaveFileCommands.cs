@@ -82,7 +82,8 @@ public sealed class SaveFileCommands
         string text;
         try
         {
-            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).Trim();
+            // A byte-order mark, as some editors write one, is no part of the text.
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF').Trim();
         }
         catch (DecoderFallbackException)
         {

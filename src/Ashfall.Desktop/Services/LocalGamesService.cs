@@ -312,27 +312,29 @@ public sealed class LocalGamesService : IGamesService
         }
 
         var current = ReadFile(main)?.File ?? ReadLegacy(main);
-        if (current != null && refusal(current.Data) is { } why)
-        {
-            Fail($"Saved game '{name}': {main} holds no state the game takes ({why}); a valid copy replaces it, and it is kept aside.");
-            current = null;
-        }
-
-        if (current != null)
+        var refused = current != null ? refusal(current.Data) : null;
+        if (current != null && refused == null)
         {
             versions.Add((main, current, current.Serialize()));
         }
         else if (File.Exists(main))
         {
-            // A damaged saved game is not written over: it stays beside the others for a person to look at.
+            // A damaged or refused saved game is not written over: it stays beside the others for a
+            // person to look at, and a copy that competes takes its place.
+            var aside = string.Create(CultureInfo.InvariantCulture, $"{main}.{utcNow():yyyyMMdd-HHmmss}{(refused != null ? RefusedSuffix : DamagedSuffix)}");
             try
             {
-                File.Move(main, string.Create(CultureInfo.InvariantCulture, $"{main}.{utcNow():yyyyMMdd-HHmmss}{DamagedSuffix}"), overwrite: false);
+                File.Move(main, aside, overwrite: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Fail($"Saved game '{name}': {main} does not read and cannot be moved aside ({e.Message}); its copies wait.");
+                Fail($"Saved game '{name}': {main} {(refused != null ? "holds no state the game takes" : "does not read")} and cannot be moved aside ({e.Message}); its copies wait.");
                 return;
+            }
+
+            if (refused != null)
+            {
+                Fail($"Saved game '{name}': {main} holds no state the game takes ({refused}); it is kept as {aside}, and a copy that does takes its place.");
             }
         }
 

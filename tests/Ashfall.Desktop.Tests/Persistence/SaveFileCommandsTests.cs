@@ -39,6 +39,19 @@ public sealed class SaveFileCommandsTests : IDisposable
         Assert.NotEqual(exported, later);
     }
 
+    [Fact]
+    public void A_save_text_an_editor_wrote_with_a_byte_order_mark_and_line_breaks_imports()
+    {
+        Play(stage: 12, gems: 30);
+        var file = folder.File("edited.txt");
+        var text = SaveText();
+        File.WriteAllText(file, "\r\n" + text + "\r\n", new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Play(stage: 20, gems: 7);
+
+        Assert.Equal(SaveFileCommands.Ok, Tools().Import(file));
+        Assert.Equal(text, SaveText());
+    }
+
     [Theory]
     [InlineData("", "it is empty")]
     [InlineData(" \n", "The save text is empty")]
