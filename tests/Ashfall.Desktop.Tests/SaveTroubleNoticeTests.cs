@@ -95,6 +95,19 @@ public sealed class SaveTroubleNoticeTests
         Assert.Contains("the save text stored with it", RecoveryNotice.Describe(recovery with { Start = RecoveryStart.SaveText }), StringComparison.Ordinal);
         Assert.Contains("the save before it", RecoveryNotice.Describe(recovery with { Start = RecoveryStart.PreviousSave }), StringComparison.Ordinal);
 
+        SaveAndLoad.languageNum = 1;
+        try
+        {
+            notice.text.text = RecoveryNotice.Describe(recovery);
+            Assert.StartsWith("<color=#ff9a7aff>저장된 게임을 사용할 수 없었습니다</color>\n백업 12 (2026-12-25 07:30)에서", notice.text.text, StringComparison.Ordinal);
+            world.RunFrames(1);
+            Render(world, sprites, "desktop/recovery-notice-ko.png");
+        }
+        finally
+        {
+            SaveAndLoad.languageNum = 0;
+        }
+
         world.AdvanceSeconds(RecoveryNotice.ShownSeconds + 1);
         Assert.False(notice.box.activeSelf);
     }

@@ -201,6 +201,40 @@ public class StateCheckTests
         }, iter: 1_500, threads: 1);
     }
 
+    // The same for save texts (an import, the cloud): fields of a good text replaced by any token a
+    // hand or a damaged file may leave there. A text that loads leaves a state play produces; one that
+    // does not changes nothing.
+    [Fact]
+    public void Any_save_text_either_loads_a_state_play_produces_or_changes_nothing()
+    {
+        var rig = PersistenceRig.Start();
+        var good = rig.Persistence.GetSaveString().Split('%');
+        var token = Gen.OneOf(
+            Gen.Int[-3, 70].Select(static i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Gen.Int.Select(static i => i.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            Gen.Float.Select(static f => f.ToString("R", System.Globalization.CultureInfo.InvariantCulture)),
+            Gen.Const("-0"), Gen.Const("+5"), Gen.Const(" 1"), Gen.Const("1e3"), Gen.Const("True"), Gen.Const("NaN"),
+            Gen.String);
+        Gen.Select(Gen.Int[0, good.Length - 2], token).Array[1, 6].Sample(edits =>
+        {
+            var fields = (string[])good.Clone();
+            foreach (var (at, value) in edits)
+            {
+                fields[at] = value;
+            }
+
+            var before = PersistenceRig.Snapshot(rig.Data);
+            if (rig.Persistence.TryLoadFromString(string.Join('%', fields)))
+            {
+                Assert.Null(SaveStateRules.Refusal(rig.Data));
+            }
+            else
+            {
+                Assert.Equal(before, PersistenceRig.Snapshot(rig.Data));
+            }
+        }, iter: 3_000, threads: 1);
+    }
+
     private static DataManager Make(string name)
     {
         var state = new DataManager();
