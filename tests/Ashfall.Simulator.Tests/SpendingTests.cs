@@ -23,10 +23,14 @@ public class SpendingTests
         session.Data.currentGem = 100_000;
         var exchange = player.Upgrades.ExchangePrice!.Value;
         var end = session.Elapsed + 600;
+        var earned = 0;
+        var last = session.Data.currentGem;
         while (session.Elapsed < end)
         {
             policy.Act(player);
             session.Step();
+            earned += Math.Max(0, session.Data.currentGem - last);
+            last = session.Data.currentGem;
         }
 
         // The gem rows got their levels, and what was left above the next row's price was exchanged: the
@@ -34,7 +38,8 @@ public class SpendingTests
         var data = session.Data;
         Assert.True(data.upgradeLevel[3] > 0 && data.upgradeLevel[4] > 0, "the gem rows were not bought");
         var onRows = RowsCost(session.Refs.Shop.upgradePro, data.upgradeLevel) + RowsCost(session.Refs.Shop.makingUpgradePro, data.makingUpgradeLevel);
-        Assert.True(100_000 - data.currentGem - onRows >= exchange, $"{100_000 - data.currentGem} gems spent, {onRows} of them on rows");
+        var spent = 100_000 + earned - data.currentGem;
+        Assert.True(spent - onRows >= exchange, $"{spent} gems spent, {onRows} of them on rows");
         Assert.True(policy.Spending.GemsSpare(player) < exchange, $"{data.currentGem} gems left, {policy.Spending.GemsSpare(player)} of them spare");
     }
 

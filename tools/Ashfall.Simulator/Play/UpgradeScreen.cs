@@ -96,12 +96,12 @@ internal sealed class UpgradeScreen
     /// row (the row is its own button).</summary>
     public BuyStep StepTowardsExchange() =>
         StepTowards(FeatureNames.ShopListPanel, FeatureNames.ShopTab, page =>
-            GameManager.FindDescendentTransform(page.transform, FeatureNames.ShopRow + ShopManager.GemExchangeIndex)?.gameObject.GetComponent<Button>());
+            GameManager.FindDescendentTransform(page.transform, FeatureNames.ShopRow + GemExchange.GemExchangeIndex)?.gameObject.GetComponent<Button>());
 
     /// <summary>The gem price of the exchange as its row shows it, or null.</summary>
     public int? ExchangePrice =>
-        session.Refs.Shop.inappList is var rows && ShopManager.GemExchangeIndex < rows.Length
-        && rows[ShopManager.GemExchangeIndex]?.inappPriceText?.text is { } text
+        session.Refs.Shop.inappList is var rows && GemExchange.GemExchangeIndex < rows.Length
+        && rows[GemExchange.GemExchangeIndex]?.inappPriceText?.text is { } text
         && int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var price)
             ? price
             : null;

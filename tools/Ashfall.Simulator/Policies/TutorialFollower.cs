@@ -1,3 +1,6 @@
+using Ashfall.Engine;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Shop;
 using Ashfall.Game.Workshop;
 using Ashfall.Simulator.Play;
 
@@ -16,7 +19,7 @@ internal sealed class TutorialFollower
     private (int Order, bool Choosing, bool Finger) shown = (-1, false, false);
     private double readUntil;
 
-    public static bool InTutorial(Player player) => player.Session.Data.tutorialOrder < 11;
+    public static bool InTutorial(Player player) => player.Session.Data.tutorialOrder < TutorialManager.tutorialLastNumber;
 
     /// <summary>One look at the tutorial's step; true when the look was spent on it (reading included).</summary>
     public bool Follow(Player player)
@@ -49,30 +52,49 @@ internal sealed class TutorialFollower
             return player.Hands.Drag(a.transform.position, b.transform.position);
         }
 
-        // The equip step: the new skill's equip button first, then the empty slot the finger showed.
-        if (order == ShopManager.SkillEquipTutorialStep && !shop.equipState)
+        // The equip step: the new skill's equip button the finger shows, then an empty one of the
+        // shaking slots.
+        if (TutorialManager.IsAt(TutorialStep.SkillEquip))
         {
-            var equip = ShopManager.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[ShopManager.TutorialSkill] : null;
+            if (shop.equipState)
+            {
+                return player.Hands.Tap(EmptySlot(session.Data.equippedSkillNumber, shop));
+            }
+
+            var equip = SkillShop.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[SkillShop.TutorialSkill] : null;
             return player.Hands.CanReach(equip) ? player.Hands.Tap(equip) : equip != null && player.Hands.ScrollTowards(equip);
         }
 
-        var place = PlaceOf(order, shop.equipState);
+        var place = PlaceOf(order);
         if (place < 0 || (!shop.equipState && tutorial.instructionFinger is not { activeSelf: true }))
         {
             return false;
         }
 
-        return player.Hands.Tap(tutorial.tutorialPos[place]?.parent?.gameObject.GetComponent<Ashfall.Engine.Button>());
+        return player.Hands.Tap(tutorial.tutorialPos[place]?.parent?.gameObject.GetComponent<Button>());
     }
 
-    /// <summary>The finger's place at each step that is done by a tap; −1 for the merge step.</summary>
-    private static int PlaceOf(int order, bool choosingSlot) => order switch
+    /// <summary>The finger's place at each step that is done by a tap on it; −1 for the merge and the
+    /// equip steps.</summary>
+    private static int PlaceOf(int order) => order switch
     {
         0 => 0,
         2 or 3 or 4 => order - 1,
         5 or 6 or 7 => order - 1,
-        8 => choosingSlot ? 7 : -1,
         9 or 10 => order - 1,
         _ => -1,
     };
+
+    private static Button? EmptySlot(int[] slots, ShopManager shop)
+    {
+        for (var i = 0; i < slots.Length && i < shop.skillList.Length; i++)
+        {
+            if (slots[i] < 0)
+            {
+                return shop.skillList[i].skillButton;
+            }
+        }
+
+        return null;
+    }
 }
