@@ -88,11 +88,19 @@ internal sealed class GameSession
     {
         Leaving?.Invoke();
         Hands.Release();
+        var farthest = Data.farthestStage;
         World.NotifyApplicationPause(true);
         World.NotifyApplicationQuit();
         clock.Advance(TimeSpan.FromSeconds(seconds));
         Start();
+        if (Data.farthestStage < farthest)
+        {
+            LostState ??= $"the game came back at stage {Data.farthestStage + 1} after leaving at {farthest + 1}: {SaveAndLoad.instance?.loadRefusal ?? "no reason given"}";
+        }
     }
+
+    /// <summary>Set when a return found less than was left: what the game logged around it.</summary>
+    public string? LostState { get; private set; }
 
     /// <summary>The window loses or regains the focus, as the desktop host reports it: the game pauses
     /// (and saves) or resumes, and goes on running either way.</summary>

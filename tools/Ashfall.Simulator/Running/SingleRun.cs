@@ -68,6 +68,11 @@ internal static class SingleRun
             record.NotOffered.Add("reach the achievement list directly (it opens beneath the options menu; the player closes the menu first)");
         }
 
+        if (session.LostState is { } lost)
+        {
+            record.NotOffered.Add(lost);
+        }
+
         recorder.Finish();
         record.WallSeconds = wall.Elapsed.TotalSeconds;
         progress?.Invoke(1.0);
