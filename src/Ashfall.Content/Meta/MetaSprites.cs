@@ -56,6 +56,10 @@ public static class MetaSprites
     public const string SaveSlot = "meta/save_slot";
     public const string Delete = "meta/delete";
 
+    /// <summary>The ring around the button a game controller points at, 96x96, sliced 32 px on every side
+    /// so it frames a button of any size.</summary>
+    public const string FocusRing = "meta/focus_ring";
+
     public static void Register(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -86,6 +90,7 @@ public static class MetaSprites
             .Add(Music, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: true))
             .Add(Effects, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: false))
             .Add(SaveSlot, 64, 64, SpritePivot.Center, MetaArt.SaveSlot)
-            .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete);
+            .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete)
+            .Add(FocusRing, 96, 96, SpritePivot.Center, MetaArt.FocusRing, border: SpriteBorder.Uniform(32));
     }
 }

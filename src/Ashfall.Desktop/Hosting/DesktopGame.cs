@@ -17,7 +17,7 @@ namespace Ashfall.Desktop.Hosting;
 /// The game's window: a resizable MonoGame window showing the 720×1280 reference screen letterboxed,
 /// stepping the world sixty times a second with the real time elapsed, the mouse as touch 0 and the
 /// primary pointer, Escape as the back key, the game's other keys (<see cref="KeyMap"/>, from the
-/// window's key events: <see cref="KeyEventQueue"/>), F11 as fullscreen, focus changes as pause and resume, and closing the window
+/// window's key events: <see cref="KeyEventQueue"/>), game controllers (<see cref="GamepadReader"/>), F11 as fullscreen, focus changes as pause and resume, and closing the window
 /// (or the game asking to quit) through the world's quit notification so the game saves first. The
 /// preference store is written after the pause and quit notifications, as a phone platform does.
 /// </summary>
@@ -40,6 +40,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly BackgroundPacing pacing = new();
     private readonly MouseLatch mouseEvents = new();
     private readonly KeyEventQueue keyEvents = new();
+    private readonly GamepadReader gamepads;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private DesktopDeviceServices device = null!;
     private LocalGamesService games = null!;
@@ -57,6 +58,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene, TextWriter log)
     {
         this.log = log;
+        gamepads = new GamepadReader(log.WriteLine);
         this.options = options;
         this.fonts = fonts;
         this.content = content;
@@ -109,9 +111,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.KeyDown += (_, e) => keyEvents.Down(e.Key);
         Window.KeyUp += (_, e) => keyEvents.Up(e.Key);
         Window.TextInput += (_, e) => keyEvents.Typed(e.Character);
-        if (!SdlMouseWatch.Install(mouseEvents))
+        if (!SdlEventWatch.Install(mouseEvents, gamepads.PressLatch))
         {
-            log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
+            log.WriteLine("Ashfall: mouse and controller events are not available; they are only sampled once a frame.");
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
@@ -279,6 +281,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
 
         lastWheel = wheel;
+
+        gamepads.Report(world.Input, IsActive);
 
         // Fullscreen belongs to the window, not to the game: F11 works over any panel.
         if (keyEvents.Report(world.Input, IsActive))

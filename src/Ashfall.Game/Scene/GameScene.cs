@@ -78,7 +78,7 @@ public static class GameScene
             var statistics = StatisticsLayout.Build(world, canvas.transform, game);
             OptionsLayout.StatisticsEntry(world, options, statistics);
             shop.statistics = statistics;
-            KeyboardLayout.Build(world, canvas.transform);
+            var keys = KeyboardLayout.Build(world, canvas.transform);
 
             // The tutorial and the story, so the tutorial's start runs after the workshop's and the
             // battle's, and its finger points over everything but the story, which covers the whole screen.
@@ -88,6 +88,9 @@ public static class GameScene
 
             // Last, so the full value of an amount shows over everything.
             AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
+
+            // The controller's ring draws over even that.
+            GamepadLayout.Build(world, canvas.transform, keys, shop);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
 

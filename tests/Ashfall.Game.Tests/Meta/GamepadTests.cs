@@ -1,0 +1,241 @@
+using System.Numerics;
+using Ashfall.Engine;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Scene;
+using Ashfall.Game.Workshop;
+
+namespace Ashfall.Game.Tests.Meta;
+
+/// <summary>A game controller through injected controller states, as the desktop reports a real one.</summary>
+public class GamepadTests
+{
+    private static GamepadControls Pad(GameRig rig) => rig.World.Find(GamepadLayout.GamepadName)!.GetComponent<GamepadControls>()!;
+
+    private static void PlugIn(GameRig rig, GamepadFamily layout = GamepadFamily.Xbox) => rig.World.Input.SetGamepad(true, layout, Vector2.Zero);
+
+    private static void Press(GameRig rig, GamepadButton button)
+    {
+        rig.World.Input.PressGamepadButton(button);
+        rig.Frames(1);
+    }
+
+    private static string? Focused(GameRig rig) => Pad(rig).focus.focused?.name;
+
+    [Fact]
+    public void The_ring_starts_on_craft_moves_by_direction_and_a_presses_the_ringed_button()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        rig.Data.currentMakableNumber = 3;
+        PlugIn(rig);
+        rig.Frames(1);
+        Assert.Null(Focused(rig));
+
+        // Picking the pad up only shows the ring, on the craft button.
+        Press(rig, GamepadButton.A);
+        Assert.Equal(SceneNames.MakingButton, Focused(rig));
+        Assert.Equal(3, rig.Data.currentMakableNumber);
+        Press(rig, GamepadButton.A);
+        Assert.Equal(2, rig.Data.currentMakableNumber);
+
+        Press(rig, GamepadButton.DPadRight);
+        Assert.Equal(SceneNames.UpgradeButton, Focused(rig));
+        Press(rig, GamepadButton.DPadLeft);
+        Press(rig, GamepadButton.DPadLeft);
+        Assert.Equal(SceneNames.AutoMergeButton, Focused(rig));
+
+        // The stick steps once when it leans and again only after a pause, as a held D-pad does.
+        rig.World.Input.SetGamepad(true, GamepadFamily.Xbox, new Vector2(0.9f, 0.1f));
+        rig.Frames(1);
+        Assert.Equal(SceneNames.MakingButton, Focused(rig));
+        rig.Frames(10);
+        Assert.Equal(SceneNames.MakingButton, Focused(rig));
+        rig.Frames((int)(GamepadControls.RepeatDelaySeconds * 60));
+        Assert.Equal(SceneNames.UpgradeButton, Focused(rig));
+        PlugIn(rig);
+
+        Press(rig, GamepadButton.A);
+        Assert.Equal(-1, shop.itemCategory);
+        var ring = rig.World.FindIncludingInactive(GamepadLayout.RingName)!;
+        Assert.True(ring.activeInHierarchy);
+        Assert.True(ring.rectTransform.ContainsWorldPoint(Pad(rig).focus.focused!.transform.position));
+    }
+
+    [Fact]
+    public void The_bumpers_switch_the_boards_and_on_the_upgrade_screen_its_tabs()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        PlugIn(rig);
+        Press(rig, GamepadButton.RightShoulder);
+        Assert.Equal(1, shop.itemCategory);
+        Press(rig, GamepadButton.RightShoulder);
+        Press(rig, GamepadButton.RightShoulder);
+        Assert.Equal(0, shop.itemCategory);
+        Press(rig, GamepadButton.LeftShoulder);
+        Assert.Equal(2, shop.itemCategory);
+
+        rig.World.Input.PressKey(Key.Tab);
+        rig.Frames(1);
+        PlugIn(rig);
+        var shown = Array.FindIndex(shop.normalPanels, p => p.activeSelf);
+        Press(rig, GamepadButton.RightShoulder);
+        Assert.True(shop.normalPanels[(shown + 1) % shop.normalPanels.Length].activeSelf);
+        Press(rig, GamepadButton.LeftShoulder);
+        Press(rig, GamepadButton.LeftShoulder);
+        Assert.True(shop.normalPanels[(shown + shop.normalPanels.Length - 1) % shop.normalPanels.Length].activeSelf);
+    }
+
+    [Fact]
+    public void X_y_and_the_triggers_cast_the_slots_start_opens_the_options_and_b_backs_out()
+    {
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        var data = rig.Data;
+        int[] skills = [5, 6, 7, 9];
+        for (var i = 0; i < skills.Length; i++)
+        {
+            data.skillUpgradeLevel[skills[i]] = 0;
+            data.equippedSkillNumber[i] = skills[i];
+        }
+
+        shop.SetAvailableSkillList();
+        PlugIn(rig);
+        rig.Frames(1);
+        GamepadButton[] slots = [GamepadButton.X, GamepadButton.Y, GamepadButton.LeftTrigger, GamepadButton.RightTrigger];
+        for (var i = 0; i < slots.Length; i++)
+        {
+            Press(rig, slots[i]);
+            Assert.True(data.skillCoolTime[i] > 0f, $"slot {i + 1}");
+        }
+
+        var menu = rig.Refs.Options.optionPanel!.GetComponent<ModalPanel>()!;
+        Press(rig, GamepadButton.Start);
+        Assert.True(menu.isOpen);
+
+        // Under the menu the ring keeps to the menu's buttons, and the bumpers wait.
+        Press(rig, GamepadButton.DPadDown);
+        Assert.True(Pad(rig).focus.focused!.transform.IsChildOf(menu.transform));
+        Press(rig, GamepadButton.RightShoulder);
+        Assert.Equal(0, shop.itemCategory);
+
+        Press(rig, GamepadButton.B);
+        Assert.False(menu.isOpen);
+        Assert.Equal(1f, rig.World.Time.timeScale);
+    }
+
+    public static TheoryData<string, GamepadButton> Refusals => new()
+    {
+        { "tutorial step 8", GamepadButton.A },
+        { "auto-merge pair moving", GamepadButton.RightShoulder },
+        { "item info panel open", GamepadButton.RightShoulder },
+        { "item info panel open", GamepadButton.Start },
+    };
+
+    /// <summary>What refuses the tap (or the key) refuses the pad: nothing changes and no cue plays. The
+    /// ring never rests where a tap would not reach.</summary>
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void A_pad_button_meets_the_refusals_of_its_tap(string state, GamepadButton button)
+    {
+        var rig = new GameRig();
+        PlugIn(rig);
+        Press(rig, GamepadButton.DPadUp);
+        Assert.Equal(SceneNames.MakingButton, Focused(rig));
+        var panel = Refusal.Apply(rig, state);
+        Press(rig, button);
+
+        Refusal.AssertNothingHappened(rig);
+        Assert.False(rig.Refs.Options.optionPanel!.activeSelf);
+        if (panel != null)
+        {
+            Assert.True(Pad(rig).focus.focused!.transform.IsChildOf(panel.transform));
+        }
+    }
+
+    [Fact]
+    public void Unplugged_or_put_aside_for_the_keys_the_ring_goes_and_comes_back_with_the_next_press()
+    {
+        var rig = new GameRig();
+        var ring = rig.World.FindIncludingInactive(GamepadLayout.RingName)!;
+        PlugIn(rig);
+        Press(rig, GamepadButton.DPadDown);
+        Assert.True(ring.activeSelf);
+
+        rig.World.Input.SetGamepad(false, GamepadFamily.Xbox, Vector2.Zero);
+        rig.World.Input.PressGamepadButton(GamepadButton.A);
+        rig.Frames(1);
+        Assert.False(ring.activeSelf);
+        Assert.False(Pad(rig).padInUse);
+
+        PlugIn(rig);
+        Press(rig, GamepadButton.DPadDown);
+        Assert.True(ring.activeSelf);
+        rig.World.Input.PressKey(Key.Digit2);
+        rig.Frames(1);
+        Assert.False(ring.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(GamepadFamily.Xbox, "A")]
+    [InlineData(GamepadFamily.PlayStation, "✕")]
+    public void While_the_pad_is_in_use_the_help_lists_its_buttons_by_their_names(GamepadFamily layout, string press)
+    {
+        var rig = new GameRig();
+        var help = rig.World.Find(KeyboardLayout.KeyboardName)!.GetComponent<KeyboardShortcuts>()!.helpPanel!;
+        PlugIn(rig, layout);
+        Press(rig, GamepadButton.Back);
+        Assert.True(help.isOpen);
+        var padRows = rig.World.FindIncludingInactive(GamepadLayout.PadRowsName)!;
+        Assert.True(padRows.activeInHierarchy);
+        Assert.False(rig.World.FindIncludingInactive(KeyboardLayout.KeyRowsName)!.activeSelf);
+        Assert.Equal(press, padRows.transform.Find("KeyCap1/KeyCapText")!.GetComponent<Text>()!.text);
+
+        // F1 on the keyboard shows the help without putting the pad aside; another key does.
+        Press(rig, GamepadButton.Back);
+        rig.World.Input.PressKey(Key.F1);
+        rig.Frames(1);
+        Assert.True(padRows.activeInHierarchy);
+        rig.World.Input.PressBack();
+        rig.Frames(1);
+        rig.World.Input.PressKey(Key.Space);
+        rig.Frames(1);
+        rig.World.Input.PressKey(Key.F1);
+        rig.Frames(1);
+        Assert.True(help.isOpen);
+        Assert.False(padRows.activeInHierarchy);
+    }
+
+    [Fact]
+    public void Moving_down_a_list_scrolls_the_ringed_row_into_view()
+    {
+        var rig = new GameRig();
+        rig.World.Input.PressKey(Key.Tab);
+        rig.Frames(1);
+        rig.World.Input.PressKey(Key.Digit2);
+        rig.Frames(1);
+        PlugIn(rig);
+        var list = rig.Refs.Shop.normalPanels[1].GetComponentInChildren<ScrollRect>()!;
+        Assert.True(list.maxScrollOffset > 0f);
+
+        // Up into the list, then down to its end: each ringed row is where a tap reaches it.
+        Press(rig, GamepadButton.DPadUp);
+        var content = list.content!;
+        for (var steps = 0; steps < 20 && !Pad(rig).focus.focused!.transform.IsChildOf(content); steps++)
+        {
+            Press(rig, GamepadButton.DPadUp);
+        }
+
+        Selectable? last = null;
+        for (var steps = 0; steps < 60 && Pad(rig).focus.focused != last && Pad(rig).focus.focused!.transform.IsChildOf(content); steps++)
+        {
+            last = Pad(rig).focus.focused!;
+            Press(rig, GamepadButton.DPadDown);
+            var focused = Pad(rig).focus.focused!;
+            Assert.True(rig.World.EventSystem.IsOver(Pad(rig).focus.ScreenCentre(focused.rectTransform), focused.gameObject), focused.name);
+        }
+
+        Assert.True(list.scrollOffset > 0f);
+        Assert.True(last!.transform.IsChildOf(content.GetChild(content.childCount - 1)));
+    }
+}
