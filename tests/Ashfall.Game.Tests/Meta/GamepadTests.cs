@@ -238,4 +238,22 @@ public class GamepadTests
         Assert.True(list.scrollOffset > 0f);
         Assert.True(last!.transform.IsChildOf(content.GetChild(content.childCount - 1)));
     }
+
+    /// <summary>A new player's story: the ring can only stand on its next button, and A turns the pages.</summary>
+    [Fact]
+    public void On_the_story_a_turns_the_pages()
+    {
+        var rig = new GameRig(tutorialOrder: null);
+        rig.Frames(5);
+        var game = rig.Refs.Game;
+        Assert.Equal(0, game.cartoonNumber);
+        PlugIn(rig);
+        Press(rig, GamepadButton.A);
+        var next = Pad(rig).focus.focused!;
+        Press(rig, GamepadButton.DPadUp);
+        Press(rig, GamepadButton.DPadLeft);
+        Assert.Same(next, Pad(rig).focus.focused);
+        Press(rig, GamepadButton.A);
+        Assert.Equal(1, game.cartoonNumber);
+    }
 }
