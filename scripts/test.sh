@@ -48,6 +48,7 @@ start game "$game"
 start content tests/Ashfall.Content.Tests/Ashfall.Content.Tests.csproj
 start engine "$engine"
 start simulator tests/Ashfall.Simulator.Tests/Ashfall.Simulator.Tests.csproj
+start packaging tests/Ashfall.Packaging.Tests/Ashfall.Packaging.Tests.csproj
 # The steady-frame allocation tests once more with every jitted method left unoptimised, as on a loaded
 # machine where methods are promoted late: a frame that allocates nothing only because the optimiser
 # keeps an object, box or delegate on the stack fails here every time instead of now and then.
