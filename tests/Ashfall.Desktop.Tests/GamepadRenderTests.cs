@@ -62,4 +62,32 @@ public sealed class GamepadRenderTests(GraphicsFixture graphics)
         var card = world.Find("KeyHelpCard")!;
         Assert.True(picture.CountDistinctColors(Picture.ScreenRect(world.MainCamera!, card.rectTransform)) > 100, "The help card is (nearly) flat.");
     }
+
+    /// <summary>An item picked up wears the ember ring while the frost-blue one moves on to its partner.</summary>
+    [Fact]
+    public void The_picked_item_keeps_its_own_ring()
+    {
+        var (world, refs, sprites) = SceneRender.NewGame();
+        var shop = refs.Shop;
+        var data = Ashfall.Game.Core.DataManager.instance!;
+        Ashfall.Game.Workshop.BoardPlaces.CountsOf(data, 0)![4] = 2;
+        data.currentBeMadeItemNumber[0] = 2;
+        data.currentEquippedItemNumber[0] = 4;
+        var a = shop.Board.CreateItem(0, 4)!;
+        var b = shop.Board.CreateItem(0, 4)!;
+        a.transform.position = new System.Numerics.Vector3(-1.2f, -2.5f, 0f);
+        b.transform.position = new System.Numerics.Vector3(1.4f, -2.5f, 0f);
+        world.Input.SetGamepad(true, GamepadFamily.Xbox, Vector2.Zero);
+        world.RunFrames(2);
+        Press(world, GamepadButton.A, 2);
+        world.Find(GamepadLayout.GamepadName)!.GetComponent<Ashfall.Game.Meta.GamepadControls>()!.focus.Focus(a);
+        Press(world, GamepadButton.A, 2);
+        Press(world, GamepadButton.DPadRight, 30);
+
+        var picture = SceneRender.Render(graphics, world, sprites, "desktop/pad-ring-picked.png");
+        var picked = world.Find(GamepadLayout.PickedRingName)!;
+        var ember = new Color(0xFF / 255f, 0xB3 / 255f, 0x4F / 255f);
+        Assert.True(picture.Count(Picture.ScreenRect(world.MainCamera!, picked.rectTransform), ember, 40) > 200, "The picked ring hardly shows.");
+        Assert.True(world.Find(GamepadLayout.RingName)!.rectTransform.ContainsWorldPoint(b.transform.position));
+    }
 }

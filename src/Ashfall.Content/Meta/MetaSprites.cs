@@ -60,6 +60,9 @@ public static class MetaSprites
     /// so it frames a button of any size.</summary>
     public const string FocusRing = "meta/focus_ring";
 
+    /// <summary>The ring around the item a game controller picked up, 96x96, sliced like <see cref="FocusRing"/>.</summary>
+    public const string PickedRing = "meta/picked_ring";
+
     public static void Register(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -91,6 +94,7 @@ public static class MetaSprites
             .Add(Effects, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: false))
             .Add(SaveSlot, 64, 64, SpritePivot.Center, MetaArt.SaveSlot)
             .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete)
-            .Add(FocusRing, 96, 96, SpritePivot.Center, MetaArt.FocusRing, border: SpriteBorder.Uniform(32));
+            .Add(FocusRing, 96, 96, SpritePivot.Center, MetaArt.FocusRing, border: SpriteBorder.Uniform(32))
+            .Add(PickedRing, 96, 96, SpritePivot.Center, MetaArt.PickedRing, border: SpriteBorder.Uniform(32));
     }
 }

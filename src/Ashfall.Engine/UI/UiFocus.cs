@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Ashfall.Engine;
 
 /// <summary>
-/// The control a game controller points at: one button or slider of the screen on top, moved between
-/// the controls by direction and pressed as a tap on its centre would press it.
+/// The control a game controller points at: one button, slider or other <see cref="IFocusTarget"/> of the
+/// screen on top, moved between the controls by direction, a button pressed as a tap on its centre would
+/// press it.
 /// <para>
 /// A control can take the focus when it is interactable and a tap on its centre would reach it: nothing
 /// lies over it and no panel's backdrop covers it, so an open panel's controls are the only ones, and
@@ -24,8 +25,8 @@ public sealed class UiFocus
     private const float SidewaysWeight = 2.5f;
 
     private readonly World world;
-    private readonly List<Selectable> candidates = new(64);
-    private Selectable? baseFocus;
+    private readonly List<IFocusTarget> candidates = new(64);
+    private IFocusTarget? baseFocus;
     private ModalPanel? focusPanel;
     private Vector2 lastCentre;
     private bool hasLastCentre;
@@ -37,7 +38,7 @@ public sealed class UiFocus
     }
 
     /// <summary>The control in focus, or null.</summary>
-    public Selectable? focused { get; private set; }
+    public IFocusTarget? focused { get; private set; }
 
     /// <summary>Keeps the focus on a control that can take it, choosing another when it cannot (see the type).</summary>
     public void Refresh()
@@ -122,7 +123,7 @@ public sealed class UiFocus
     }
 
     /// <summary>Puts the focus on <paramref name="control"/> when it can take it.</summary>
-    public bool Focus(Selectable control)
+    public bool Focus(IFocusTarget control)
     {
         ArgumentNullException.ThrowIfNull(control);
         if (!CanFocus(control))
@@ -135,10 +136,17 @@ public sealed class UiFocus
     }
 
     /// <summary>Whether <paramref name="control"/> could take the focus now (see the type).</summary>
-    public bool CanFocus(Selectable control)
+    public bool CanFocus(IFocusTarget control)
     {
         ArgumentNullException.ThrowIfNull(control);
-        if (control is not (Button or Slider) || !control.IsInteractable() || !control.gameObject.activeInHierarchy)
+        var usable = control switch
+        {
+            Button or Slider => ((Selectable)control).IsInteractable(),
+            Selectable => false,
+            Component c => c.isActiveAndEnabled,
+            _ => false,
+        };
+        if (!usable || !control.gameObject.activeInHierarchy)
         {
             return false;
         }
@@ -149,7 +157,7 @@ public sealed class UiFocus
         }
 
         var list = control.gameObject.GetComponentInParent<ScrollRect>();
-        return list?.viewport != null && list.content != null && control.transform.IsChildOf(list.content)
+        return list?.viewport != null && list.content != null && control.rectTransform.IsChildOf(list.content)
             && world.EventSystem.Raycast(ScreenCentre(list.viewport)) is { } hit && hit.transform.IsChildOf(list.transform);
     }
 
@@ -166,18 +174,18 @@ public sealed class UiFocus
     /// inside <paramref name="within"/> when given: the smallest gap between the rectangles ahead (not
     /// between centres, so a wide button straight below a list is next to the list's rows, however far
     /// their own price buttons sit to the side), a gap sideways counting more.</summary>
-    private Selectable? Best(Selectable current, Vector2 d, Transform? within)
+    private IFocusTarget? Best(IFocusTarget current, Vector2 d, Transform? within)
     {
         var vertical = MathF.Abs(d.Y) >= MathF.Abs(d.X);
         var sign = vertical ? MathF.Sign(d.Y) : MathF.Sign(d.X);
         var (fromMin, fromMax) = ScreenBounds(current.rectTransform);
         var fromCentre = (fromMin + fromMax) * 0.5f;
-        Selectable? best = null;
+        IFocusTarget? best = null;
         var bestScore = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
         {
             var c = candidates[i];
-            if (c == current || (within != null && !c.transform.IsChildOf(within)))
+            if (c == current || (within != null && !c.rectTransform.IsChildOf(within)))
             {
                 continue;
             }
@@ -213,10 +221,10 @@ public sealed class UiFocus
     }
 
     /// <summary>The content of the scroll list that holds <paramref name="control"/>, or null.</summary>
-    private static Transform? ListContentOf(Selectable control)
+    private static Transform? ListContentOf(IFocusTarget control)
     {
         var list = control.gameObject.GetComponentInParent<ScrollRect>();
-        return list?.content != null && control.transform.IsChildOf(list.content) ? list.content : null;
+        return list?.content != null && control.rectTransform.IsChildOf(list.content) ? list.content : null;
     }
 
     /// <summary>The lower-left and upper-right corners of <paramref name="rect"/> in screen pixels.</summary>
@@ -229,7 +237,7 @@ public sealed class UiFocus
         return (Vector2.Min(a, b), Vector2.Max(a, b));
     }
 
-    private void SetFocus(Selectable? control)
+    private void SetFocus(IFocusTarget? control)
     {
         focused = control;
         focusPanel = world.Panels.Top;
@@ -243,9 +251,9 @@ public sealed class UiFocus
         hasLastCentre = true;
     }
 
-    private Selectable? Nearest(Vector2 point)
+    private IFocusTarget? Nearest(Vector2 point)
     {
-        Selectable? best = null;
+        IFocusTarget? best = null;
         var bestDistance = float.MaxValue;
         for (var i = 0; i < candidates.Count; i++)
         {
@@ -285,7 +293,7 @@ public sealed class UiFocus
         var list = go.ComponentList;
         for (var i = 0; i < list.Count; i++)
         {
-            if (list[i] is Selectable s && CanFocus(s))
+            if (list[i] is IFocusTarget s && CanFocus(s))
             {
                 candidates.Add(s);
                 break;

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Meta;
 
 /// <summary>
 /// A game controller. The D-pad or the left stick moves a ring between the buttons of the screen on top
-/// (<see cref="UiFocus"/>), A presses the ringed button as a tap on it would, B is the back key, the
+/// (<see cref="UiFocus"/>) and the items of the board, A presses the ringed button as a tap on it would
+/// (on an item it picks the item up, on a second one drops the first onto it, merging equal items as a
+/// drag by hand does), B is the back key, the
 /// bumpers switch to the previous or next workshop board or upgrade tab, and the buttons that stand for
 /// keys (<see cref="KeyButtons"/>: the skill slots, the help) press them through the keys' own bindings.
 /// Start opens the options through the gear button. Every press goes through the click of a button, so
@@ -38,7 +41,13 @@ public sealed class GamepadControls : Component
         (GamepadButton.Back, Key.F1),
     ];
 
+    /// <summary>The finger id of the drags the pad makes: no mouse or finger has it.</summary>
+    public const int DragFingerId = 40;
+
     private Vector2 heldDirection;
+    private Items? picked;
+    private Items? dropOn;
+    private int dragStep;
     private float repeatAt;
     private bool helpShowsPad;
     private GamepadFamily helpFamily;
@@ -48,6 +57,9 @@ public sealed class GamepadControls : Component
 
     /// <summary>The ring drawn around the focused button.</summary>
     public RectTransform? ring;
+
+    /// <summary>The ring around the item picked up, waiting for the item to drop it on.</summary>
+    public RectTransform? pickedRing;
 
     /// <summary>The gear button that Start presses.</summary>
     public Button? optionButton;
@@ -68,8 +80,8 @@ public sealed class GamepadControls : Component
     /// <summary>Which upgrade tab shows, or −1.</summary>
     public Func<int>? chosenTab;
 
-    /// <summary>The help card's two lists, its title and the pad list's button names, each with its text
-    /// key for an Xbox-style pad and for a PlayStation pad.</summary>
+    /// <summary>The help card's two lists, its title and the pad list's texts that name buttons, each with
+    /// its text key for an Xbox-style pad and for a PlayStation pad.</summary>
     public GameObject? helpKeyRows;
 
     public GameObject? helpPadRows;
@@ -108,12 +120,12 @@ public sealed class GamepadControls : Component
             focus.Refresh();
 
             // Picking the pad up shows the ring where it stands; only the next press moves or presses it.
-            if (wasInUse)
+            if (wasInUse && dragStep == 0)
             {
                 Navigate(input);
                 if (input.GetGamepadButtonDown(GamepadButton.A))
                 {
-                    focus.Submit();
+                    Press();
                 }
             }
 
@@ -132,10 +144,75 @@ public sealed class GamepadControls : Component
             }
         }
 
+        Drag();
         FollowHelp(input);
 
         // Built last, this runs after the other components' frame: the ring goes where the focus is now.
-        PlaceRing();
+        PlaceRings();
+    }
+
+    /// <summary>A presses the ringed button; on a board item it picks the item up, and on a second item
+    /// drops the first onto it, as a drag of the pointer from one to the other would (the same item again
+    /// puts it down).</summary>
+    private void Press()
+    {
+        if (focus.focused is not Items item)
+        {
+            picked = null;
+            focus.Submit();
+            return;
+        }
+
+        if (picked == null || picked == item || !picked.gameObject.activeInHierarchy)
+        {
+            picked = picked == item ? null : item;
+            return;
+        }
+
+        dropOn = item;
+        dragStep = 1;
+    }
+
+    /// <summary>The drag of a drop, one touch phase a frame: down on the picked item, moved onto the other,
+    /// released there. The touches go through the interface's own pointer events, so every rule of a drag
+    /// by hand holds (the board's edges, a moving auto-merge pair, the tutorial).</summary>
+    private void Drag()
+    {
+        if (dragStep == 0)
+        {
+            return;
+        }
+
+        if (picked == null || dropOn == null || !picked.gameObject.activeInHierarchy || !dropOn.gameObject.activeInHierarchy)
+        {
+            EndDrag();
+            return;
+        }
+
+        var from = focus.ScreenCentre(picked.rectTransform);
+        var to = focus.ScreenCentre(dropOn.rectTransform);
+        Span<Touch> touch = stackalloc Touch[1];
+        touch[0] = dragStep switch
+        {
+            1 => new Touch(DragFingerId, from, Vector2.Zero, TouchPhase.Began),
+            2 => new Touch(DragFingerId, to, to - from, TouchPhase.Moved),
+            _ => new Touch(DragFingerId, to, Vector2.Zero, TouchPhase.Ended),
+        };
+        world.Input.InjectTouches(touch);
+        if (dragStep++ == 3)
+        {
+            // The merged item, or the one left where it was, takes the ring.
+            var target = dropOn;
+            EndDrag();
+            focus.Focus(target);
+        }
+    }
+
+    private void EndDrag()
+    {
+        picked = null;
+        dropOn = null;
+        dragStep = 0;
     }
 
     private void FollowUse(InputState input)
@@ -143,6 +220,7 @@ public sealed class GamepadControls : Component
         if (!input.gamepadConnected)
         {
             padInUse = false;
+            picked = null;
             return;
         }
 
@@ -235,14 +313,26 @@ public sealed class GamepadControls : Component
         }
     }
 
-    private void PlaceRing()
+    private void PlaceRings()
+    {
+        if (picked != null && (!padInUse || !picked.gameObject.activeInHierarchy))
+        {
+            picked = null;
+        }
+
+        // A little larger than the button, and gently breathing so the eye finds it; the picked item's
+        // ring stands still.
+        PlaceRing(ring, padInUse ? focus.focused : null, 14f + (3f * MathF.Sin(world.Time.realtimeSinceStartup * 5f)));
+        PlaceRing(pickedRing, picked, 22f);
+    }
+
+    private static void PlaceRing(RectTransform? ring, IFocusTarget? target, float grow)
     {
         if (ring == null)
         {
             return;
         }
 
-        var target = padInUse ? focus.focused : null;
         if (target == null || !target.gameObject.activeInHierarchy)
         {
             if (ring.gameObject.activeSelf)
@@ -264,9 +354,6 @@ public sealed class GamepadControls : Component
         var low = space.InverseTransformPoint(corners[0]);
         var high = space.InverseTransformPoint(corners[2]);
         var (min, max) = (Vector3.Min(low, high), Vector3.Max(low, high));
-
-        // A little larger than the button, and gently breathing so the eye finds it.
-        var grow = 14f + (3f * MathF.Sin(world.Time.realtimeSinceStartup * 5f));
         ring.position = (corners[0] + corners[2]) * 0.5f;
         ring.sizeDelta = new Vector2(max.X - min.X + grow, max.Y - min.Y + grow);
     }

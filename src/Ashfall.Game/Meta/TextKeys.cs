@@ -188,7 +188,8 @@ public static class TextKeys
     public const string PadActionBack = "padActionBack";
     public const string PadActionBumpers = "padActionBumpers";
     public const string PadActionOptions = "padActionOptions";
-    public const string PadHelpNote = "padHelpNote";
+    public const string PadHelpNoteXbox = "padHelpNoteXbox";
+    public const string PadHelpNotePlayStation = "padHelpNotePlayStation";
 
     // Big amounts: the notice that explains the unit letters, once
     public const string UnitLettersExplained = "unitLettersExplained";

@@ -42,7 +42,7 @@ public static class CanvasLayers
         AdChestPanel, InitGetGoldPanel, SavedGamePanel, LeaderboardPanel, ItemInfoPanel, SkillPageLayout.EvolutionPanelName,
         SceneNames.Instruction, StatisticsLayout.PanelName, KeyboardLayout.HelpPanelName,
         SceneNames.InstructionFinger, SceneNames.OpeningCartoonPanel, SceneNames.EndingCartoonPanel, SceneNames.CartoonInstruction,
-        AmountTooltipLayout.TooltipName, GamepadLayout.RingName,
+        AmountTooltipLayout.TooltipName, GamepadLayout.PickedRingName, GamepadLayout.RingName,
     };
 
     /// <summary>Puts the canvas's layers in their order, once everything is built. A layer without a place

@@ -15,6 +15,7 @@ internal static class GamepadLayout
 {
     public const string GamepadName = "Gamepad";
     public const string RingName = "FocusRing";
+    public const string PickedRingName = "PickedRing";
     public const string PadRowsName = "KeyHelpPadRows";
 
     /// <summary>The controller's rows of the help card: its buttons on an Xbox-style pad and on a
@@ -42,6 +43,9 @@ internal static class GamepadLayout
         pad.tabScreen = world.FindIncludingInactive(SceneNames.UpgradePanelButtons);
         pad.chosenTab = () => Array.FindIndex(shop.normalPanels, p => p.activeSelf);
 
+        var picked = Ui.Image(world, PickedRingName, canvas, new Vector2(360f, 640f), new Vector2(100f, 100f), MetaSprites.PickedRing);
+        picked.gameObject.SetActive(false);
+        pad.pickedRing = picked.rectTransform;
         var ring = Ui.Image(world, RingName, canvas, new Vector2(360f, 640f), new Vector2(100f, 100f), MetaSprites.FocusRing);
         ring.gameObject.SetActive(false);
         pad.ring = ring.rectTransform;
@@ -53,18 +57,19 @@ internal static class GamepadLayout
     {
         var card = keys.helpPanel!.content!;
         var rows = Ui.Fill(world, PadRowsName, card);
-        var caps = new (LocalizedText, string, string)[HelpRows.Length];
+        var caps = new (LocalizedText, string, string)[HelpRows.Length + 1];
         for (var i = 0; i < HelpRows.Length; i++)
         {
             var (xbox, playStation, action) = HelpRows[i];
             caps[i] = (KeyboardLayout.HelpRow(world, rows, i, xbox, action), xbox, playStation);
         }
 
-        // A pad cannot drag an item onto another: say how merging goes with one.
+        // How a pad merges: there is no drag to see on the card.
         var noteY = (KeyboardLayout.HelpRowY(HelpRows.Length) + KeyboardLayout.HelpRowY(HelpRows.Length + 1)) * 0.5f;
         var note = Ui.Text(world, "KeyHelpPadNote", rows, new Vector2(300f, noteY), new Vector2(520f, 96f), string.Empty, 22f, new Color(1f, 0.86f, 0.45f, 1f));
         note.bestFit = true;
-        Ui.Localize(note, TextKeys.PadHelpNote);
+        Ui.Localize(note, TextKeys.PadHelpNoteXbox);
+        caps[HelpRows.Length] = (note.GetComponent<LocalizedText>()!, TextKeys.PadHelpNoteXbox, TextKeys.PadHelpNotePlayStation);
         rows.gameObject.SetActive(false);
 
         pad.helpPadCaps = caps;

@@ -19,7 +19,7 @@ public class GamepadTests
         rig.Frames(1);
     }
 
-    private static string? Focused(GameRig rig) => Pad(rig).focus.focused?.name;
+    private static string? Focused(GameRig rig) => Pad(rig).focus.focused?.gameObject.name;
 
     [Fact]
     public void The_ring_starts_on_craft_moves_by_direction_and_a_presses_the_ringed_button()
@@ -58,7 +58,7 @@ public class GamepadTests
         Assert.Equal(-1, shop.itemCategory);
         var ring = rig.World.FindIncludingInactive(GamepadLayout.RingName)!;
         Assert.True(ring.activeInHierarchy);
-        Assert.True(ring.rectTransform.ContainsWorldPoint(Pad(rig).focus.focused!.transform.position));
+        Assert.True(ring.rectTransform.ContainsWorldPoint(Pad(rig).focus.focused!.rectTransform.position));
     }
 
     [Fact]
@@ -115,7 +115,7 @@ public class GamepadTests
 
         // Under the menu the ring keeps to the menu's buttons, and the bumpers wait.
         Press(rig, GamepadButton.DPadDown);
-        Assert.True(Pad(rig).focus.focused!.transform.IsChildOf(menu.transform));
+        Assert.True(Pad(rig).focus.focused!.rectTransform.IsChildOf(menu.transform));
         Press(rig, GamepadButton.RightShoulder);
         Assert.Equal(0, shop.itemCategory);
 
@@ -149,7 +149,7 @@ public class GamepadTests
         Assert.False(rig.Refs.Options.optionPanel!.activeSelf);
         if (panel != null)
         {
-            Assert.True(Pad(rig).focus.focused!.transform.IsChildOf(panel.transform));
+            Assert.True(Pad(rig).focus.focused!.rectTransform.IsChildOf(panel.transform));
         }
     }
 
@@ -221,22 +221,22 @@ public class GamepadTests
         // Up into the list, then down to its end: each ringed row is where a tap reaches it.
         Press(rig, GamepadButton.DPadUp);
         var content = list.content!;
-        for (var steps = 0; steps < 20 && !Pad(rig).focus.focused!.transform.IsChildOf(content); steps++)
+        for (var steps = 0; steps < 20 && !Pad(rig).focus.focused!.rectTransform.IsChildOf(content); steps++)
         {
             Press(rig, GamepadButton.DPadUp);
         }
 
-        Selectable? last = null;
-        for (var steps = 0; steps < 60 && Pad(rig).focus.focused != last && Pad(rig).focus.focused!.transform.IsChildOf(content); steps++)
+        IFocusTarget? last = null;
+        for (var steps = 0; steps < 60 && Pad(rig).focus.focused != last && Pad(rig).focus.focused!.rectTransform.IsChildOf(content); steps++)
         {
             last = Pad(rig).focus.focused!;
             Press(rig, GamepadButton.DPadDown);
             var focused = Pad(rig).focus.focused!;
-            Assert.True(rig.World.EventSystem.IsOver(Pad(rig).focus.ScreenCentre(focused.rectTransform), focused.gameObject), focused.name);
+            Assert.True(rig.World.EventSystem.IsOver(Pad(rig).focus.ScreenCentre(focused.rectTransform), focused.gameObject), focused.gameObject.name);
         }
 
         Assert.True(list.scrollOffset > 0f);
-        Assert.True(last!.transform.IsChildOf(content.GetChild(content.childCount - 1)));
+        Assert.True(last!.rectTransform.IsChildOf(content.GetChild(content.childCount - 1)));
     }
 
     /// <summary>A new player's story: the ring can only stand on its next button, and A turns the pages.</summary>
@@ -255,5 +255,57 @@ public class GamepadTests
         Assert.Same(next, Pad(rig).focus.focused);
         Press(rig, GamepadButton.A);
         Assert.Equal(1, game.cartoonNumber);
+    }
+
+    /// <summary>
+    /// The pad merges as a drag by hand does: A picks an item up, A on an equal item drops it there and
+    /// the two become one of the next level; an item of another level stays where it was dropped, as by
+    /// hand; while an auto-merge pair moves, the drag is refused as one by hand is.
+    /// </summary>
+    [Theory]
+    [InlineData(2, false, true)]
+    [InlineData(3, false, false)]
+    [InlineData(2, true, false)]
+    public void A_picks_an_item_up_and_a_on_an_equal_one_merges_them(int otherLevel, bool autoMerging, bool merges)
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var shop = rig.Refs.Shop;
+        var counts = BoardPlaces.CountsOf(rig.Data, 0)!;
+        counts[2] = otherLevel == 2 ? 2 : 1;
+        counts[3] = otherLevel == 3 ? 1 : 0;
+        rig.Data.currentBeMadeItemNumber[0] = 2;
+        rig.Data.currentEquippedItemNumber[0] = 5;
+        var a = shop.Board.CreateItem(0, 2)!;
+        var b = shop.Board.CreateItem(0, otherLevel)!;
+        a.transform.position = new Vector3(-1.2f, -2f, 0f);
+        b.transform.position = new Vector3(1.2f, -2f, 0f);
+        rig.Frames(1);
+        PlugIn(rig);
+        Press(rig, GamepadButton.A);
+        Assert.True(Pad(rig).focus.Focus(a));
+        Press(rig, GamepadButton.A);
+        Assert.True(rig.World.FindIncludingInactive(GamepadLayout.PickedRingName)!.activeSelf);
+        Press(rig, GamepadButton.DPadRight);
+        Assert.Same(b, Pad(rig).focus.focused);
+        ShopManager.autoMerging = autoMerging;
+        Press(rig, GamepadButton.A);
+        rig.Frames(4);
+        ShopManager.autoMerging = false;
+
+        var board = shop.makingPanels[0].transform;
+        if (merges)
+        {
+            Assert.Equal(1, board.childCount);
+            Assert.Equal(3, board.GetChild(0).GetComponent<Items>()!.itemLevel);
+        }
+        else
+        {
+            Assert.Equal(2, board.childCount);
+            Assert.False(a.isDestroyed);
+        }
+
+        Assert.False(rig.World.FindIncludingInactive(GamepadLayout.PickedRingName)!.activeSelf);
+        Assert.True(rig.World.FindIncludingInactive(GamepadLayout.RingName)!.activeSelf);
     }
 }
