@@ -308,4 +308,55 @@ public class GamepadTests
         Assert.False(rig.World.FindIncludingInactive(GamepadLayout.PickedRingName)!.activeSelf);
         Assert.True(rig.World.FindIncludingInactive(GamepadLayout.RingName)!.activeSelf);
     }
+
+    /// <summary>A new player with nothing but a pad: through the story, the first craft of the tutorial,
+    /// its merge and the new item's panel, each press going where the finger points.</summary>
+    [Fact]
+    public void A_new_player_gets_through_the_story_and_the_first_tutorial_steps_with_the_pad_alone()
+    {
+        var rig = new GameRig(tutorialOrder: null);
+        PlugIn(rig);
+        Press(rig, GamepadButton.A);
+        for (var page = 0; page < rig.Game.openingCartoonSprites.Length; page++)
+        {
+            Press(rig, GamepadButton.A);
+        }
+
+        rig.Seconds(Ashfall.Game.Battle.GameManager.OpeningToTutorialDelay + 0.5);
+        Assert.Equal(0, rig.Data.tutorialOrder);
+
+        // The craft button, wherever the ring came to rest after the story.
+        for (var steps = 0; steps < 6 && Focused(rig) != SceneNames.MakingButton; steps++)
+        {
+            Press(rig, Focused(rig) == SceneNames.UpgradeButton ? GamepadButton.DPadLeft : GamepadButton.DPadDown);
+        }
+
+        for (var tap = 0; tap < 40 && rig.Data.tutorialOrder == 0; tap++)
+        {
+            Press(rig, GamepadButton.A);
+        }
+
+        Assert.Equal(1, rig.Data.tutorialOrder);
+        rig.Seconds(TutorialManager.MergeStepDelay + 0.5);
+        // Up from the craft button onto the board, the item there picked up, then over to its twin.
+        Press(rig, GamepadButton.DPadUp);
+        var first = Assert.IsType<Items>(Pad(rig).focus.focused);
+        Press(rig, GamepadButton.A);
+        var twin = rig.Refs.Tutorial.items.Select(i => i.GetComponent<Items>()!).Single(i => i != first);
+        var way = Pad(rig).focus.ScreenCentre(twin.rectTransform) - Pad(rig).focus.ScreenCentre(first.rectTransform);
+        var toward = MathF.Abs(way.X) > MathF.Abs(way.Y)
+            ? (way.X > 0 ? GamepadButton.DPadRight : GamepadButton.DPadLeft)
+            : (way.Y > 0 ? GamepadButton.DPadUp : GamepadButton.DPadDown);
+        Press(rig, toward);
+        Assert.Same(twin, Pad(rig).focus.focused);
+        Press(rig, GamepadButton.A);
+        rig.Frames(4);
+        Assert.True(rig.Refs.Shop.itemInfoPanel!.activeSelf);
+
+        // The new item's panel: the ring is on its close button.
+        rig.Seconds(1);
+        Press(rig, GamepadButton.A);
+        rig.Seconds(1);
+        Assert.Equal(2, rig.Data.tutorialOrder);
+    }
 }
