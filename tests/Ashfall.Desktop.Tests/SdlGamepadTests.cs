@@ -13,6 +13,7 @@ public sealed unsafe class SdlGamepadTests(GraphicsFixture graphics)
     private const int GameControllerType = 1;
     private const int SdlButtonA = 0;
     private const int SdlButtonDPadDown = 12;
+    private const int SdlAxisLeftTrigger = 4;
 
     [Fact]
     public void A_controller_plugged_in_while_the_game_runs_is_read_and_one_unplugged_is_gone()
@@ -21,6 +22,7 @@ public sealed unsafe class SdlGamepadTests(GraphicsFixture graphics)
             || !SdlLibrary.TryGet("SDL_JoystickDetachVirtual", out var detach)
             || !SdlLibrary.TryGet("SDL_JoystickOpen", out var open)
             || !SdlLibrary.TryGet("SDL_JoystickSetVirtualButton", out var setButton)
+            || !SdlLibrary.TryGet("SDL_JoystickSetVirtualAxis", out var setAxis)
             || !SdlLibrary.TryGet("SDL_JoystickClose", out var close))
         {
             Assert.Fail("This SDL has no virtual joystick.");
@@ -58,6 +60,17 @@ public sealed unsafe class SdlGamepadTests(GraphicsFixture graphics)
                 Assert.True(world.Input.GetGamepadButtonDown(GamepadButton.A));
                 Frame();
                 Assert.False(world.Input.GetGamepadButton(GamepadButton.A));
+
+                // So does a quick pull of a trigger, which SDL reports as an axis.
+                var axis = (delegate* unmanaged[Cdecl]<nint, int, short, int>)setAxis;
+                axis(joystick, SdlAxisLeftTrigger, short.MaxValue);
+                graphics.PumpEvents();
+                axis(joystick, SdlAxisLeftTrigger, short.MinValue);
+                graphics.PumpEvents();
+                Frame();
+                Assert.True(world.Input.GetGamepadButtonDown(GamepadButton.LeftTrigger));
+                Frame();
+                Assert.False(world.Input.GetGamepadButton(GamepadButton.LeftTrigger));
 
                 set(joystick, SdlButtonDPadDown, 1);
                 graphics.PumpEvents();
