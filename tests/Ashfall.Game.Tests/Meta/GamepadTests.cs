@@ -359,4 +359,25 @@ public class GamepadTests
         rig.Seconds(1);
         Assert.Equal(2, rig.Data.tutorialOrder);
     }
+
+    [Fact]
+    public void A_steady_frame_with_the_pad_in_use_allocates_nothing()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        PlugIn(rig);
+        Press(rig, GamepadButton.A);
+        Press(rig, GamepadButton.DPadRight);
+        Press(rig, GamepadButton.DPadLeft);
+        rig.Seconds(1);
+        Assert.True(rig.World.FindIncludingInactive(GamepadLayout.RingName)!.activeSelf);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 600; i++)
+        {
+            rig.World.Step(GameRig.Frame);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
