@@ -156,7 +156,7 @@ public sealed partial class ShopManager
             return;
         }
 
-        var amount = CalculateInappPurchaseGoldAmount().ToString("0.###");
+        var amount = AmountText.Format(CalculateInappPurchaseGoldAmount(), "0.###");
         SetText(row.inappExplanationText, TextOf(TextKeys.ShopExchangeGet, amount, SaveAndLoad.Pick(exchange.korExplanation, exchange.engExplanation)));
     }
 

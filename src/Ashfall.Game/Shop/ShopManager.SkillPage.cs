@@ -62,7 +62,7 @@ public sealed partial class ShopManager
                 + " (" + coolTime.ToString("0.#", CultureInfo.CurrentCulture) + Texts.Get(TextKeys.SkillCoolTimeClose));
             skill.currentPrice = CalculateUpgradePriceByExponentialFunc(skill.basicPrice, skill.increasePriceAmount, level);
             var maxed = level >= skill.maxLevel;
-            SetText(row.upgradePriceText, maxed ? "MAX" : skill.currentPrice.ToString("0.##"));
+            SetText(row.upgradePriceText, maxed ? "MAX" : AmountText.Format(skill.currentPrice, "0.##"));
             if (row.purchaseButton != null)
             {
                 row.purchaseButton.interactable = !maxed;
@@ -124,7 +124,7 @@ public sealed partial class ShopManager
                 return skill.LinearAmount(level).ToString("0", culture);
             case GoldSkill:
                 var perCast = (Money)skill.ScalingAmount(level) * (skillManager?.CalculateGetMoney() ?? 0) * FountainPayouts;
-                return perCast.ToString();
+                return AmountText.Format(perCast, "0.0");
             default:
                 return (skill.ScalingAmount(level) * 100f).ToString("0", culture);
         }

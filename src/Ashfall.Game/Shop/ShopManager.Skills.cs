@@ -103,7 +103,7 @@ public sealed partial class ShopManager
         currentPurchaseNewSkillPrice = data.demonLevel <= 1
             ? 0
             : CalculateUpgradePriceByExponentialFunc(basicPurchaseNewSkillPrice, buyNewSkillIncreaseAmount, data.demonLevel);
-        SetText(purchaseNewSkillPriceText, currentPurchaseNewSkillPrice.ToString("0.##"));
+        SetText(purchaseNewSkillPriceText, AmountText.Format(currentPurchaseNewSkillPrice, "0.##"));
     }
 
     /// <summary>The demon level-up: for gold, one level and one new skill at random (the heal during

@@ -208,7 +208,7 @@ public sealed partial class ShopManager
             ? CalculateUpgradePriceByExponentialFunc(u.basicPrice, u.increasePriceAmount, lvl)
             : CalculateUpgradePriceByIncrementFunc(u.basicPrice, u.increasePriceAmount, lvl);
         var open = lvl < u.maxLevel;
-        SetText(row.upgradePriceText, open ? u.currentPrice.ToString("0.##") : Texts.Get(TextKeys.UpgradeMax));
+        SetText(row.upgradePriceText, open ? AmountText.Format(u.currentPrice, "0.##") : Texts.Get(TextKeys.UpgradeMax));
         if (row.purchaseButton != null)
         {
             row.purchaseButton.interactable = open;

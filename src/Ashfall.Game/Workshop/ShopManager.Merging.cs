@@ -158,7 +158,7 @@ public sealed partial class ShopManager
 
             if (infoItemAbilityText != null)
             {
-                infoItemAbilityText.text = prefix + catalogue.CalculateItemInfo(categoryNumber, itemNumber).ToString("0.##");
+                infoItemAbilityText.text = prefix + AmountText.Format(catalogue.CalculateItemInfo(categoryNumber, itemNumber), "0.##");
             }
         }
 
