@@ -2,6 +2,7 @@ using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Services;
 
@@ -22,7 +23,7 @@ public sealed class MetaRenderTests
 
     public static TheoryData<string> Screens => new()
     {
-        "menu", "book", "chest", "offline", "achievements", "cloud", "select", "leaderboard", "reload", "review", "chest-flying", "menu-ko", "achievements-ko", "cloud-ko",
+        "menu", "book", "chest", "offline", "achievements", "cloud", "select", "leaderboard", "reload", "review", "chest-flying", "menu-ko", "achievements-ko", "cloud-ko", "display", "display-ko",
     };
 
     [Theory]
@@ -88,6 +89,14 @@ public sealed class MetaRenderTests
             case "review":
                 options.OpenReviewPanel();
                 shown = options.reviewPanel;
+                break;
+            case "display":
+                options.OpenOptionPanel();
+                var settings = DisplaySettings.instance!;
+                settings.SetNotation(NumberNotation.Engineering);
+                settings.SetReduceFlashes(true);
+                settings.OpenDisplayPanel();
+                shown = settings.displayPanel!.gameObject;
                 break;
             case "chest-flying":
                 refs.Game.adChestSpawnPossibility = 1f;

@@ -31,6 +31,9 @@ public static class GameScene
             new GameObject(world, SceneNames.DataManager).AddComponent<DataManager>();
             var persistence = new GameObject(world, SceneNames.SaveAndLoad).AddComponent<SaveAndLoad>();
 
+            // The display settings come from their own store before anything writes an amount.
+            var display = DisplaySettingsLayout.BuildSettings(world);
+
             // Panels that stop the game stop and restore its clock through the persistence component's counter.
             world.Panels.Clock = persistence;
             var catalogue = new GameObject(world, SceneNames.ItemInfoManager).AddComponent<ItemInfoManager>();
@@ -77,6 +80,8 @@ public static class GameScene
             NoticeLayout.Build(world, canvas.transform, options);
             var statistics = StatisticsLayout.Build(world, canvas.transform, game);
             OptionsLayout.StatisticsEntry(world, options, statistics);
+            DisplaySettingsLayout.Build(world, canvas.transform, display, game, shop);
+            OptionsLayout.DisplayEntry(world, options, display);
             shop.statistics = statistics;
             KeyboardLayout.Build(world, canvas.transform);
 
@@ -87,11 +92,44 @@ public static class GameScene
             CartoonLayout.Build(world, canvas.transform, game);
 
             // Last, so the full value of an amount shows over everything.
-            AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
+            var tooltip = AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
+            ConnectDisplaySettings(display, canvas, shop, options, tooltip);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
 
         return refs;
+    }
+
+    /// <summary>What the display settings change: the text size grows every panel of the kit (the menu
+    /// and its panels, the rewards, the story's captions, the key help), the upgrade screen's rows, the
+    /// notice and the tooltip; reduced shaking stills the skill slots.</summary>
+    private static void ConnectDisplaySettings(DisplaySettings display, Canvas canvas, ShopManager shop, OptionManager options, AmountTooltip tooltip)
+    {
+        foreach (var slot in shop.skillList)
+        {
+            if (slot.skillButton?.GetComponent<Animator>() is { } animator)
+            {
+                display.AddShakingAnimator(animator);
+            }
+        }
+
+        var panels = new List<ModalPanel>();
+        canvas.gameObject.GetComponentsInChildren(panels, includeInactive: true);
+        foreach (var panel in panels)
+        {
+            display.sizedRoots.Add(panel.gameObject);
+        }
+
+        display.sizedRoots.AddRange(shop.normalPanels);
+        if (options.instruction != null)
+        {
+            display.sizedRoots.Add(options.instruction);
+        }
+
+        if (tooltip.box != null)
+        {
+            display.sizedRoots.Add(tooltip.box.gameObject);
+        }
     }
 
     private static void ConfigureShop(World world, ShopManager shop, WorkshopTuning tuning)

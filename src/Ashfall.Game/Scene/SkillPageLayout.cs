@@ -156,6 +156,7 @@ internal static class SkillPageLayout
         price = Ui.Text(world, "Price", button.transform, new Vector2(82f, 35f), new Vector2(96f, 40f), string.Empty, 21f, ButtonText);
         price.bold = true;
         price.outlineWidth = 0f;
+        PriceLock.Attach(world, (Image)button.targetGraphic!, button, Content.MetaSprites.Lock);
         return button;
     }
 

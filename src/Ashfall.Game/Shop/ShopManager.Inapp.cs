@@ -172,6 +172,8 @@ public sealed partial class ShopManager
             {
                 plate.color = affordable ? Color.White : unaffordableButtonColor;
             }
+
+            PriceLock.Show(price.transform.parent?.gameObject, affordable);
         }
     }
 

@@ -228,6 +228,8 @@ public sealed partial class ShopManager
             row.purchaseButton.normalColor = affordable ? Color.White : unaffordableButtonColor;
         }
 
+        PriceLock.Show(row.purchaseButton?.gameObject, affordable);
+
         if (row.upgradePriceText != null)
         {
             row.upgradePriceText.color = color;

@@ -1,0 +1,103 @@
+using Ashfall.Engine;
+using Ashfall.Game.Scene;
+
+namespace Ashfall.Game.Meta;
+
+// The settings panel of the options menu, and what the text size and the shaking change on screen.
+public sealed partial class DisplaySettings
+{
+    /// <summary>A chosen setting's plate; one not chosen is much darker and has no tick, so the choice
+    /// reads by brightness and a mark, never by colour alone.</summary>
+    public static readonly Color ChosenTint = new(1f, 0.88f, 0.55f, 1f);
+    public static readonly Color OtherTint = new(0.34f, 0.3f, 0.4f, 1f);
+    public static readonly Color ChosenLabel = new(0.2f, 0.1f, 0.04f, 1f);
+    public static readonly Color OtherLabel = new(0.85f, 0.82f, 0.9f, 1f);
+
+    private readonly List<Choice> choices = new(10);
+    private readonly List<Text> sizedTexts = new(256);
+    private readonly Dictionary<Text, (float Size, bool Fit)> laidOut = new(256);
+    private readonly List<Animator> slotAnimators = new(4);
+
+    public ModalPanel? displayPanel;
+
+    /// <summary>Where the texts that follow the text size are: panels, the upgrade screen's rows, the
+    /// notice and the tooltip. The counters over the battle and the numbers over monsters keep theirs.</summary>
+    public readonly List<GameObject> sizedRoots = new(8);
+
+    /// <summary>Texts that follow the text size, as last gathered.</summary>
+    public IReadOnlyList<Text> SizedTexts => sizedTexts;
+
+    /// <summary>Adds one choice of the panel: its plate, label and tick, and whether it is the one chosen.</summary>
+    public void AddChoice(Image plate, Text label, GameObject tick, Func<bool> chosen) => choices.Add(new Choice(plate, label, tick, chosen));
+
+    /// <summary>The skill slots' animators; their shake rocks only while shaking is allowed.</summary>
+    public void AddShakingAnimator(Animator animator) => slotAnimators.Add(animator);
+
+    public void OpenDisplayPanel()
+    {
+        SoundManager.instance?.ClickSound();
+        RefreshPanel();
+        displayPanel?.Open();
+    }
+
+    public void CloseDisplayPanel()
+    {
+        if (displayPanel is { isOpen: true })
+        {
+            SoundManager.instance?.ClickSound();
+            displayPanel.Close();
+        }
+    }
+
+    /// <summary>Marks the chosen setting of every row.</summary>
+    public void RefreshPanel()
+    {
+        for (var i = 0; i < choices.Count; i++)
+        {
+            var c = choices[i];
+            var on = c.Chosen();
+            c.Plate.color = on ? ChosenTint : OtherTint;
+            c.Label.color = on ? ChosenLabel : OtherLabel;
+            c.Tick.SetActive(on);
+        }
+    }
+
+    /// <summary>Sizes every text under <see cref="sizedRoots"/> at the chosen size. A text that would not
+    /// fit its box at the larger size is fitted into it (shrunk as far as its box needs), so nothing is
+    /// cut off and nothing runs into its neighbour.</summary>
+    public void ApplyTextSize()
+    {
+        sizedTexts.Clear();
+        for (var r = 0; r < sizedRoots.Count; r++)
+        {
+            sizedRoots[r].GetComponentsInChildren(sizedTexts, includeInactive: true);
+        }
+
+        var scale = textSize / 100f;
+        for (var i = 0; i < sizedTexts.Count; i++)
+        {
+            var t = sizedTexts[i];
+            if (!laidOut.TryGetValue(t, out var own))
+            {
+                own = (t.fontSize, t.bestFit);
+                laidOut[t] = own;
+            }
+
+            t.fontSize = own.Size * scale;
+            t.bestFit = own.Fit || scale > 1f;
+        }
+    }
+
+    /// <summary>The size a text was laid out for, before the text size scaled it.</summary>
+    public float LaidOutSize(Text text) => laidOut.TryGetValue(text, out var own) ? own.Size : text.fontSize;
+
+    private void ApplyShaking()
+    {
+        for (var i = 0; i < slotAnimators.Count; i++)
+        {
+            slotAnimators[i].SetBool(AnimatorParameters.Still, reduceShaking);
+        }
+    }
+
+    private readonly record struct Choice(Image Plate, Text Label, GameObject Tick, Func<bool> Chosen);
+}
