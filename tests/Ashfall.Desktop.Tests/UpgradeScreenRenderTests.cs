@@ -63,6 +63,42 @@ public sealed class UpgradeScreenRenderTests
         }
     }
 
+    [Theory]
+    [InlineData(0, "crafting", SystemLanguage.English)]
+    [InlineData(0, "crafting-ko", SystemLanguage.Korean)]
+    [InlineData(1, "stats", SystemLanguage.English)]
+    [InlineData(1, "stats-ko", SystemLanguage.Korean)]
+    [InlineData(2, "demon", SystemLanguage.English)]
+    [InlineData(2, "demon-ko", SystemLanguage.Korean)]
+    [InlineData(3, "shop", SystemLanguage.English)]
+    public void Each_upgrade_panel_fits_its_rows_at_the_largest_text_size(int panel, string name, SystemLanguage language)
+    {
+        var (world, refs, sprites) = NewWorld(language);
+        var data = DataManager.instance!;
+        data.currentGold = new Money(1.5, 7);
+        data.currentGem = 40;
+        data.demonLevel = 4;
+        for (var i = 0; i < 3; i++)
+        {
+            data.skillUpgradeLevel[i] = 1 + (i * 7);
+        }
+
+        Ashfall.Game.Meta.DisplaySettings.instance!.SetTextSize(150);
+        refs.Shop.SetUpgradeProperty();
+        refs.Shop.SetMakingUpgradeProperty();
+        refs.Shop.CheckPurchaseNewSkillAvailable();
+        refs.Shop.SetSkillUpgradeProperty();
+        refs.Shop.SetInappListText();
+        refs.Game.ResetText();
+        refs.Shop.ChangePanel(false);
+        refs.Shop.ChangeUpgradeCategory(panel);
+        world.RunFrames(30);
+
+        Render(world, sprites, $"desktop/upgrade-{name}-150.png");
+        var unfitted = TextFit.Unfitted(world, refs.Shop.normalPanels[panel], graphics.Fonts);
+        Assert.True(unfitted.Count == 0, string.Join("; ", unfitted));
+    }
+
     [Fact]
     public void The_auto_merge_button_reads_ready_running_and_cooling()
     {

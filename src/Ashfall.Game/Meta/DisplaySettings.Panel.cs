@@ -73,6 +73,8 @@ public sealed partial class DisplaySettings
             sizedRoots[r].GetComponentsInChildren(sizedTexts, includeInactive: true);
         }
 
+        // Captions on a picture's rim keep their size.
+        sizedTexts.RemoveAll(static t => t.GetComponent<FixedTextSize>() != null);
         var scale = textSize / 100f;
         for (var i = 0; i < sizedTexts.Count; i++)
         {

@@ -93,7 +93,7 @@ public static class GameScene
 
             // Last, so the full value of an amount shows over everything.
             var tooltip = AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
-            ConnectDisplaySettings(display, canvas, shop, options, tooltip);
+            ConnectDisplaySettings(display, canvas, game, shop, options, tooltip);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
 
@@ -103,7 +103,7 @@ public static class GameScene
     /// <summary>What the display settings change: the text size grows every panel of the kit (the menu
     /// and its panels, the rewards, the story's captions, the key help), the upgrade screen's rows, the
     /// notice and the tooltip; reduced shaking stills the skill slots.</summary>
-    private static void ConnectDisplaySettings(DisplaySettings display, Canvas canvas, ShopManager shop, OptionManager options, AmountTooltip tooltip)
+    private static void ConnectDisplaySettings(DisplaySettings display, Canvas canvas, GameManager game, ShopManager shop, OptionManager options, AmountTooltip tooltip)
     {
         foreach (var slot in shop.skillList)
         {
@@ -121,14 +121,12 @@ public static class GameScene
         }
 
         display.sizedRoots.AddRange(shop.normalPanels);
-        if (options.instruction != null)
+        foreach (var box in new[] { options.instruction, game.cartoonInstruction, tooltip.box?.gameObject })
         {
-            display.sizedRoots.Add(options.instruction);
-        }
-
-        if (tooltip.box != null)
-        {
-            display.sizedRoots.Add(tooltip.box.gameObject);
+            if (box != null)
+            {
+                display.sizedRoots.Add(box);
+            }
         }
     }
 

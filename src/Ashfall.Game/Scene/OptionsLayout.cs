@@ -211,6 +211,9 @@ internal static class OptionsLayout
         options.cloudSavePanel = panel;
         Ui.Image(world, "CloudIcon", card, new Vector2(110f, 716f), new Vector2(64f, 64f), MetaSprites.Cloud);
         options.cloudTitleText = MetaLayout.Title(world, card, "CloudTitle");
+
+        // Short of the cloud on its left, so a larger text size never covers it.
+        options.cloudTitleText.rectTransform.SetSize(320f, 64f);
         MetaLayout.CloseButton(world, card, "CloudClose", options.ExitCloudSavePanel);
         // The warnings carry dark red headings: they are set on parchment, where dark red reads well.
         var sheet = Ui.Image(world, "CloudParchment", card, new Vector2(310f, 410f), new Vector2(560f, 470f), MetaSprites.Parchment);

@@ -77,6 +77,7 @@ internal static class UpgradeScreenLayout
                 upgradeExplanationText = Explanation(world, frame.transform),
             };
             row.upgradeCurrentLevel.bold = true;
+            row.upgradeCurrentLevel.gameObject.AddComponent<FixedTextSize>();
             var button = PriceButton(world, frame.transform, () => shop.ClickPurchase(number, canBuy, purchase));
             PurchaseRepeat.Attach(button, shop, number, canBuy, purchase);
             PriceLock.Attach(world, (Image)button.targetGraphic!, button, MetaSprites.Lock);
