@@ -32,7 +32,7 @@ public sealed class PriceStateRenderTests
     {
         { 0, "crafting" },
         { 1, "stats" },
-        { ShopManager.SkillPanelIndex, "demon" },
+        { ShopScreens.SkillPanelIndex, "demon" },
         { 3, "shop" },
     };
 
@@ -54,7 +54,7 @@ public sealed class PriceStateRenderTests
         {
             0 => shop.makingUpgradeList[1].purchaseButton!.gameObject,
             1 => shop.upgradeList[1].purchaseButton!.gameObject,
-            3 => shop.inappList[ShopManager.GemExchangeIndex]!.inappPriceText!.transform.parent!.gameObject,
+            3 => shop.inappList[GemExchange.GemExchangeIndex]!.inappPriceText!.transform.parent!.gameObject,
             _ => shop.purchaseNewSkillButton!,
         };
 

@@ -27,7 +27,7 @@ internal static class AchievementLayout
             manager.increaseRewardGemAmount[k] = tuning.Achievements[k].IncreaseRewardGemAmount;
         }
 
-        var (panel, card) = MetaLayout.Panel(world, canvas, "AchievementPanel", new Vector2(360f, 640f), new Vector2(680f, 1160f), stopsClock: false, options.CloseAchievementPanel);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.AchievementPanel, PanelSizes.ScreenCentre, PanelSizes.Achievements, stopsClock: false, options.CloseAchievementPanel);
         Ui.Image(world, "AchievementIcon", card, new Vector2(150f, 1080f), new Vector2(64f, 64f), MetaSprites.Trophy);
 
         // The title's box ends short of the trophy on its left, so a larger text size never covers it.

@@ -22,7 +22,7 @@ internal static class DisplaySettingsLayout
     /// <summary>The amount the notation choices show: 12.3 O, 1.23e46, 12.3e45.</summary>
     public static readonly Money SampleAmount = new(12.3, 15);
 
-    private static readonly Vector2 CardSize = new(620f, 900f);
+    private static readonly Vector2 CardSize = PanelSizes.DisplaySettings;
     private static readonly Vector2 ChoiceSize = new(176f, 72f);
     private static readonly Color LabelColor = new(0.95f, 0.9f, 0.84f, 1f);
     private static readonly Color NoteColor = new(0.78f, 0.74f, 0.8f, 1f);
@@ -35,7 +35,7 @@ internal static class DisplaySettingsLayout
     {
         settings.gameManager = game;
         settings.shopManager = shop;
-        var panel = PanelLayout.Modal(world, PanelName, canvas, PanelName + "Card", new Vector2(360f, 640f), CardSize, stopsClock: false);
+        var panel = PanelLayout.Modal(world, PanelName, canvas, PanelName + "Card", PanelSizes.CardCentre, CardSize, stopsClock: false);
         panel.onBack.AddListener(settings.CloseDisplayPanel);
         settings.displayPanel = panel;
         var card = panel.content!;
