@@ -100,6 +100,27 @@ public sealed class UpgradeScreenRenderTests
         Assert.True(unfitted.Count == 0, string.Join("; ", unfitted));
     }
 
+    // Every amount on screen follows the chosen notation: the counters, the hit points, the prices.
+    [Theory]
+    [InlineData(NumberNotation.Scientific, "scientific")]
+    [InlineData(NumberNotation.Engineering, "engineering")]
+    public void The_counters_and_prices_follow_the_chosen_notation(NumberNotation notation, string name)
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        data.currentGold = new Money(12.34, 15);
+        data.upgradeLevel[0] = 60;
+        Ashfall.Game.Meta.DisplaySettings.instance!.SetNotation(notation);
+        refs.Shop.ChangePanel(false);
+        refs.Shop.ChangeUpgradeCategory(1);
+        world.RunFrames(30);
+        Render(world, sprites, $"desktop/upgrade-stats-{name}.png");
+
+        Assert.Equal(AmountText.Format(data.currentGold, "0.###"), refs.Game.goldText!.text);
+        Assert.Contains('e', refs.Game.goldText.text);
+        Assert.True(AmountText.IsShortForm(refs.Shop.upgradeList[0].upgradePriceText!.text) && !char.IsAsciiLetterUpper(refs.Shop.upgradeList[0].upgradePriceText!.text[^1]), refs.Shop.upgradeList[0].upgradePriceText!.text);
+    }
+
     [Fact]
     public void The_auto_merge_button_reads_ready_running_and_cooling()
     {

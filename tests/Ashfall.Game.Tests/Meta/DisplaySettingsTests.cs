@@ -44,6 +44,35 @@ public class DisplaySettingsTests(ITestOutputHelper output)
         Assert.Equal("2.5e6", again.Refs.Game.goldText!.text);
     }
 
+    // The panel opens from the menu's last entry, over the menu; a choice is marked by its bright plate
+    // and its tick, the others are dark and unmarked; the back key leaves the panel before the menu.
+    [Fact]
+    public void The_display_panel_opens_over_the_menu_and_marks_the_chosen_setting_only()
+    {
+        var rig = new GameRig();
+        var options = rig.Refs.Options;
+        options.OpenOptionPanel();
+        rig.Frames(20);
+        Assert.True(rig.World.EventSystem.ClickForKey(rig.World.Find(OptionsLayout.DisplayEntryName)!.GetComponent<Button>()!));
+        rig.Frames(20);
+        var settings = DisplaySettings.instance!;
+        Assert.Same(settings.displayPanel, rig.World.Panels.Top);
+
+        Assert.True(rig.World.EventSystem.ClickForKey(rig.World.Find("Notation1")!.GetComponent<Button>()!));
+        Assert.Equal(NumberNotation.Scientific, settings.notation);
+        for (var i = 0; i < 3; i++)
+        {
+            var chosen = i == 1;
+            var plate = rig.World.Find("Notation" + i)!.GetComponent<Image>()!;
+            Assert.Equal(chosen ? DisplaySettings.ChosenTint : DisplaySettings.OtherTint, plate.color);
+            Assert.Equal(chosen, rig.World.FindIncludingInactive("Notation" + i + "Tick")!.activeSelf);
+        }
+
+        rig.World.Input.PressBack();
+        rig.Frames(20);
+        Assert.Same(options.optionPanel!.GetComponent<ModalPanel>(), rig.World.Panels.Top);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("notation=scientific\n")]
