@@ -5,6 +5,7 @@ using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Services;
+using Xunit.Abstractions;
 
 namespace Ashfall.Desktop.Tests;
 
@@ -15,10 +16,12 @@ namespace Ashfall.Desktop.Tests;
 public sealed class MetaRenderTests
 {
     private readonly GraphicsFixture graphics;
+    private readonly ITestOutputHelper output;
 
-    public MetaRenderTests(GraphicsFixture graphics)
+    public MetaRenderTests(GraphicsFixture graphics, ITestOutputHelper output)
     {
         this.graphics = graphics;
+        this.output = output;
     }
 
     public static TheoryData<string> Screens => new()
@@ -132,12 +135,12 @@ public sealed class MetaRenderTests
                 break;
             case "story":
                 refs.Game.OpeningCartoonOpen();
-                world.AdvanceSeconds(4);
+                world.AdvanceSeconds(8);
                 shown = refs.Game.cartoonInstruction;
                 break;
             case "notice":
                 options.ShowInstruction(Texts.Get(TextKeys.UnitLettersExplained), false);
-                world.AdvanceSeconds(6);
+                world.AdvanceSeconds(8);
                 shown = options.instruction;
                 break;
             case "chest-flying":
@@ -156,6 +159,8 @@ public sealed class MetaRenderTests
         Assert.True(picture.CountDistinctColors(area) > 200, $"The card of {screen} is (nearly) flat.");
         if (large)
         {
+            var (full, sized) = TextFit.Growth(world, shown, graphics.Fonts);
+            output.WriteLine($"{screen}: {full} of {sized} texts at the full 150 %, the rest fitted into their boxes");
             var unfitted = TextFit.Unfitted(world, shown, graphics.Fonts);
             Assert.True(unfitted.Count == 0, $"{screen}: " + string.Join("; ", unfitted));
         }

@@ -30,7 +30,7 @@ internal static class TextFit
 
             var k = MathF.Sqrt(MathF.Abs(item.Transform.GetDeterminant()));
             var rect = item.LocalRect;
-            layout.Update(text.text, text.fontSize * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics);
+            layout.Update(text.text, text.fontSize * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics, text.fitText);
             var quoted = text.text.Replace("\n", "\\n", StringComparison.Ordinal);
             if (layout.MaxLineWidth > (rect.Width * k) + 0.5f || layout.BlockHeight > (rect.Height * k) + 0.5f)
             {
@@ -43,7 +43,7 @@ internal static class TextFit
             // Where the letters stood at the size the screen was laid out for: a label the layout sets
             // on a picture's rim on purpose (a level under its icon) may stay there, no further over it.
             var own = Ashfall.Game.Meta.DisplaySettings.instance?.LaidOutSize(text) ?? text.fontSize;
-            ownLayout.Update(text.text, own * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics);
+            ownLayout.Update(text.text, own * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics, text.fitText);
             var ownLetters = RenderQueue.ScreenBounds(Block(rect, ownLayout.MaxLineWidth / k, ownLayout.BlockHeight / k, text.alignment), item.Transform);
             var box = RenderQueue.ScreenBounds(rect, item.Transform);
             foreach (var other in queue.Items)
@@ -78,4 +78,31 @@ internal static class TextFit
     /// <summary>How far two rectangles reach into each other, the smaller of the two overlaps.</summary>
     private static float Overlap(Rect a, Rect b) =>
         MathF.Min(MathF.Min(a.XMax, b.XMax) - MathF.Max(a.XMin, b.XMin), MathF.Min(a.YMax, b.YMax) - MathF.Max(a.YMin, b.YMin));
+
+    /// <summary>Of the visible texts under <paramref name="root"/> that follow the text size, how many
+    /// are drawn at the full size asked for (not fitted down into their box), and how many there are.</summary>
+    public static (int Full, int Sized) Growth(World world, GameObject root, FontSet fonts)
+    {
+        var queue = new RenderQueue();
+        queue.Collect(world);
+        var metrics = new GlyphMetrics();
+        var layout = new TextLayout();
+        var (full, sized) = (0, 0);
+        foreach (var item in queue.Items)
+        {
+            if (item.Kind != DrawKind.Text || item.Text is not { } text || text.text.Length == 0 || !text.transform.IsChildOf(root.transform)
+                || text.GetComponent<Ashfall.Game.Meta.FixedTextSize>() != null)
+            {
+                continue;
+            }
+
+            var k = MathF.Sqrt(MathF.Abs(item.Transform.GetDeterminant()));
+            var rect = item.LocalRect;
+            layout.Update(text.text, text.fontSize * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics, text.fitText);
+            sized++;
+            full += layout.PixelSize >= (int)MathF.Round(text.fontSize * k) ? 1 : 0;
+        }
+
+        return (full, sized);
+    }
 }

@@ -5,6 +5,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Xunit.Abstractions;
 using Ashfall.Game.Shop;
 
 namespace Ashfall.Desktop.Tests;
@@ -16,10 +17,12 @@ namespace Ashfall.Desktop.Tests;
 public sealed class UpgradeScreenRenderTests
 {
     private readonly GraphicsFixture graphics;
+    private readonly ITestOutputHelper output;
 
-    public UpgradeScreenRenderTests(GraphicsFixture graphics)
+    public UpgradeScreenRenderTests(GraphicsFixture graphics, ITestOutputHelper output)
     {
         this.graphics = graphics;
+        this.output = output;
     }
 
     [Theory]
@@ -96,6 +99,8 @@ public sealed class UpgradeScreenRenderTests
         world.RunFrames(30);
 
         Render(world, sprites, $"desktop/upgrade-{name}-150.png");
+        var (full, sized) = TextFit.Growth(world, refs.Shop.normalPanels[panel], graphics.Fonts);
+        output.WriteLine($"{name}: {full} of {sized} texts at the full 150 %, the rest fitted into their boxes");
         var unfitted = TextFit.Unfitted(world, refs.Shop.normalPanels[panel], graphics.Fonts);
         Assert.True(unfitted.Count == 0, string.Join("; ", unfitted));
     }

@@ -39,15 +39,17 @@ public static class AmountText
             }
         }
 
-        // Rounded as the pattern rounds it; a mantissa that reaches the next step moves up a power.
-        var rounded = double.Parse(mantissa.ToString(format, CultureInfo.InvariantCulture), CultureInfo.InvariantCulture);
-        if (Math.Abs(rounded) >= step)
+        // Rounded as the pattern rounds it (written and read back on the stack, so only the finished
+        // text is allocated); a mantissa that reaches the next step moves up a power.
+        Span<char> text = stackalloc char[64];
+        if (mantissa.TryFormat(text, out var roundedLength, format, CultureInfo.InvariantCulture)
+            && double.TryParse(text[..roundedLength], NumberStyles.Float, CultureInfo.InvariantCulture, out var rounded)
+            && Math.Abs(rounded) >= step)
         {
             mantissa = rounded / step;
             exponent += shownAs == NumberNotation.Scientific ? 1 : 3;
         }
 
-        Span<char> text = stackalloc char[64];
         if (mantissa.TryFormat(text, out var written, format, provider)
             && exponent.TryFormat(text[(written + 1)..], out var digits, "0", CultureInfo.InvariantCulture))
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
 
@@ -17,6 +18,7 @@ public sealed partial class DisplaySettings
     private readonly List<Text> sizedTexts = new(256);
     private readonly Dictionary<Text, (float Size, bool Fit)> laidOut = new(256);
     private readonly List<Animator> slotAnimators = new(4);
+    private readonly List<GrowingBox> growingBoxes = new(2);
 
     public ModalPanel? displayPanel;
 
@@ -29,6 +31,13 @@ public sealed partial class DisplaySettings
 
     /// <summary>Adds one choice of the panel: its plate, label and tick, and whether it is the one chosen.</summary>
     public void AddChoice(Image plate, Text label, GameObject tick, Func<bool> chosen) => choices.Add(new Choice(plate, label, tick, chosen));
+
+    /// <summary>A box of one text that types itself out (the notice, the story's caption) grows taller with
+    /// the text size, so a larger text gets room instead of being fitted back into the old box. The box
+    /// keeps its top edge (<paramref name="keepTop"/>) or its bottom edge where it is; the text fills it
+    /// as before, with the same margins. Both are placed from their parent's lower-left corner.</summary>
+    public void AddGrowingBox(RectTransform box, RectTransform text, bool keepTop) =>
+        growingBoxes.Add(new GrowingBox(box, text, box.anchoredPosition, box.sizeDelta, text.sizeDelta, keepTop));
 
     /// <summary>The skill slots' animators; their shake rocks only while shaking is allowed.</summary>
     public void AddShakingAnimator(Animator animator) => slotAnimators.Add(animator);
@@ -88,6 +97,16 @@ public sealed partial class DisplaySettings
             t.fontSize = own.Size * scale;
             t.bestFit = own.Fit || scale > 1f;
         }
+
+        for (var i = 0; i < growingBoxes.Count; i++)
+        {
+            var g = growingBoxes[i];
+            var extra = g.TextSize.Y * (scale - 1f);
+            g.Box.sizeDelta = g.BoxSize + new Vector2(0f, extra);
+            g.Box.anchoredPosition = g.Centre + new Vector2(0f, g.KeepTop ? -extra / 2f : extra / 2f);
+            g.Text.sizeDelta = g.TextSize + new Vector2(0f, extra);
+            g.Text.anchoredPosition = new Vector2(g.Text.anchoredPosition.X, g.Box.sizeDelta.Y / 2f);
+        }
     }
 
     /// <summary>The size a text was laid out for, before the text size scaled it.</summary>
@@ -102,4 +121,6 @@ public sealed partial class DisplaySettings
     }
 
     private readonly record struct Choice(Image Plate, Text Label, GameObject Tick, Func<bool> Chosen);
+
+    private readonly record struct GrowingBox(RectTransform Box, RectTransform Text, Vector2 Centre, Vector2 BoxSize, Vector2 TextSize, bool KeepTop);
 }

@@ -102,7 +102,7 @@ internal static class DisplaySettingsLayout
             choose();
         });
         var tick = Ui.Image(world, name + "Tick", button.transform, new Vector2(28f, ChoiceSize.Y / 2f), new Vector2(34f, 34f), MetaSprites.Check);
-        var label = Ui.Text(world, name + "Text", button.transform, new Vector2((ChoiceSize.X / 2f) + 14f, ChoiceSize.Y / 2f), new Vector2(ChoiceSize.X - 60f, ChoiceSize.Y - 20f), text ?? string.Empty, 26f, DisplaySettings.OtherLabel);
+        var label = Ui.Text(world, name + "Text", button.transform, new Vector2((ChoiceSize.X / 2f) + 20f, ChoiceSize.Y / 2f), new Vector2(ChoiceSize.X - 64f, ChoiceSize.Y - 20f), text ?? string.Empty, 26f, DisplaySettings.OtherLabel);
         label.bold = true;
         label.bestFit = true;
         label.outlineWidth = 0f;

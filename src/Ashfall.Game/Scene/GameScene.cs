@@ -120,6 +120,17 @@ public static class GameScene
             display.sizedRoots.Add(panel.gameObject);
         }
 
+        // The notice keeps its top under the option buttons; the story's caption its bottom over the Next button.
+        if (options.instructionText != null)
+        {
+            display.AddGrowingBox(options.instructionText.rectTransform.parent!.gameObject.rectTransform, options.instructionText.rectTransform, keepTop: true);
+        }
+
+        if (game.cartoonInstructionText != null)
+        {
+            display.AddGrowingBox(game.cartoonInstructionText.rectTransform.parent!.gameObject.rectTransform, game.cartoonInstructionText.rectTransform, keepTop: false);
+        }
+
         display.sizedRoots.AddRange(shop.normalPanels);
         foreach (var box in new[] { options.instruction, game.cartoonInstruction, tooltip.box?.gameObject })
         {
