@@ -19,7 +19,7 @@ public sealed class FlashSoftener : Component
 
     /// <summary>Peak opacity of a soft flash, and of a faint one.</summary>
     public const float SoftPeak = 0.5f;
-    public const float FaintPeak = 0.08f;
+    public const float FaintPeak = 0.04f;
 
     public Animator? animator;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Ashfall.Game.Core;
+using CsCheck;
 
 namespace Ashfall.Game.Tests.Core;
 
@@ -81,6 +82,51 @@ public class AmountTextTests
     [MemberData(nameof(Engineering))]
     public void Engineering_keeps_powers_of_a_thousand(double value, uint unit, string format, string expected) =>
         Assert.Equal(expected, AmountText.Format(new Money(value, unit), format, NumberNotation.Engineering, CultureInfo.InvariantCulture));
+
+    // Every unit boundary, not only the ones in the tables: just under a unit and at it, each notation
+    // writes the power of ten that unit stands for.
+    [Fact]
+    public void Each_side_of_any_unit_boundary_takes_its_own_power()
+    {
+        Gen.UInt[1, uint.MaxValue].Sample(unit =>
+        {
+            var below = new Money(999.4, unit - 1);
+            var at = new Money(1, unit);
+            var power = 3L * unit;
+            var inv = CultureInfo.InvariantCulture;
+            Assert.Equal(unit == 1 ? "999" : "9.99e" + (power - 1), AmountText.Format(below, "0.##", NumberNotation.Scientific, inv));
+            Assert.Equal("1e" + power, AmountText.Format(at, "0.##", NumberNotation.Scientific, inv));
+            Assert.Equal("1e" + power, AmountText.Format(at, "0.##", NumberNotation.Engineering, inv));
+            Assert.Equal(unit == 1 ? "999" : "999.4e" + (power - 3), AmountText.Format(below, "0.##", NumberNotation.Engineering, inv));
+            Assert.Equal("1 " + Money.GetUnitString(unit), AmountText.Format(at, "0.##", NumberNotation.Letters, inv));
+        }, iter: 5_000);
+    }
+
+    // Engineering is the letters with a power of ten for the letters: the same mantissa, always, except
+    // where the letters' mantissa rounds up to 1000 and engineering moves to the next power instead.
+    [Fact]
+    public void Engineering_writes_the_letters_mantissa_with_the_power_of_its_unit()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        Gen.Select(Gen.Double[-999.999, 999.999], Gen.UInt[1, 5000]).Sample((value, unit) =>
+        {
+            var amount = new Money(value, unit);
+            var letters = AmountText.Format(amount, "0.##", NumberNotation.Letters, inv);
+            var engineering = AmountText.Format(amount, "0.##", NumberNotation.Engineering, inv);
+            amount.SetMoney();
+            if (amount.unit == 0)
+            {
+                Assert.Equal(letters, engineering);
+                return;
+            }
+
+            var mantissa = letters[..letters.IndexOf(' ', StringComparison.Ordinal)];
+            var expected = mantissa.TrimStart('-') == "1000"
+                ? (mantissa[0] == '-' ? "-1e" : "1e") + ((3L * amount.unit) + 3)
+                : mantissa + "e" + (3L * amount.unit);
+            Assert.Equal(expected, engineering);
+        }, iter: 20_000);
+    }
 
     [Fact]
     public void The_mantissa_follows_the_culture_and_the_power_does_not()
