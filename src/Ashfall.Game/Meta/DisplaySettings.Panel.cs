@@ -19,6 +19,7 @@ public sealed partial class DisplaySettings
     private readonly Dictionary<Text, (float Size, bool Fit)> laidOut = new(256);
     private readonly List<Animator> slotAnimators = new(4);
     private readonly List<GrowingBox> growingBoxes = new(2);
+    private readonly List<GrowingList> growingLists = new(3);
 
     public ModalPanel? displayPanel;
 
@@ -38,6 +39,33 @@ public sealed partial class DisplaySettings
     /// as before, with the same margins. Both are placed from their parent's lower-left corner.</summary>
     public void AddGrowingBox(RectTransform box, RectTransform text, bool keepTop) =>
         growingBoxes.Add(new GrowingBox(box, text, box.anchoredPosition, box.sizeDelta, text.sizeDelta, keepTop));
+
+    /// <summary>A list whose rows grow taller with the text size (by <see cref="RowGrowth"/> of the text's
+    /// growth): every part of a row keeps its place in proportion to the row's height, and its texts'
+    /// boxes grow with it, so row texts get room instead of being fitted back into the old rows. Its rows
+    /// are all built by now, their parts placed from the row's lower-left corner.</summary>
+    public void AddGrowingList(VerticalLayoutGroup list)
+    {
+        var parts = new List<(RectTransform Part, Vector2 Place, Vector2 Size, bool IsText)>();
+        var rows = list.transform;
+        for (var r = 0; r < rows.childCount; r++)
+        {
+            var row = rows.GetChild(r);
+            for (var c = 0; c < row.childCount; c++)
+            {
+                if (row.GetChild(c) is RectTransform rt)
+                {
+                    parts.Add((rt, rt.anchoredPosition, rt.sizeDelta, rt.GetComponent<Text>() != null));
+                }
+            }
+        }
+
+        growingLists.Add(new GrowingList(list, list.rowHeight, parts.ToArray()));
+    }
+
+    /// <summary>How much of the text's growth a growing list's rows take on: at 150 % text a row is 30 %
+    /// taller, which is what its two lines of text need.</summary>
+    public const float RowGrowth = 0.6f;
 
     /// <summary>The skill slots' animators; their shake rocks only while shaking is allowed.</summary>
     public void AddShakingAnimator(Animator animator) => slotAnimators.Add(animator);
@@ -98,6 +126,23 @@ public sealed partial class DisplaySettings
             t.bestFit = own.Fit || scale > 1f;
         }
 
+        var rowScale = 1f + ((scale - 1f) * RowGrowth);
+        for (var i = 0; i < growingLists.Count; i++)
+        {
+            var g = growingLists[i];
+            g.List.rowHeight = g.RowHeight * rowScale;
+            foreach (var (part, place, size, isText) in g.Parts)
+            {
+                part.anchoredPosition = new Vector2(place.X, place.Y * rowScale);
+                if (isText)
+                {
+                    part.sizeDelta = new Vector2(size.X, size.Y * rowScale);
+                }
+            }
+
+            g.List.Layout();
+        }
+
         for (var i = 0; i < growingBoxes.Count; i++)
         {
             var g = growingBoxes[i];
@@ -121,6 +166,8 @@ public sealed partial class DisplaySettings
     }
 
     private readonly record struct Choice(Image Plate, Text Label, GameObject Tick, Func<bool> Chosen);
+
+    private readonly record struct GrowingList(VerticalLayoutGroup List, float RowHeight, (RectTransform Part, Vector2 Place, Vector2 Size, bool IsText)[] Parts);
 
     private readonly record struct GrowingBox(RectTransform Box, RectTransform Text, Vector2 Centre, Vector2 BoxSize, Vector2 TextSize, bool KeepTop);
 }

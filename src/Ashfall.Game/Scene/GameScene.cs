@@ -132,6 +132,15 @@ public static class GameScene
         }
 
         display.sizedRoots.AddRange(shop.normalPanels);
+
+        // The upgrade lists' rows grow with their texts; the skill page's taller rows have room already.
+        foreach (var panel in new[] { shop.normalPanels[0], shop.normalPanels[1], shop.normalPanels[3] })
+        {
+            if (panel.GetComponentInChildren<VerticalLayoutGroup>(includeInactive: true) is { } list)
+            {
+                display.AddGrowingList(list);
+            }
+        }
         foreach (var box in new[] { options.instruction, game.cartoonInstruction, tooltip.box?.gameObject })
         {
             if (box != null)
