@@ -14,6 +14,10 @@ public sealed partial class DisplaySettings
     public static readonly Color ChosenLabel = new(0.2f, 0.1f, 0.04f, 1f);
     public static readonly Color OtherLabel = new(0.85f, 0.82f, 0.9f, 1f);
 
+    /// <summary>How much of the text's growth a growing list's rows take on: at 150 % text a row is 30 %
+    /// taller, which is what its two lines of text need.</summary>
+    public const float RowGrowth = 0.6f;
+
     private readonly List<Choice> choices = new(10);
     private readonly List<Text> sizedTexts = new(256);
     private readonly Dictionary<Text, (float Size, bool Fit)> laidOut = new(256);
@@ -26,9 +30,6 @@ public sealed partial class DisplaySettings
     /// <summary>Where the texts that follow the text size are: panels, the upgrade screen's rows, the
     /// notice and the tooltip. The counters over the battle and the numbers over monsters keep theirs.</summary>
     public readonly List<GameObject> sizedRoots = new(8);
-
-    /// <summary>Texts that follow the text size, as last gathered.</summary>
-    public IReadOnlyList<Text> SizedTexts => sizedTexts;
 
     /// <summary>Adds one choice of the panel: its plate, label and tick, and whether it is the one chosen.</summary>
     public void AddChoice(Image plate, Text label, GameObject tick, Func<bool> chosen) => choices.Add(new Choice(plate, label, tick, chosen));
@@ -62,10 +63,6 @@ public sealed partial class DisplaySettings
 
         growingLists.Add(new GrowingList(list, list.rowHeight, parts.ToArray()));
     }
-
-    /// <summary>How much of the text's growth a growing list's rows take on: at 150 % text a row is 30 %
-    /// taller, which is what its two lines of text need.</summary>
-    public const float RowGrowth = 0.6f;
 
     /// <summary>The skill slots' animators; their shake rocks only while shaking is allowed.</summary>
     public void AddShakingAnimator(Animator animator) => slotAnimators.Add(animator);

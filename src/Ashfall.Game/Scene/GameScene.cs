@@ -100,24 +100,35 @@ public static class GameScene
         return refs;
     }
 
-    /// <summary>What the display settings change: the text size grows every panel of the kit (the menu
-    /// and its panels, the rewards, the story's captions, the key help), the upgrade screen's rows, the
-    /// notice and the tooltip; reduced shaking stills the skill slots.</summary>
+    /// <summary>What the display settings change. The text size grows every panel of the kit (the menu
+    /// and its panels, the rewards, the story, the key help), the upgrade screen's rows, the notice, the
+    /// story's caption and the tooltip; the upgrade lists' rows, the notice and the caption grow taller
+    /// with their texts. Reduced shaking stills the skill slots.</summary>
     private static void ConnectDisplaySettings(DisplaySettings display, Canvas canvas, GameManager game, ShopManager shop, OptionManager options, AmountTooltip tooltip)
     {
-        foreach (var slot in shop.skillList)
-        {
-            if (slot.skillButton?.GetComponent<Animator>() is { } animator)
-            {
-                display.AddShakingAnimator(animator);
-            }
-        }
-
         var panels = new List<ModalPanel>();
         canvas.gameObject.GetComponentsInChildren(panels, includeInactive: true);
         foreach (var panel in panels)
         {
             display.sizedRoots.Add(panel.gameObject);
+        }
+
+        display.sizedRoots.AddRange(shop.normalPanels);
+        foreach (var box in new[] { options.instruction, game.cartoonInstruction, tooltip.box?.gameObject })
+        {
+            if (box != null)
+            {
+                display.sizedRoots.Add(box);
+            }
+        }
+
+        // The skill page's taller rows have room already.
+        foreach (var panel in new[] { shop.normalPanels[0], shop.normalPanels[1], shop.normalPanels[3] })
+        {
+            if (panel.GetComponentInChildren<VerticalLayoutGroup>(includeInactive: true) is { } list)
+            {
+                display.AddGrowingList(list);
+            }
         }
 
         // The notice keeps its top under the option buttons; the story's caption its bottom over the Next button.
@@ -131,21 +142,11 @@ public static class GameScene
             display.AddGrowingBox(game.cartoonInstructionText.rectTransform.parent!.gameObject.rectTransform, game.cartoonInstructionText.rectTransform, keepTop: false);
         }
 
-        display.sizedRoots.AddRange(shop.normalPanels);
-
-        // The upgrade lists' rows grow with their texts; the skill page's taller rows have room already.
-        foreach (var panel in new[] { shop.normalPanels[0], shop.normalPanels[1], shop.normalPanels[3] })
+        foreach (var slot in shop.skillList)
         {
-            if (panel.GetComponentInChildren<VerticalLayoutGroup>(includeInactive: true) is { } list)
+            if (slot.skillButton?.GetComponent<Animator>() is { } animator)
             {
-                display.AddGrowingList(list);
-            }
-        }
-        foreach (var box in new[] { options.instruction, game.cartoonInstruction, tooltip.box?.gameObject })
-        {
-            if (box != null)
-            {
-                display.sizedRoots.Add(box);
+                display.AddShakingAnimator(animator);
             }
         }
     }
