@@ -21,6 +21,7 @@ public sealed class GamepadRenderTests(GraphicsFixture graphics)
         { "desktop/pad-ring-slot.png", [GamepadButton.A, GamepadButton.DPadUp] },
         { "desktop/pad-ring-upgrade-row.png", [GamepadButton.A, GamepadButton.DPadRight, GamepadButton.A, GamepadButton.LeftShoulder, GamepadButton.DPadUp, GamepadButton.DPadUp] },
         { "desktop/pad-ring-options.png", [GamepadButton.Start, GamepadButton.DPadDown, GamepadButton.DPadDown] },
+        { "desktop/pad-ring-display-settings.png", [GamepadButton.Start, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.DPadDown, GamepadButton.A, GamepadButton.DPadDown, GamepadButton.DPadRight] },
     };
 
     /// <summary>The ring stands out around its button: its frost-blue band shows on every side.</summary>
