@@ -18,7 +18,13 @@ namespace Ashfall.Testing;
 /// shadow missiles, the lightning strike, twenty meteors, the ground fire with its ticks and the gold
 /// fountain, so all of them run at once for most of every cycle. The damage and the gold they deal are
 /// zero, as the coins' gold is: the numbers on screen then repeat, and what is measured is the effects,
-/// not the making of a new number's text.
+/// not the making of a new number's text. (With the game's own amounts, or with rage, which
+/// recomputes the demon's damage, every blow of a skill and every coin shows a new number whose text
+/// is a new string: a frame then allocates about fifty bytes.)
+/// </para>
+/// <para>
+/// The monsters stand either in a heap at the demon, clashing with him again and again, or, as a
+/// <see cref="Formation.Column"/>, march in a column across the battlefield in front of him.
 /// </para>
 /// </summary>
 public sealed class BusyBattle
@@ -32,18 +38,40 @@ public sealed class BusyBattle
     /// <summary>The skills cast each round: missiles, lightning, meteors, ground fire, gold fountain.</summary>
     public static readonly int[] CastSkills = [SkillManager.ShadowMissiles, SkillManager.Lightning, SkillManager.MeteorShower, SkillManager.GroundFire, SkillManager.GoldFountain];
 
+    /// <summary>How the monsters stand.</summary>
+    public enum Formation
+    {
+        /// <summary>At the demon, clashing with him: every contact area over his.</summary>
+        Heap,
+
+        /// <summary>In a column marching across the battlefield in front of the demon, out of his reach.</summary>
+        Column,
+    }
+
+    /// <summary>Distance between two monsters of a column, and how far the column moves a second.</summary>
+    private const float ColumnSpacing = 0.35f;
+    private const float MarchSpeed = 1.5f;
+    private const float ColumnStartX = 1.8f;
+
     private readonly World world;
     private readonly ObjectPooler drops;
     private readonly List<GameObject> dropCopies;
     private readonly SkillManager? skills;
+    private readonly int dropCount;
+    private readonly Transform[] column;
+    private readonly float[] columnY;
     private int nextDrop;
     private double castTimer;
+    private float march;
 
-    private BusyBattle(World world, ObjectPooler drops, SkillManager? skills)
+    private BusyBattle(World world, ObjectPooler drops, SkillManager? skills, int dropCount, Transform[] column, float[] columnY)
     {
         this.world = world;
         this.drops = drops;
         this.skills = skills;
+        this.dropCount = dropCount;
+        this.column = column;
+        this.columnY = columnY;
         dropCopies = drops.pools[0].PooledObjects;
     }
 
@@ -52,7 +80,9 @@ public sealed class BusyBattle
     /// <param name="world">The world to build into.</param>
     /// <param name="withSkills">Cast the battle skills over and over.</param>
     /// <param name="monsters">Monsters on the field, boss included; 0 for the largest wave of the game and its boss.</param>
-    public static BusyBattle Create(World world, bool withSkills = false, int monsters = 0)
+    /// <param name="drops">Coins kept in the air.</param>
+    /// <param name="formation">Whether the monsters clash with the demon or march past in a column.</param>
+    public static BusyBattle Create(World world, bool withSkills = false, int monsters = 0, int drops = Drops, Formation formation = Formation.Heap)
     {
         var refs = GameScene.Build(world);
 
@@ -75,12 +105,23 @@ public sealed class BusyBattle
         }
 
         var pool = refs.Spawner.enemyObjectPooler!;
+        var column = formation == Formation.Column ? new Transform[wave + 1] : [];
+        var columnY = new float[column.Length];
         for (var i = 0; i <= wave; i++)
         {
             var tag = i < wave ? "m0_" + (i % 5) : "b0_1";
             var at = refs.Spawner.spawnPos[i % refs.Spawner.spawnPos.Length].position;
             var monster = pool.GetPooledObject(tag, at, Vector3.Zero)!.GetComponent<EnemyController>()!;
             monster.finalMaxHp = monster.currentHp = new Money(1, 20);
+
+            if (column.Length > 0)
+            {
+                // Held in the column: no charge of its own, so it never reaches the demon.
+                monster.StopActionTweens();
+                monster.StopAllCoroutines();
+                column[i] = monster.body!;
+                columnY[i] = monster.body!.position.Y;
+            }
         }
 
         // A full workshop: every charge ready and the weapon board at its storage limit.
@@ -103,12 +144,12 @@ public sealed class BusyBattle
             refs.Game.standardRewardGold = 0;
         }
 
-        var busy = new BusyBattle(world, world.Find(SceneNames.DropsObjectPooler)!.GetComponent<ObjectPooler>()!, skills);
+        var busy = new BusyBattle(world, world.Find(SceneNames.DropsObjectPooler)!.GetComponent<ObjectPooler>()!, skills, drops, column, columnY);
         LaunchMissiles(world.Find(SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!);
         busy.Cast();
 
         // Enough copies that topping up never has to grow the pool while the battle is measured.
-        for (var i = 0; i < Drops * 3 / 2; i++)
+        for (var i = 0; i < drops * 3 / 2; i++)
         {
             busy.drops.GetPooledObject(PoolTags.Coin, new Vector3(0f, -20f, 0f), Vector3.Zero);
         }
@@ -126,6 +167,7 @@ public sealed class BusyBattle
     /// round of casts when one is due.</summary>
     public void Step(double seconds)
     {
+        March(seconds);
         world.Step(seconds);
         TopUpDrops();
         castTimer += seconds * world.Time.timeScale;
@@ -160,7 +202,7 @@ public sealed class BusyBattle
             }
         }
 
-        for (; active < Drops; active++)
+        for (; active < dropCount; active++)
         {
             nextDrop = (nextDrop + 1) % 7;
             var at = new Vector3(0.2f + (nextDrop * 0.3f), 2f, 0f);
@@ -169,6 +211,24 @@ public sealed class BusyBattle
             {
                 d.rewardGoldAmount = default;
             }
+        }
+    }
+
+    /// <summary>Moves a column one frame on: it marches left and comes in again on the right, each
+    /// monster touching its neighbours, none the demon.</summary>
+    private void March(double seconds)
+    {
+        if (column.Length == 0)
+        {
+            return;
+        }
+
+        var length = column.Length * ColumnSpacing;
+        march = (march + (float)(seconds * world.Time.timeScale * MarchSpeed)) % length;
+        for (var i = 0; i < column.Length; i++)
+        {
+            var x = ((i * ColumnSpacing) - march + length) % length;
+            column[i].position = new Vector3(ColumnStartX + x, columnY[i], 0f);
         }
     }
 
