@@ -14,13 +14,12 @@ namespace Ashfall.Testing;
 /// bouncing and flying to the counters (topped up as they land), and a full board below. The demon
 /// cannot fall and the monsters cannot die, so the picture stays the same frame after frame.
 /// <para>
-/// With skills, the demon also casts every battle skill again each <see cref="CastSeconds"/>: five
-/// shadow missiles, the lightning strike, twenty meteors, the ground fire with its ticks and the gold
-/// fountain, so all of them run at once for most of every cycle. The damage and the gold they deal are
-/// zero, as the coins' gold is: the numbers on screen then repeat, and what is measured is the effects,
-/// not the making of a new number's text. (With the game's own amounts, or with rage, which
-/// recomputes the demon's damage, every blow of a skill and every coin shows a new number whose text
-/// is a new string: a frame then allocates about fifty bytes.)
+/// With skills, the demon also casts every one of the eleven skills again each
+/// <see cref="CastSeconds"/>: five shadow missiles, the lightning strike, twenty meteors, the ground
+/// fire with its ticks, the great lightning, the heal, the shield, rage, the gold fountain, the item
+/// charging and the cool-down cut, so all of them run at once for most of every cycle. Damage and gold
+/// are the game's own: the demon's blow, the skills' amounts with their random spread, and coins that
+/// pay a monster's share of reward gold, so the counters and the floating numbers change as in play.
 /// </para>
 /// <para>
 /// The monsters stand either in a heap at the demon, clashing with him again and again, or, as a
@@ -32,11 +31,21 @@ public sealed class BusyBattle
     public const int Missiles = 20;
     public const int Drops = 30;
 
+    /// <summary>Floating damage numbers made ready before the battle is measured.</summary>
+    public const int DamageNumbers = 120;
+
     /// <summary>Game seconds between two rounds of casts.</summary>
     public const float CastSeconds = 3.3f;
 
-    /// <summary>The skills cast each round: missiles, lightning, meteors, ground fire, gold fountain.</summary>
-    public static readonly int[] CastSkills = [SkillManager.ShadowMissiles, SkillManager.Lightning, SkillManager.MeteorShower, SkillManager.GroundFire, SkillManager.GoldFountain];
+    /// <summary>The skills cast each round: all eleven.</summary>
+    public static readonly int[] CastSkills =
+    [
+        SkillManager.ShadowMissiles, SkillManager.Lightning, SkillManager.MeteorShower, SkillManager.GroundFire, SkillManager.GreatLightning,
+        SkillManager.Heal, SkillManager.Invincibility, SkillManager.Rage, SkillManager.GoldFountain, SkillManager.ItemCharging, SkillManager.CoolTimeCut,
+    ];
+
+    /// <summary>Level of every skill cast.</summary>
+    public const int SkillLevel = 5;
 
     /// <summary>How the monsters stand.</summary>
     public enum Formation
@@ -57,19 +66,23 @@ public sealed class BusyBattle
     private readonly ObjectPooler drops;
     private readonly List<GameObject> dropCopies;
     private readonly SkillManager? skills;
+    private readonly GameManager game;
     private readonly int dropCount;
+    private readonly Money coinGold;
     private readonly Transform[] column;
     private readonly float[] columnY;
     private int nextDrop;
     private double castTimer;
     private float march;
 
-    private BusyBattle(World world, ObjectPooler drops, SkillManager? skills, int dropCount, Transform[] column, float[] columnY)
+    private BusyBattle(World world, GameManager game, ObjectPooler drops, SkillManager? skills, int dropCount, Money coinGold, Transform[] column, float[] columnY)
     {
         this.world = world;
+        this.game = game;
         this.drops = drops;
         this.skills = skills;
         this.dropCount = dropCount;
+        this.coinGold = coinGold;
         this.column = column;
         this.columnY = columnY;
         dropCopies = drops.pools[0].PooledObjects;
@@ -105,6 +118,7 @@ public sealed class BusyBattle
         }
 
         var pool = refs.Spawner.enemyObjectPooler!;
+        var coinGold = default(Money);
         var column = formation == Formation.Column ? new Transform[wave + 1] : [];
         var columnY = new float[column.Length];
         for (var i = 0; i <= wave; i++)
@@ -113,6 +127,9 @@ public sealed class BusyBattle
             var at = refs.Spawner.spawnPos[i % refs.Spawner.spawnPos.Length].position;
             var monster = pool.GetPooledObject(tag, at, Vector3.Zero)!.GetComponent<EnemyController>()!;
             monster.finalMaxHp = monster.currentHp = new Money(1, 20);
+
+            // A coin pays a third of a monster's reward, as when it dies with three coins.
+            coinGold = monster.finalRewardGold / 3;
 
             if (column.Length > 0)
             {
@@ -137,14 +154,31 @@ public sealed class BusyBattle
             skills = world.Find(SceneNames.SkillManager)!.GetComponent<SkillManager>()!;
             foreach (var k in CastSkills)
             {
-                data.skillUpgradeLevel[k] = 0;
+                data.skillUpgradeLevel[k] = SkillLevel;
             }
 
-            refs.Game.finalDamage = 0;
-            refs.Game.standardRewardGold = 0;
+            // Every slot holds a skill, so the cool-down cut has cool times to cut.
+            for (var slot = 0; slot < data.equippedSkillNumber.Length; slot++)
+            {
+                data.equippedSkillNumber[slot] = CastSkills[slot % CastSkills.Length];
+            }
         }
 
-        var busy = new BusyBattle(world, world.Find(SceneNames.DropsObjectPooler)!.GetComponent<ObjectPooler>()!, skills, drops, column, columnY);
+        // Floating numbers enough for more hits within a second than the battle has shown so far: with
+        // the skills' real spread the most at once creeps up over minutes, and the pool would grow then.
+        var particles = world.Find(SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!;
+        var numbers = new List<GameObject>();
+        for (var i = 0; i < DamageNumbers; i++)
+        {
+            numbers.Add(particles.GetPooledObject(PoolTags.DamageNumber, new Vector3(0f, -20f, 0f), Vector3.Zero)!);
+        }
+
+        foreach (var number in numbers)
+        {
+            number.SetActive(false);
+        }
+
+        var busy = new BusyBattle(world, refs.Game, world.Find(SceneNames.DropsObjectPooler)!.GetComponent<ObjectPooler>()!, skills, drops, coinGold, column, columnY);
         LaunchMissiles(world.Find(SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!);
         busy.Cast();
 
@@ -169,6 +203,9 @@ public sealed class BusyBattle
     {
         March(seconds);
         world.Step(seconds);
+
+        // The shield's end takes the demon's invincibility away; he stays standing all the same.
+        game.invincible = true;
         TopUpDrops();
         castTimer += seconds * world.Time.timeScale;
         if (castTimer >= CastSeconds)
@@ -209,7 +246,7 @@ public sealed class BusyBattle
             var coin = drops.GetPooledObject(PoolTags.Coin, at, Vector3.Zero);
             if (coin?.GetComponent<DropsController>() is { } d)
             {
-                d.rewardGoldAmount = default;
+                d.rewardGoldAmount = coinGold;
             }
         }
     }

@@ -6,7 +6,9 @@ namespace Ashfall.Desktop.Typography;
 /// <summary>
 /// A text broken into lines for one pixel size and width: rich-text runs, the visible characters with
 /// their advances, and the lines. Lines break at "\n", and (with wrapping on) before a word that would
-/// pass the width, or inside a word that is wider than a whole line. All lists are reused.
+/// pass the width, or inside a word that is wider than a whole line. All lists are reused, and the
+/// characters are copied into a buffer of the layout's own, so a text that changes every frame (a
+/// counter written as characters) is laid out again without making a string.
 /// </summary>
 public sealed class TextLayout
 {
@@ -15,7 +17,9 @@ public sealed class TextLayout
     private readonly List<TextLine> lines = new(4);
 
     // What the layout was made from; a different input makes it again.
-    private string? source;
+    private char[] source = new char[32];
+    private int sourceLength;
+    private bool laidOut;
     private float requestedSize;
     private float maxWidth;
     private float maxHeight;
@@ -32,7 +36,8 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    public string Text => source ?? string.Empty;
+    /// <summary>The characters laid out (tags included); glyph indices point into them.</summary>
+    public ReadOnlySpan<char> Text => source.AsSpan(0, sourceLength);
 
     /// <summary>The pixel size glyphs are drawn at (smaller than asked when best fit shrank the text).</summary>
     public int PixelSize { get; private set; }
@@ -49,15 +54,22 @@ public sealed class TextLayout
     /// <param name="size">Font size in device pixels.</param>
     /// <param name="width">Width available, in device pixels.</param>
     /// <param name="height">Height available, in device pixels (best fit only).</param>
-    public void Update(string text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics)
+    public void Update(ReadOnlySpan<char> text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics)
     {
-        if (ReferenceEquals(text, source) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
+        if (laidOut && text.SequenceEqual(Text) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
             && bold == boldBase && wrapLines == wrap && fit == bestFit && lineSpacing == spacing && color == baseColor)
         {
             return;
         }
 
-        source = text;
+        if (source.Length < text.Length)
+        {
+            source = new char[Math.Max(text.Length, source.Length * 2)];
+        }
+
+        text.CopyTo(source);
+        sourceLength = text.Length;
+        laidOut = true;
         requestedSize = size;
         maxWidth = width;
         maxHeight = height;
@@ -108,7 +120,7 @@ public sealed class TextLayout
         PixelSize = pixelSize;
         glyphs.Clear();
         lines.Clear();
-        var text = source!;
+        var text = Text;
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
@@ -139,7 +151,7 @@ public sealed class TextLayout
         MaxLineWidth = widest;
     }
 
-    private void BreakLines(string text)
+    private void BreakLines(ReadOnlySpan<char> text)
     {
         var lineStart = 0;
         var x = 0f;
@@ -188,7 +200,7 @@ public sealed class TextLayout
         }
     }
 
-    private void AddLine(string text, int start, int end)
+    private void AddLine(ReadOnlySpan<char> text, int start, int end)
     {
         // Trailing spaces take no room when the line is aligned.
         var visibleEnd = end;

@@ -238,7 +238,7 @@ public sealed class RenderQueue
                     matrix ??= t.LocalToWorldMatrix() * view;
                     items.Add(new DrawItem { Kind = DrawKind.Image, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Sprite = img.sprite, Color = img.color, Image = img, Source = img });
                     break;
-                case Text txt when txt.text.Length > 0 && txt.color.a > 0f:
+                case Text txt when txt.characters.Length > 0 && txt.color.a > 0f:
                     matrix ??= t.LocalToWorldMatrix() * view;
                     items.Add(new DrawItem { Kind = DrawKind.Text, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Color = txt.color, Text = txt });
                     break;

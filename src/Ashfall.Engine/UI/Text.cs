@@ -3,10 +3,21 @@ namespace Ashfall.Engine;
 /// <summary>
 /// An interface text. With <see cref="richText"/> on, <c>&lt;color=#rrggbbaa&gt;…&lt;/color&gt;</c> tags
 /// colour parts of it (see <see cref="RichText"/>); "\n" breaks lines; long lines wrap to the rectangle.
+/// <para>
+/// A text that changes every frame (a counter, a floating number) is better written as characters
+/// with <see cref="SetText(ReadOnlySpan{char})"/>: they are copied into a buffer the text keeps, and
+/// a string is made of them only if someone asks for <see cref="text"/>, so showing a new number makes
+/// no garbage. <see cref="characters"/> reads what is shown either way.
+/// </para>
 /// </summary>
 public sealed class Text : Graphic
 {
     private string textValue = string.Empty;
+    private char[] buffer = [];
+    private int bufferLength;
+
+    // The characters of the buffer are what is shown, and textValue is out of date.
+    private bool inBuffer;
 
     public Text()
     {
@@ -15,8 +26,44 @@ public sealed class Text : Graphic
 
     public string text
     {
-        get => textValue;
-        set => textValue = value ?? string.Empty;
+        get
+        {
+            if (inBuffer)
+            {
+                textValue = new string(buffer, 0, bufferLength);
+                inBuffer = false;
+            }
+
+            return textValue;
+        }
+
+        set
+        {
+            textValue = value ?? string.Empty;
+            inBuffer = false;
+        }
+    }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> characters => inBuffer ? buffer.AsSpan(0, bufferLength) : textValue.AsSpan();
+
+    /// <summary>Shows <paramref name="value"/>, copied into the text's own buffer; the same characters
+    /// again change nothing. The buffer grows when a longer text comes and is kept.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (value.SequenceEqual(characters))
+        {
+            return;
+        }
+
+        if (buffer.Length < value.Length)
+        {
+            buffer = new char[Math.Max(value.Length, Math.Max(16, buffer.Length * 2))];
+        }
+
+        value.CopyTo(buffer);
+        bufferLength = value.Length;
+        inBuffer = true;
     }
 
     /// <summary>Size in canvas pixels.</summary>

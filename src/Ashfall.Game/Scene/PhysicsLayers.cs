@@ -5,8 +5,9 @@ namespace Ashfall.Game.Scene;
 /// <summary>
 /// The physics layers of the scene's colliders and which of them meet. Only the contacts the battle
 /// acts on are found: a monster's contact area with the demon, a missile with a monster and with the
-/// ground and destroy lines, a landscape tile with the swiper, and the drops with the ground they bounce
-/// on. Everything else overlaps without a report: monsters heaped on one another, drops with monsters,
+/// ground and destroy lines, a landscape tile with the swiper, and the drops with what they bounce on:
+/// the ground, and a coin already flying to the counter, whose kinematic body the others bounce off.
+/// Everything else overlaps without a report: monsters heaped on one another, drops with monsters,
 /// board items with anything (the board asks the physics for overlaps itself, which layers do not limit).
 /// Objects left on the default layer, such as the ground, still meet every layer.
 /// </summary>
@@ -32,6 +33,7 @@ public static class PhysicsLayers
         (Missile, SkillLine),
         (Landscape, Swiper),
         (Drop, Default),
+        (Drop, Drop),
     ];
 
     /// <summary>Sets which of the game's layers meet in <paramref name="physics"/>.</summary>

@@ -169,7 +169,12 @@ public sealed partial class ShopManager
     {
         if (currentMakableItemNumberText != null && DataManager.instance != null)
         {
-            currentMakableItemNumberText.text = DataManager.instance.currentMakableNumber.ToString(CultureInfo.InvariantCulture) + "/" + MakingMax.ToString(CultureInfo.InvariantCulture);
+            // Written as characters: a skill that charges crafting refreshes this in battle.
+            Span<char> chars = stackalloc char[23];
+            DataManager.instance.currentMakableNumber.TryFormat(chars, out var made, provider: CultureInfo.InvariantCulture);
+            chars[made++] = '/';
+            MakingMax.TryFormat(chars[made..], out var most, provider: CultureInfo.InvariantCulture);
+            currentMakableItemNumberText.SetText(chars[..(made + most)]);
         }
     }
 
