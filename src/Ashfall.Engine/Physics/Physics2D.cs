@@ -32,6 +32,7 @@ public sealed class Physics2D
     private readonly uint[] layerCollisions = new uint[32];
     private readonly BroadPhase broadPhase = new();
     private readonly List<Collider2D> obstacles = new(16);
+    private readonly ObstacleGrid obstacleGrid = new();
 
     // The overlaps of the previous pass and of this one, keyed by the two registrations; the previous
     // ones sorted, so telling a new overlap from a lasting one is a binary search, not a hash.
@@ -211,6 +212,7 @@ public sealed class Physics2D
         var dt = world.Time.deltaTime;
         if (dt > 0f && bodies.Count > 0)
         {
+            obstacleGrid.Build(obstacles);
             MoveBodies(dt);
             UpdateShapes();
         }
@@ -342,45 +344,58 @@ public sealed class Physics2D
         b.transform.position = new Vector3(pos.X, pos.Y, p3.Z);
     }
 
+    // The obstacles are met in their list order, as a walk of all of them would meet them, but only those
+    // whose bounds touch the part are looked at: after a push the part stands elsewhere, and the
+    // obstacles after the one that pushed it are looked up again from there.
     private void Collide(Rigidbody2D b, int partIndex, ref Vector2 pos, ref Vector2 v)
     {
         // Only the ground can stop a body: triggers and other dynamic bodies are not in the obstacle list.
         var part = parts[partIndex];
-        for (var i = 0; i < obstacles.Count; i++)
+        var after = -1;
+        var pushed = true;
+        while (pushed)
         {
-            var c = obstacles[i];
-            if (c.gameObject == b.gameObject || !LayersInteract(part.Layer, c.gameObject.layer))
-            {
-                continue;
-            }
-
+            pushed = false;
             var moved = part.Shape.MovedTo(pos + part.Relative);
-            if (!ColliderShape.Penetration(moved, c.shape, out var n, out var depth))
+            var meeting = obstacleGrid.Meeting(obstacles, after, moved.Min, moved.Max);
+            for (var k = 0; k < meeting.Count && !pushed; k++)
             {
-                continue;
-            }
+                after = meeting[k];
+                var c = obstacles[after];
+                if (c.gameObject == b.gameObject || !LayersInteract(part.Layer, c.gameObject.layer)
+                    || !ColliderShape.Penetration(moved, c.shape, out var n, out var depth))
+                {
+                    continue;
+                }
 
-            pos += n * depth;
-            var vn = Vector2.Dot(v, n);
-            if (vn >= 0f)
-            {
-                continue;
+                pos += n * depth;
+                pushed = true;
+                Bounce(b, n, ref v);
             }
-
-            // Reflect the approaching part of the velocity (scaled by the bounciness), then let friction
-            // take off sliding speed in proportion to the normal speed change, never reversing it.
-            var e = -vn >= bounceThreshold ? b.bounciness : 0f;
-            var tangent = v - (vn * n);
-            var normalChange = -(1f + e) * vn;
-            var slide = tangent.Length();
-            if (slide > 0f)
-            {
-                var drop = MathF.Min(slide, b.friction * normalChange);
-                tangent -= tangent / slide * drop;
-            }
-
-            v = tangent - (e * vn * n);
         }
+    }
+
+    // Reflects the approaching part of the velocity (scaled by the bounciness), then lets friction take
+    // off sliding speed in proportion to the normal speed change, never reversing it.
+    private void Bounce(Rigidbody2D b, Vector2 n, ref Vector2 v)
+    {
+        var vn = Vector2.Dot(v, n);
+        if (vn >= 0f)
+        {
+            return;
+        }
+
+        var e = -vn >= bounceThreshold ? b.bounciness : 0f;
+        var tangent = v - (vn * n);
+        var normalChange = -(1f + e) * vn;
+        var slide = tangent.Length();
+        if (slide > 0f)
+        {
+            var drop = MathF.Min(slide, b.friction * normalChange);
+            tangent -= tangent / slide * drop;
+        }
+
+        v = tangent - (e * vn * n);
     }
 
     // Contacts are found from the broad phase's candidate pairs (bounds that overlap, of colliders that
