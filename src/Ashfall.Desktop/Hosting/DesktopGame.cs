@@ -30,7 +30,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const double MaxFrameSeconds = 0.1;
 
     private readonly HostOptions options;
-    private readonly FontSet fonts;
+    private readonly Task<FontSet> fonts;
     private readonly HostContent content;
     private readonly Action<World> buildScene;
     private readonly TextWriter log;
@@ -40,6 +40,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly BackgroundPacing pacing = new();
     private readonly MouseLatch mouseEvents = new();
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Task worldBuild;
+    private FilePreferenceStore store = null!;
     private DesktopDeviceServices device = null!;
     private LocalGamesService games = null!;
     private DesktopAudioBackend audio = null!;
@@ -56,7 +58,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int framesDrawn;
 
     /// <param name="log">Where the host and the game log (standard error and the log file).</param>
-    public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene, TextWriter log)
+    /// <param name="fonts">The fonts being looked for; the game runs only once they were found.</param>
+    public DesktopGame(HostOptions options, Task<FontSet> fonts, HostContent content, Action<World> buildScene, TextWriter log)
     {
         this.log = log;
         this.options = options;
@@ -89,6 +92,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // The host paces itself behind other windows (BackgroundPacing); MonoGame's own sleep would come on top.
         InactiveSleepTime = TimeSpan.Zero;
         Exiting += (_, _) => NotifyQuit();
+
+        // The world needs no window: it is built on a worker while the window and its graphics device
+        // are made, and the first frame's sprites start drawing there too. Nothing else touches the
+        // world until Initialize has waited for it.
+        worldBuild = Task.Run(BuildWorld);
     }
 
     /// <summary>The process exit code: 0, or 1 when a requested screenshot could not be written.</summary>
@@ -112,10 +120,18 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
         }
+        worldBuild.GetAwaiter().GetResult();
+        SaveTroubleNotice.Attach(world, () => store.WriteFailure);
+        renderer = new WorldRenderer(GraphicsDevice, fonts.Result, content.Pixels, device.Log);
+        lastStep = clock.Elapsed.TotalSeconds;
+    }
+
+    private void BuildWorld()
+    {
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
         audio = new DesktopAudioBackend(content.Sounds, () => new MonoGameAudioOutput(log.WriteLine), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
-        var store = new FilePreferenceStore(log.WriteLine);
+        store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
         store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
         world = new World(new WorldServices
@@ -131,9 +147,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Seed = Environment.TickCount,
         });
         world.Build(() => buildScene(world));
-        SaveTroubleNotice.Attach(world, () => store.WriteFailure);
-        renderer = new WorldRenderer(GraphicsDevice, fonts, content.Pixels, device.Log);
-        lastStep = clock.Elapsed.TotalSeconds;
+
+        // What the built scene shows already (most of the interface) is drawn now; the first frame
+        // takes those pixels and draws only the rest.
+        content.Pixels.DrawAhead(WorldRenderer.SpriteIds(world));
     }
 
     protected override void Update(GameTime gameTime)
@@ -198,6 +215,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The sprites of the first frame (known once the first step has started the scene) are
             // drawn on every core at once instead of one by one as the draw meets them.
             renderer.Prepare(world);
+            content.Pixels.DropAhead();
 
             // The sprites' pixels are on the GPU now and their arrays garbage; a background collection
             // gives them back while the first frame's shaders are compiled, rather than both at once
@@ -237,6 +255,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             NotifyQuit();
             Exit();
         }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // A game left before it ran (no fonts) still has its world being built: let that end first.
+        if (disposing)
+        {
+            try
+            {
+                worldBuild.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+        }
+
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()

@@ -84,11 +84,15 @@ public sealed class WorldRenderer : IDisposable
     }
 
     /// <summary>Uploads every sprite the world would draw now, so the first frame does not make them one by one.</summary>
-    public void Prepare(World world)
+    public void Prepare(World world) => textures.Prepare(SpriteIds(world, Queue));
+
+    /// <summary>The ids of the sprites the world would draw now.</summary>
+    public static HashSet<string> SpriteIds(World world, RenderQueue? queue = null)
     {
-        Queue.Collect(world);
+        queue ??= new RenderQueue();
+        queue.Collect(world);
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        var items = Queue.Items;
+        var items = queue.Items;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Sprite is { } sprite)
@@ -97,7 +101,7 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
-        textures.Prepare(ids);
+        return ids;
     }
 
     /// <summary>Draws every item of a collected queue.</summary>
