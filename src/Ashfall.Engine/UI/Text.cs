@@ -39,10 +39,20 @@ public sealed class Text : Graphic
 
         set
         {
-            textValue = value ?? string.Empty;
+            var next = value ?? string.Empty;
+            if (inBuffer || !ReferenceEquals(next, textValue))
+            {
+                changeCount++;
+            }
+
+            textValue = next;
             inBuffer = false;
         }
     }
+
+    /// <summary>Counts the changes of what is shown, so a renderer can tell that a text it kept is still
+    /// the same without comparing its characters.</summary>
+    public int changeCount { get; private set; }
 
     /// <summary>The characters shown, without making a string of them.</summary>
     public ReadOnlySpan<char> characters => inBuffer ? buffer.AsSpan(0, bufferLength) : textValue.AsSpan();
@@ -64,6 +74,7 @@ public sealed class Text : Graphic
         value.CopyTo(buffer);
         bufferLength = value.Length;
         inBuffer = true;
+        changeCount++;
     }
 
     /// <summary>Size in canvas pixels.</summary>
