@@ -121,7 +121,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
         }
         worldBuild.GetAwaiter().GetResult();
-        SaveTroubleNotice.Attach(world, () => store.WriteFailure);
         renderer = new WorldRenderer(GraphicsDevice, fonts.Result, content.Pixels, device.Log);
         lastStep = clock.Elapsed.TotalSeconds;
     }
@@ -129,11 +128,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private void BuildWorld()
     {
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
-        games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
+        games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of, refusal: SaveTextStage.Refusal);
         audio = new DesktopAudioBackend(content.Sounds, () => new MonoGameAudioOutput(log.WriteLine), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
         store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
         store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
+
+        // A stored state the game refuses is never started on: fall back to an earlier copy first.
+        var recovery = options.Demo ? null : StartupRecovery.Choose(store, backups, log.WriteLine);
         world = new World(new WorldServices
         {
             Preferences = store,
@@ -147,6 +149,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Seed = Environment.TickCount,
         });
         world.Build(() => buildScene(world));
+        SaveTroubleNotice.Attach(world, () => store.WriteFailure);
+        if (recovery != null)
+        {
+            RecoveryNotice.Attach(world, recovery);
+        }
 
         // What the built scene shows already (most of the interface) is drawn now; the first frame
         // takes those pixels and draws only the rest.

@@ -54,7 +54,7 @@ public sealed class EnemySpawner : Component
     protected override void Start()
     {
         // A new player's first wave is started by the tutorial.
-        if (DataManager.instance is { } data && data.tutorialOrder != 0)
+        if (DataManager.instance != null && !TutorialManager.IsAt(TutorialStep.Craft))
         {
             StartWave();
         }
@@ -200,7 +200,8 @@ public sealed class EnemySpawner : Component
         var oldTheme = gm?.currentThemeNumber ?? 0;
         if (data != null)
         {
-            data.currentStage++;
+            // The last stage a state may hold is far beyond play; there the stages stop counting.
+            data.currentStage = Math.Min(data.currentStage + 1, SaveStateRules.StageCap);
             if (data.currentStage > data.farthestStage)
             {
                 data.farthestStage = data.currentStage;

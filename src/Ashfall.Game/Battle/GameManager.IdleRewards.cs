@@ -75,7 +75,7 @@ public sealed partial class GameManager
         if (initGame && persistence != null && Data is { } data)
         {
             var t = persistence.CalculateDifferenceTime();
-            shopManager?.RestoreAutoMerge(t);
+            shopManager?.AutoMerge.RestoreAutoMerge(t);
             CatchUpCrafting(data, t);
             CatchUpSkillCoolTimes(data, t);
             if (t > OfflineGoldThreshold)
@@ -143,7 +143,7 @@ public sealed partial class GameManager
         yield return Wait.Seconds(adChestCheckSeconds);
         while (true)
         {
-            var tutorialOver = (Data?.tutorialOrder ?? 0) >= 11;
+            var tutorialOver = TutorialManager.IsOver;
             if (adChestSpawned || !tutorialOver || !(adChestSpawnPossibility > world.Random.Range(0f, 1f)) || adChest == null)
             {
                 yield return Wait.Seconds(adChestCheckSeconds);

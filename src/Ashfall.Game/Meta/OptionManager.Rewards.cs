@@ -43,8 +43,8 @@ public sealed partial class OptionManager
 
     private static void SetText(Text? text, string value) => TextSetter.Set(text, value);
 
-    /// <summary>A tap on the flying chest: the clock stops and the panel draws the reward, gold more
-    /// often than not, and a multiplier of 4 to 8 for the multiplied button.</summary>
+    /// <summary>A tap on the flying chest: the clock stops and the panel draws the reward, gold or gems
+    /// at even chances, and a multiplier of 4 to 8 for the multiplied button.</summary>
     public void ShowAdChestPanel()
     {
         adChestPanel.OpenPanel();
@@ -95,7 +95,7 @@ public sealed partial class OptionManager
     /// </summary>
     public void ShowInitGetGoldPanel(Money amount)
     {
-        if ((Data?.tutorialOrder ?? 0) < 11)
+        if (!TutorialManager.IsOver)
         {
             return;
         }

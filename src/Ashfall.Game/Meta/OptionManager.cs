@@ -39,7 +39,7 @@ public sealed partial class OptionManager : Component
     public Sprite?[] doubleSpeedIconSprite = new Sprite?[2];
 
 
-    private static bool TutorialOver => (DataManager.instance?.tutorialOrder ?? 0) > 10;
+    private static bool TutorialOver => TutorialManager.IsOver;
 
     protected override void Awake()
     {
@@ -125,11 +125,18 @@ public sealed partial class OptionManager : Component
         SaveAndLoad.instance?.ExitGame();
     }
 
+    /// <summary>The double-speed button (and its key). While something holds the clock stopped (a panel,
+    /// a slot choice, a cartoon, the hold before the final battle) only the choice changes: the hold's
+    /// restore then runs the clock at the chosen speed, and the stop is never lifted early.</summary>
     public void ClickDoubleSpeed()
     {
         SoundManager.instance?.ClickSound();
         doubleSpeed = !doubleSpeed;
-        world.Time.timeScale = doubleSpeed ? 2f : 1f;
+        if (SaveAndLoad.instance is not { clockStopped: true })
+        {
+            world.Time.timeScale = doubleSpeed ? 2f : 1f;
+        }
+
         if (doubleSpeedIcon != null)
         {
             doubleSpeedIcon.sprite = doubleSpeedIconSprite[doubleSpeed ? 1 : 0];

@@ -28,7 +28,7 @@ internal static class WorkshopLayout
     /// <summary>Builds the workshop and returns its rectangle, for the screens laid over it.</summary>
     public static RectTransform Build(World world, Transform canvas, ShopManager shop)
     {
-        var root = Ui.Rect(world, "Workshop", canvas, new Vector2(360f, 320f), new Vector2(720f, 640f));
+        var root = Ui.Rect(world, CanvasLayers.Workshop, canvas, PanelSizes.LowerHalfCentre, PanelSizes.HalfScreen);
         Ui.AddImage(world, root, "workshop/panel_bg");
 
         var board = Ui.Image(world, "Board", root, new Vector2(400f, 366f), new Vector2(636f, 544f), "workshop/board");

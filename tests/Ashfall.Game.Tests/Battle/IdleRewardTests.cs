@@ -119,17 +119,42 @@ public class IdleRewardTests
     }
 
     [Fact]
-    public void A_time_stamp_from_the_year_one_fills_the_charges_without_wrapping_round_and_pays_twelve_hours()
+    public void The_earliest_time_stamp_taken_fills_the_charges_without_wrapping_round_and_pays_twelve_hours()
     {
         var rig = new GameRig();
+        // Charges every tenth of a second: the 27 years since the earliest stamp make more than 2^31.
         rig.Refs.Shop.basicMakingMaxNumber = int.MaxValue;
+        rig.Refs.Shop.basicMakingTime = 0.1f;
         rig.Data.currentMakableNumber = 5;
-        rig.World.Preferences.SetString(SaveAndLoad.TimeKey, SaveAndLoad.FormatTimeStamp(DateTime.MinValue));
+        rig.World.Preferences.SetString(SaveAndLoad.TimeKey, SaveAndLoad.FormatTimeStamp(SaveAndLoad.EarliestTimeOfLeaving));
 
         rig.Game.CalculateTimeDifferenceReward(true);
 
         Assert.Equal(int.MaxValue, rig.Data.currentMakableNumber);
         Assert.Equal(1.0, (double)rig.Game.initGoldReward / (43200 * 0.06 * (double)rig.Game.standardRewardGold), 5);
+    }
+
+    // Stamps a damaged file holds: zero reads as midnight of the year 1, the smallest number as a
+    // date of the year 1 too; neither may pay twelve hours of gold.
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-0")]
+    [InlineData("-9223372036854775808")]
+    [InlineData("630822815999999999")]
+    [InlineData("lots")]
+    public void A_damaged_or_impossible_time_of_leaving_pays_nothing_and_is_logged(string stamp)
+    {
+        var rig = new GameRig();
+        rig.Data.currentMakableNumber = 1;
+        rig.Data.skillCoolTime[0] = 50f;
+        rig.World.Preferences.SetString(SaveAndLoad.TimeKey, stamp);
+
+        rig.Game.CalculateTimeDifferenceReward(true);
+
+        Assert.Equal((Money)0, rig.Game.initGoldReward);
+        Assert.False(rig.Refs.Options.initGetGoldPanel!.activeSelf);
+        Assert.Equal((1, 50f), (rig.Data.currentMakableNumber, rig.Data.skillCoolTime[0]));
+        Assert.Contains(rig.Device.Messages, m => m.Contains($"\"{stamp}\"", StringComparison.Ordinal) && m.Contains("no offline time", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -147,15 +172,21 @@ public class IdleRewardTests
         Assert.Equal(0f, SaveAndLoad.instance!.CalculateDifferenceTime());
     }
 
-    [Fact]
-    public void During_the_tutorial_neither_the_offline_panel_nor_a_chest_appears()
+    [Theory]
+    [InlineData(4, 5)]
+    [InlineData(10, 10)]
+    public void During_the_tutorial_neither_the_offline_panel_nor_a_chest_appears_up_to_its_last_step(int stored, int standing)
     {
-        var rig = StartedAfter(7200, tutorialOrder: 4);
+        var rig = StartedAfter(7200, tutorialOrder: stored);
         rig.Game.adChestSpawnPossibility = 1f;
 
-        // A game left at step 4 resumes at the skill step, still in the tutorial.
-        Assert.Equal(5, rig.Data.tutorialOrder);
+        // A game left at step 4 resumes at the skill step, one left at step 10 at step 9: both still in
+        // the tutorial. The last step is stood at by hand, and the time away offered again.
+        Assert.Equal(stored == 4 ? 5 : 9, rig.Data.tutorialOrder);
         Assert.False(rig.Refs.Options.initGetGoldPanel!.activeSelf);
+        rig.Data.tutorialOrder = standing;
+        ComeBackAfter(rig, 7200);
+        Assert.False(rig.Refs.Options.initGetGoldPanel.activeSelf);
         rig.Game.invincible = true;
         rig.Seconds(100);
         Assert.False(rig.Game.adChestSpawned);

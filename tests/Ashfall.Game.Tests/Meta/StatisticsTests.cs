@@ -15,15 +15,49 @@ public class StatisticsTests
     {
         var shop = rig.Refs.Shop;
         shop.ChangeItemCategory(0);
-        ShopManager.CountsOf(rig.Data, 0)![level] += 2;
+        BoardPlaces.CountsOf(rig.Data, 0)![level] += 2;
         rig.Data.currentBeMadeItemNumber[0] += 2;
-        var a = shop.CreateItem(0, level)!;
-        var b = shop.CreateItem(0, level)!;
+        var a = shop.Board.CreateItem(0, level)!;
+        var b = shop.Board.CreateItem(0, level)!;
         a.transform.position = new Vector3(0.2f, -2f, 0f);
         b.transform.position = new Vector3(0.4f, -2.1f, 0f);
         rig.Frames(1);
         a.CheckMergable();
         rig.Frames(1);
+    }
+
+    [Fact]
+    public void Every_counter_at_its_maximum_stays_there_instead_of_wrapping_round()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var data = rig.Data;
+        var stats = Statistics(rig);
+        (data.currentKillMonsterCount, data.currentUseSkillCount, data.totalMakingItemCount) = (int.MaxValue, int.MaxValue, int.MaxValue);
+        (stats.merges, stats.deaths, stats.finalBattlesWon) = (long.MaxValue, int.MaxValue, int.MaxValue);
+
+        // One of each: a merge, a craft, a kill, a cast, a death and a final battle won.
+        MergeTwo(rig, 2);
+        data.currentMakableNumber = 2;
+        rig.Refs.Shop.ChangePanel(true);
+        rig.Frames(90);
+        var monster = rig.Spawn("m0_0");
+        rig.Frames(2);
+        monster.TakeDamage(monster.finalMaxHp, dieMotion: true, critical: false);
+        rig.Seconds(0.7);
+        rig.World.Find(SceneNames.SkillManager)!.GetComponent<Game.Shop.SkillManager>()!.ActivateSkill(Game.Shop.SkillManager.Lightning);
+        rig.Game.playerDead = true;
+        rig.Frames(1);
+        rig.Game.finalBossClear = true;
+        rig.Game.playerDead = false;
+        rig.Frames(1);
+        rig.Game.playerDead = true;
+        rig.Frames(1);
+
+        Assert.False(monster.gameObject.activeSelf, "The monster did not die.");
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (data.currentKillMonsterCount, data.currentUseSkillCount, data.totalMakingItemCount));
+        Assert.Equal((long.MaxValue, int.MaxValue, int.MaxValue), (stats.merges, stats.deaths, stats.finalBattlesWon));
+        Assert.Null(SaveStateRules.Refusal(data));
     }
 
     [Fact]

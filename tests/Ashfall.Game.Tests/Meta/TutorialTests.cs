@@ -4,6 +4,7 @@ using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Meta;
 
@@ -18,7 +19,7 @@ public class TutorialTests
             rig.Game.ClickOpeningCartoonNext();
         }
 
-        rig.Seconds(GameManager.OpeningToTutorialDelay + 0.1);
+        rig.Seconds(5 + 0.1);
         return rig;
     }
 
@@ -71,7 +72,7 @@ public class TutorialTests
         Assert.Equal(1, rig.Data.tutorialOrder);
         Assert.False(finger.activeSelf);
         Assert.Equal(2, tutorial.items.Length);
-        rig.Seconds(TutorialManager.MergeStepDelay + 0.05);
+        rig.Seconds(1 + 0.05);
         Assert.True(finger.activeSelf);
         Assert.Equal(TutorialManager.PointUp, finger.transform.eulerAngles.Z, 3);
         rig.Frames(2);
@@ -116,7 +117,7 @@ public class TutorialTests
         rig.Seconds(EnemySpawner.FirstWaveWait + 0.45);
         Assert.Equal(Texts.Get(TextKeys.TutorialBattle), rig.Refs.Options.instructionText!.text);
         Assert.True(AnyEnemy(rig));
-        rig.Seconds(TutorialManager.SkillStepDelay - EnemySpawner.FirstWaveWait - 0.45 + 0.1);
+        rig.Seconds(5 - EnemySpawner.FirstWaveWait - 0.45 + 0.1);
         Assert.Equal(5, rig.Data.tutorialOrder);
         Assert.Equal(0f, rig.Data.skillCoolTime[0]);
         Assert.Equal(Place(tutorial, 4), finger.transform.position);
@@ -143,7 +144,7 @@ public class TutorialTests
         var tutorial = rig.Refs.Tutorial;
         CraftOne(rig);
         rig.World.Destroy(tutorial.items[1]);
-        rig.Seconds(TutorialManager.MergeStepDelay + 0.05);
+        rig.Seconds(1 + 0.05);
 
         var finger = tutorial.instructionFinger!;
         Assert.True(finger.activeSelf);
@@ -210,10 +211,10 @@ public class TutorialTests
         // H to I: the level-up teaches the heal; choosing it hides the finger and cannot be cancelled.
         shop.PurchaseNewSkill();
         Assert.Equal(8, rig.Data.tutorialOrder);
-        Assert.Equal(0, rig.Data.skillUpgradeLevel[ShopManager.TutorialSkill]);
+        Assert.Equal(0, rig.Data.skillUpgradeLevel[SkillShop.TutorialSkill]);
         rig.Seconds(1);
         Assert.Equal(Place(tutorial, 7), finger.transform.position);
-        shop.EquipSkillButton(ShopManager.TutorialSkill);
+        shop.EquipSkillButton(SkillShop.TutorialSkill);
         Assert.False(finger.activeSelf);
         shop.CancelEquipSkill();
         Assert.True(shop.equipState);
@@ -221,10 +222,44 @@ public class TutorialTests
         // I to J: the heal goes into the empty second slot.
         shop.ClickSkillButton(1);
         Assert.Equal(9, rig.Data.tutorialOrder);
-        Assert.Equal(ShopManager.TutorialSkill, rig.Data.equippedSkillNumber[1]);
+        Assert.Equal(SkillShop.TutorialSkill, rig.Data.equippedSkillNumber[1]);
         Assert.True(finger.activeSelf);
         Assert.Equal(Place(tutorial, 8), finger.transform.position);
         Assert.Equal(Texts.Get(TextKeys.TutorialMakingUpgrade), Notice(rig));
+    }
+
+    [Fact]
+    public void The_equip_step_points_at_the_taught_skill_s_equip_button_whose_tap_starts_the_slot_choice()
+    {
+        var rig = new GameRig(tutorialOrder: 4);
+        var shop = rig.Refs.Shop;
+        var tutorial = rig.Refs.Tutorial;
+        var finger = tutorial.instructionFinger!;
+        shop.ClickSkillButton(0);
+        shop.ChangePanel(false);
+        shop.PurchaseNewSkill();
+        rig.Seconds(1);
+
+        // The finger rests on the heal's equip button, on the page, inside the list's view.
+        var equip = shop.skillEquipButtons[SkillShop.TutorialSkill];
+        Assert.True(finger.activeSelf);
+        Assert.Same(equip.transform, tutorial.tutorialPos[7]!.parent);
+        Assert.Equal(tutorial.tutorialPos[7]!.position, finger.transform.position);
+        var list = rig.World.Find("SkillList")!.GetComponent<ScrollRect>()!;
+        Assert.True(list.viewport!.ContainsWorldPoint(equip.rectTransform.position), "The equip button the finger shows lies outside the list's view.");
+
+        // The list scrolled a little: the finger stays on the button.
+        list.content!.anchoredPosition += new Vector2(0f, 40f);
+        rig.Frames(2);
+        Assert.Equal(tutorial.tutorialPos[7]!.position, finger.transform.position);
+
+        // A tap where the finger points starts the choice of a slot and takes the finger away.
+        rig.Click(tutorial.tutorialPos[7]!);
+        Assert.True(shop.equipState);
+        Assert.Equal(SkillShop.TutorialSkill, shop.EquipableSkillNumber);
+        Assert.False(finger.activeSelf);
+        shop.ClickSkillButton(1);
+        Assert.Equal(9, rig.Data.tutorialOrder);
     }
 
     [Fact]
@@ -234,17 +269,17 @@ public class TutorialTests
         var shop = rig.Refs.Shop;
         var tutorial = rig.Refs.Tutorial;
         CraftOne(rig);
-        rig.Seconds(TutorialManager.MergeStepDelay + 0.1);
+        rig.Seconds(1 + 0.1);
         shop.Merge(tutorial.items[0].GetComponent<Items>()!, tutorial.items[1].GetComponent<Items>()!);
         shop.CloseItemInfoPanel();
         shop.ChangeItemCategory(0);
         shop.ChangeItemCategory(1);
         shop.ChangeItemCategory(2);
-        rig.Seconds(TutorialManager.SkillStepDelay + 0.1);
+        rig.Seconds(5 + 0.1);
         shop.ClickSkillButton(0);
         shop.ChangePanel(false);
         shop.PurchaseNewSkill();
-        shop.EquipSkillButton(ShopManager.TutorialSkill);
+        shop.EquipSkillButton(SkillShop.TutorialSkill);
         shop.ClickSkillButton(1);
         shop.ChangeUpgradeCategory(0);
         shop.ChangeUpgradeCategory(1);
@@ -328,7 +363,7 @@ public class TutorialTests
         Assert.True(tutorial.doubleSpeedButton.activeSelf);
 
         var notice = rig.Refs.Options.instruction!;
-        rig.Seconds(TutorialManager.EndNoticeSeconds - 0.1);
+        rig.Seconds(4 - 0.1);
         Assert.True(notice.activeSelf);
         Assert.Equal(Texts.Get(TextKeys.TutorialEnd), rig.Refs.Options.instructionText!.text);
         rig.Seconds(0.2);

@@ -1,6 +1,7 @@
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Scene;
 
@@ -23,7 +24,7 @@ public class GameSceneTests
             Assert.NotNull(rig.World.Find(name));
         }
 
-        Assert.Same(rig.Refs.Shop.normalPanels[Game.Workshop.ShopManager.SkillPanelIndex], rig.World.FindIncludingInactive(SceneNames.SkillPanel));
+        Assert.Same(rig.Refs.Shop.normalPanels[ShopScreens.SkillPanelIndex], rig.World.FindIncludingInactive(SceneNames.SkillPanel));
         Assert.NotNull(rig.World.FindWithTag("Player"));
         Assert.NotNull(rig.World.FindWithTag("Swiper"));
         var game = rig.Game;
@@ -40,11 +41,14 @@ public class GameSceneTests
         var tutorial = rig.Refs.Tutorial;
         Assert.Same(tutorial, rig.Refs.Shop.tutorialManager);
         Assert.True(tutorial.instructionFinger!.GetComponentInChildren<Animator>(includeInactive: true)!.controller!.HasParameter(Game.Meta.TutorialManager.MoveParameter));
-        string[] targets = [SceneNames.MakingButton, SceneNames.WeaponButton, SceneNames.ShieldButton, SceneNames.PortionButton, SceneNames.SkillSlot0, SceneNames.UpgradeButton, "BuyButton", SceneNames.SkillSlot1, SceneNames.MakingUpgradeTab, SceneNames.StatUpgradeTab];
+        string[] targets = [SceneNames.MakingButton, SceneNames.WeaponButton, SceneNames.ShieldButton, SceneNames.PortionButton, SceneNames.SkillSlot0, SceneNames.UpgradeButton, "BuyButton", "EquipButton", SceneNames.MakingUpgradeTab, SceneNames.StatUpgradeTab];
         for (var i = 0; i < targets.Length; i++)
         {
             Assert.Equal(targets[i], tutorial.tutorialPos[i]!.parent!.name);
         }
+
+        // The equip step points at the equip button of the skill its level-up teaches.
+        Assert.Same(rig.Refs.Shop.skillEquipButtons[Game.Shop.SkillShop.TutorialSkill].transform, tutorial.tutorialPos[7]!.parent);
 
         Assert.All(new object?[] { tutorial.shopButtonImage, tutorial.shopButtonIconImage, tutorial.optionButton, tutorial.doubleSpeedButton }, Assert.NotNull);
         Assert.Equal(5, game.backgroundSets.Length);
@@ -92,5 +96,21 @@ public class GameSceneTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_canvas_draws_its_layers_in_the_one_stated_order()
+    {
+        var canvas = new GameRig().Refs.Canvas.transform;
+        var drawn = new string[canvas.childCount];
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            drawn[i] = canvas.GetChild(i).name;
+        }
+
+        Assert.Equal(CanvasLayers.BottomToTop, drawn);
+
+        // The achievements open from the options menu and must cover it, though they are built first.
+        Assert.True(Array.IndexOf(drawn, CanvasLayers.AchievementPanel) > Array.IndexOf(drawn, CanvasLayers.OptionPanel));
     }
 }

@@ -1,6 +1,8 @@
 using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Shop;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
 
@@ -61,13 +63,13 @@ public class SkillShopTests
     public void During_the_tutorial_s_skill_step_the_level_up_teaches_the_heal(int seed)
     {
         var tutorial = new GameRig(seed: seed);
-        tutorial.Data.tutorialOrder = ShopManager.SkillLearnTutorialStep;
+        tutorial.Data.tutorialOrder = (int)TutorialStep.DemonLevelUp;
 
         tutorial.Refs.Shop.PurchaseNewSkill();
 
-        Assert.Equal(0, tutorial.Data.skillUpgradeLevel[ShopManager.TutorialSkill]);
+        Assert.Equal(0, tutorial.Data.skillUpgradeLevel[SkillShop.TutorialSkill]);
         Assert.Equal(1, tutorial.Data.skillUpgradeLevel.Count(l => l >= 0));
-        Assert.Equal(ShopManager.SkillEquipTutorialStep, tutorial.Data.tutorialOrder);
+        Assert.Equal((int)TutorialStep.SkillEquip, tutorial.Data.tutorialOrder);
     }
 
     [Fact]
@@ -219,13 +221,43 @@ public class SkillShopTests
     }
 
     [Fact]
+    public void A_slot_cut_to_ready_and_used_again_in_the_same_frame_cools_down_once_at_normal_pace()
+    {
+        // Slot 0 holds the cool-time cut, slot 1 lightning, nearly ready but with its countdown running.
+        var data = rig.Data;
+        rig.StopWaves();
+        data.skillUpgradeLevel[SkillManager.CoolTimeCut] = 0;
+        data.skillUpgradeLevel[SkillManager.Lightning] = 0;
+        data.equippedSkillNumber[0] = SkillManager.CoolTimeCut;
+        data.equippedSkillNumber[1] = SkillManager.Lightning;
+        Shop.ClickSkillButton(1);
+        rig.Seconds(1);
+        data.skillCoolTime[1] = 0.01f;
+
+        // Both slots in one frame (Q and W together): the cut brings slot 1 to 0, and the tap uses it.
+        Shop.ClickSkillButton(0);
+        Assert.Equal(0f, data.skillCoolTime[1]);
+        Shop.ClickSkillButton(1);
+        var full = Shop.skillUpgradePro[SkillManager.Lightning].coolTime;
+        Assert.Equal(full, data.skillCoolTime[1]);
+
+        rig.Seconds(2);
+        Assert.InRange(data.skillCoolTime[1], full - 2.05f, full - 1.95f);
+        Assert.False(Shop.skillEquipButtons[SkillManager.Lightning].interactable);
+        rig.Seconds(full - 2 + 0.1);
+        Assert.Equal(0f, data.skillCoolTime[1]);
+        Assert.True(Shop.skillEquipButtons[SkillManager.Lightning].interactable);
+        Assert.False(Shop.skillList[1].skillCoolTimeText!.gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_final_battle_cleared_earns_one_evolution_that_halves_a_cool_time()
     {
         var data = rig.Data;
         data.skillUpgradeLevel[2] = 0;
         data.skillUpgradeLevel[3] = 0;
         data.currentStage = 100;
-        data.skillCoolTimeUpgrade[2] = ShopManager.EvolvedCoolTime;
+        data.skillCoolTimeUpgrade[2] = SkillEvolution.EvolvedCoolTime;
         Shop.skillUpgradePro[3].coolTime = 15f;
         Shop.CalculateSkillAvailablePoint();
         var buttons = Shop.skillUpgradeList.Select(r => r.skillLevelupButton!.activeSelf).ToArray();
@@ -273,7 +305,7 @@ public class SkillShopTests
     public void An_entry_shows_the_effect_now_and_next(int skill, int level, bool korean, string expected)
     {
         SaveAndLoad.languageNum = korean ? 1 : 0;
-        Assert.Equal(expected, Shop.SkillExplanation(skill, level));
+        Assert.Equal(expected, Shop.SkillPage.SkillExplanation(skill, level));
     }
 
     [Fact]
@@ -307,22 +339,22 @@ public class SkillShopTests
         Assert.True(Shop.skillCoolTimeUpgradePanel!.activeSelf);
         rig.Frames(20);
         rig.Click(rig.World.Find("EvolutionYes")!.transform);
-        Assert.Equal(ShopManager.EvolvedCoolTime, data.skillCoolTimeUpgrade[learned]);
+        Assert.Equal(SkillEvolution.EvolvedCoolTime, data.skillCoolTimeUpgrade[learned]);
     }
 
     [Fact]
     public void A_stage_advance_renews_the_gold_skill_s_amount()
     {
-        rig.Data.skillUpgradeLevel[ShopManager.GoldSkill] = 0;
+        rig.Data.skillUpgradeLevel[SkillPageTexts.GoldSkill] = 0;
         Shop.SetSkillUpgradeProperty();
-        var row = Shop.skillUpgradeList[ShopManager.GoldSkill].upgradeExplanationText!;
+        var row = Shop.skillUpgradeList[SkillPageTexts.GoldSkill].upgradeExplanationText!;
         Assert.EndsWith("\n200 ▶ 220", row.text, StringComparison.Ordinal);
 
         rig.Data.currentStage = 20;
         rig.Game.SetTheme();
         Shop.HaveToChangeTextByTheme();
 
-        Assert.Equal(Shop.SkillExplanation(ShopManager.GoldSkill, 0), row.text);
+        Assert.Equal(Shop.SkillPage.SkillExplanation(SkillPageTexts.GoldSkill, 0), row.text);
         Assert.DoesNotContain("\n200 ▶ 220", row.text, StringComparison.Ordinal);
     }
 

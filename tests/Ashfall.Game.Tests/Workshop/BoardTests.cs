@@ -57,7 +57,7 @@ public class BoardTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var item = shop.CreateItem(1, level)!;
+        var item = shop.Board.CreateItem(1, level)!;
         var badge = item.transform.Find(PartNames.LevelLabel)!.gameObject;
 
         Assert.Same(rig.Refs.Catalogue.shields[31].sprite, item.GetComponent<Image>()!.sprite);
@@ -78,7 +78,7 @@ public class BoardTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var item = shop.CreateItem(0, 0)!;
+        var item = shop.Board.CreateItem(0, 0)!;
         var start = new Vector3(0f, -3f, 0f);
         item.transform.position = start;
         rig.Frames(1);
@@ -139,7 +139,7 @@ public class BoardTests
             for (var j = i + 1; j < board.childCount; j++)
             {
                 var b = board.GetChild(j).position;
-                Assert.True(Vector3.Distance(a, b) >= shop.itemSpacing - 1e-4f, $"Items {i} and {j} overlap: {a} and {b}.");
+                Assert.True(Vector3.Distance(a, b) >= shop.Board.itemSpacing - 1e-4f, $"Items {i} and {j} overlap: {a} and {b}.");
             }
         }
     }
@@ -149,10 +149,10 @@ public class BoardTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var dragged = shop.CreateItem(0, 6)!;
-        var equal = shop.CreateItem(0, 6)!;
-        var higher = shop.CreateItem(0, 7)!;
-        var otherBoard = shop.CreateItem(1, 6)!;
+        var dragged = shop.Board.CreateItem(0, 6)!;
+        var equal = shop.Board.CreateItem(0, 6)!;
+        var higher = shop.Board.CreateItem(0, 7)!;
+        var otherBoard = shop.Board.CreateItem(1, 6)!;
         (dragged.transform.position, equal.transform.position, higher.transform.position) = (new Vector3(-1f, -3f, 0f), new Vector3(1.5f, -1.5f, 0f), new Vector3(1.5f, -3.5f, 0f));
         rig.Frames(1);
         bool Ringed(Items item) => item.transform.Find(PartNames.MatchHighlight)!.gameObject.activeSelf;

@@ -8,7 +8,12 @@ using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Workshop;
 
-public sealed partial class ShopManager
+/// <summary>
+/// Crafting: charges fill in real time up to a maximum, a tap on the craft button spends one on a new
+/// board item, and the crafting quantities (making time, charges, storage, item level, auto-merge time)
+/// follow from the crafting-upgrade levels. The fields it works on are the workshop's own.
+/// </summary>
+public sealed class Crafting
 {
     /// <summary>Real seconds between two steps of the charge routine.</summary>
     public const float MakingStep = 0.1f;
@@ -19,49 +24,37 @@ public sealed partial class ShopManager
     /// <summary>Crafted items after which the store review is asked for, once.</summary>
     public const int ReviewRequestCount = 101;
 
-    public float basicMakingTime = 15f;
+    private readonly ShopManager shop;
 
-    /// <summary>Seconds gathered towards the next charge; not saved, so 0 at every start.</summary>
-    public float currentMakingTimeAmount;
-    public int basicMakingMaxNumber = 3;
-    public int basicPossessMaxNumber = 10;
-    public float basicAutoMergeTime = 100f;
+    public Crafting(ShopManager shop) => this.shop = shop;
 
-    /// <summary>The five crafting upgrades: making time, charges, storage, item level, auto-merge time.</summary>
-    public Upgrade[] makingUpgradePro = NoUpgrades;
-
-    /// <summary>Selected workshop category 0..2; −1 while the upgrade screen is shown.</summary>
-    public int itemCategory;
-
-    public Text? currentMakableItemNumberText;
-    public Image? currentMakableItemTimerImage;
-    public Text[] currentBeMadeItemNumberText = Array.Empty<Text>();
-    public Image[] makingButtonImage = Array.Empty<Image>();
-    public Animator? makingButtonHammerAnimator;
-
-    private float Inc(int k) => k < makingUpgradePro.Length ? makingUpgradePro[k].increaseAmount : 0f;
-
-    private static int Level(int k)
+    /// <summary>The bought level of a crafting upgrade; 0 before the game state is there.</summary>
+    public static int Level(CraftingUpgradeRow row)
     {
         var levels = DataManager.instance?.makingUpgradeLevel;
-        return levels != null && k < levels.Length ? levels[k] : 0;
+        return levels != null && (int)row < levels.Length ? levels[(int)row] : 0;
     }
 
-    public float CalculateFinalMakingTime(int level) => basicMakingTime - (Inc(0) * level);
+    public float CalculateFinalMakingTime(int level) => shop.basicMakingTime - (Inc(CraftingUpgradeRow.MakingTime) * level);
 
-    public int CalculateFinalMakingMaxNumber(int level) => basicMakingMaxNumber + (int)(Inc(1) * level);
+    public int CalculateFinalMakingMaxNumber(int level) => shop.basicMakingMaxNumber + (int)(Inc(CraftingUpgradeRow.MakingMax) * level);
 
-    public int CalculateFinalPossessMaxNumber(int level) => basicPossessMaxNumber + (int)(Inc(2) * level);
+    public int CalculateFinalPossessMaxNumber(int level) => shop.basicPossessMaxNumber + (int)(Inc(CraftingUpgradeRow.Storage) * level);
 
-    public int CalculateFinalMinimumItemProduceLevel(int level) => (int)(Inc(3) * level);
+    public int CalculateFinalMinimumItemProduceLevel(int level) => (int)(Inc(CraftingUpgradeRow.ItemLevel) * level);
 
-    public float CalculateFinalAutoMakingItemTime(int level) => basicAutoMergeTime + (Inc(4) * level);
+    public float CalculateFinalAutoMakingItemTime(int level) => shop.basicAutoMergeTime + (Inc(CraftingUpgradeRow.AutoMergeTime) * level);
 
-    private float MakingTime => CalculateFinalMakingTime(Level(0));
+    /// <summary>The quantities at the levels bought now.</summary>
+    public float MakingTime => CalculateFinalMakingTime(Level(CraftingUpgradeRow.MakingTime));
 
-    private int MakingMax => CalculateFinalMakingMaxNumber(Level(1));
+    public int MakingMax => CalculateFinalMakingMaxNumber(Level(CraftingUpgradeRow.MakingMax));
 
-    private int StorageLimit => CalculateFinalPossessMaxNumber(Level(2));
+    public int StorageLimit => CalculateFinalPossessMaxNumber(Level(CraftingUpgradeRow.Storage));
+
+    public int MinimumItemLevel => CalculateFinalMinimumItemProduceLevel(Level(CraftingUpgradeRow.ItemLevel));
+
+    public float AutoMergeTime => CalculateFinalAutoMakingItemTime(Level(CraftingUpgradeRow.AutoMergeTime));
 
     /// <summary>Fills one charge every making time of real time, so pausing the game or double speed
     /// never changes how fast charges come.</summary>
@@ -74,17 +67,17 @@ public sealed partial class ShopManager
             {
                 if (data.currentMakableNumber < MakingMax)
                 {
-                    currentMakingTimeAmount += MakingStep;
-                    if (currentMakingTimeAmount >= MakingTime)
+                    shop.currentMakingTimeAmount += MakingStep;
+                    if (shop.currentMakingTimeAmount >= MakingTime)
                     {
-                        currentMakingTimeAmount = 0f;
+                        shop.currentMakingTimeAmount = 0f;
                         data.currentMakableNumber = Math.Min(data.currentMakableNumber + 1, MakingMax);
                         SetCurrentMakableItemNumberText();
                     }
                 }
                 else
                 {
-                    currentMakingTimeAmount = 0f;
+                    shop.currentMakingTimeAmount = 0f;
                 }
             }
 
@@ -111,11 +104,11 @@ public sealed partial class ShopManager
         if (charges <= 0 || (charges < max && stored >= limit))
         {
             SoundManager.instance?.MakingButtonClickSound();
-            currentMakingTimeAmount += SpeedUpSeconds;
-            makingButtonHammerAnimator?.SetTrigger(AnimatorParameters.Earn);
-            if (currentMakingTimeAmount >= MakingTime)
+            shop.currentMakingTimeAmount += SpeedUpSeconds;
+            shop.makingButtonHammerAnimator?.SetTrigger(AnimatorParameters.Earn);
+            if (shop.currentMakingTimeAmount >= MakingTime)
             {
-                currentMakingTimeAmount = 0f;
+                shop.currentMakingTimeAmount = 0f;
                 data.currentMakableNumber = Math.Min(data.currentMakableNumber + 1, max);
                 SetCurrentMakableItemNumberText();
             }
@@ -126,16 +119,16 @@ public sealed partial class ShopManager
 
         if (stored < limit)
         {
-            data.totalMakingItemCount++;
+            data.totalMakingItemCount = Counter.Next(data.totalMakingItemCount);
             data.currentMakableNumber--;
             SetCurrentMakableItemNumberText();
             data.currentBeMadeItemNumber[categoryNumber]++;
             SoundManager.instance?.ProduceSound();
             ChangeCurrentMakingPanelImageAndText();
 
-            var level = CalculateFinalMinimumItemProduceLevel(Level(3));
-            var made = CreateItem(categoryNumber, level);
-            var counts = CountsOf(data, categoryNumber)!;
+            var level = MinimumItemLevel;
+            var made = shop.Board.CreateItem(categoryNumber, level);
+            var counts = BoardPlaces.CountsOf(data, categoryNumber)!;
             if ((uint)level < (uint)counts.Length)
             {
                 counts[level]++;
@@ -143,51 +136,48 @@ public sealed partial class ShopManager
 
             if (made != null)
             {
-                StartCoroutine(MoveToCenterItem(made));
+                shop.StartCoroutine(shop.Board.MoveToCenterItem(made));
             }
 
-            if (data.tutorialOrder == 0)
-            {
-                tutorialManager?.ProduceTutorialEnd();
-            }
+            shop.tutorialManager?.Done(TutorialStep.Craft);
 
             // Once, after enough crafting to have formed an opinion, the player is asked for a review.
             if (!data.reviewPanelOpen && data.totalMakingItemCount >= ReviewRequestCount)
             {
-                optionManager?.OpenReviewPanel();
+                shop.optionManager?.OpenReviewPanel();
                 data.reviewPanelOpen = true;
             }
 
             return;
         }
 
-        optionManager?.ShowInstruction(Texts.Get(TextKeys.StorageFull), true);
+        shop.optionManager?.ShowInstruction(Texts.Get(TextKeys.StorageFull), true);
         SoundManager.instance?.ErrorSound();
     }
 
     public void SetCurrentMakableItemNumberText()
     {
-        if (currentMakableItemNumberText != null && DataManager.instance != null)
+        if (shop.currentMakableItemNumberText != null && DataManager.instance != null)
         {
             // Written as characters: a skill that charges crafting refreshes this in battle.
             Span<char> chars = stackalloc char[23];
             DataManager.instance.currentMakableNumber.TryFormat(chars, out var made, provider: CultureInfo.InvariantCulture);
             chars[made++] = '/';
             MakingMax.TryFormat(chars[made..], out var most, provider: CultureInfo.InvariantCulture);
-            currentMakableItemNumberText.SetText(chars[..(made + most)]);
+            shop.currentMakableItemNumberText.SetText(chars[..(made + most)]);
         }
     }
 
     public void SetCurrentMakableItemTimerImage()
     {
-        if (currentMakableItemTimerImage == null || DataManager.instance == null)
+        if (shop.currentMakableItemTimerImage == null || DataManager.instance == null)
         {
             return;
         }
 
         var time = MakingTime;
-        currentMakableItemTimerImage.fillAmount = DataManager.instance.currentMakableNumber < MakingMax && time > 0f
-            ? (time - currentMakingTimeAmount) / time
+        shop.currentMakableItemTimerImage.fillAmount = DataManager.instance.currentMakableNumber < MakingMax && time > 0f
+            ? (time - shop.currentMakingTimeAmount) / time
             : 0f;
     }
 
@@ -199,23 +189,19 @@ public sealed partial class ShopManager
             return;
         }
 
+        var texts = shop.currentBeMadeItemNumberText;
         var limit = StorageLimit.ToString(CultureInfo.InvariantCulture);
-        for (var k = 0; k < currentBeMadeItemNumberText.Length && k < data.currentBeMadeItemNumber.Length; k++)
+        for (var k = 0; k < texts.Length && k < data.currentBeMadeItemNumber.Length; k++)
         {
-            currentBeMadeItemNumberText[k].text = data.currentBeMadeItemNumber[k].ToString(CultureInfo.InvariantCulture) + "/" + limit;
+            texts[k].text = data.currentBeMadeItemNumber[k].ToString(CultureInfo.InvariantCulture) + "/" + limit;
         }
     }
 
-    public void ChangeMakingButtonColors(int number)
-    {
-        for (var i = 0; i < makingButtonImage.Length; i++)
-        {
-            makingButtonImage[i].color = Color.White;
-        }
+    public void ChangeMakingButtonColors(int number) => ShopScreens.HighlightOne(shop.makingButtonImage, number, shop.highlightedColor);
 
-        if ((uint)number < (uint)makingButtonImage.Length)
-        {
-            makingButtonImage[number].color = highlightedColor;
-        }
+    private float Inc(CraftingUpgradeRow row)
+    {
+        var records = shop.makingUpgradePro;
+        return (int)row < records.Length ? records[(int)row].increaseAmount : 0f;
     }
 }
