@@ -5,7 +5,8 @@
 #            scripts/play.sh runs (compiled ahead of time) and a plain Release build
 #   rss      peak resident memory of a run of FRAMES frames (default 600)
 #   raster   CPU per frame in a steady scene (software GL): (CPU of a long run - CPU of a one-frame run)
-#            / extra frames, in the workshop of a saved game and on the story screen a new player sees
+#            / extra frames, in the workshop of a player past the tutorial and on the story screen a new
+#            player sees
 #   play     scripts/play.sh to first frame when nothing changed since the last build (game only)
 #   idle     CPU of the running game while its window has lost the focus, as a share of one core
 # The programs run interleaved, REPS times each; the medians are printed, and the worst ratio of any
@@ -86,6 +87,13 @@ run warm-bare 1 dotnet "$bare" 1 >/dev/null
 run warm-play 1 bash scripts/play.sh --timing 1 >/dev/null
 run warm-game 1 dotnet "$game" --timing 1 >/dev/null
 run warm-release 1 dotnet "$release" --timing 1 >/dev/null
+
+# The warm save becomes a player's past the tutorial (field 15 of the save text, the tutorial step, at
+# its last step), so the workshop runs show the workshop; a new player's first start shows the story.
+dotnet "$release" --export-save "$work/save.txt" >/dev/null
+awk -F'%' 'BEGIN { OFS = "%" } { $15 = 11; print }' "$work/save.txt" >"$work/past-tutorial.txt"
+dotnet "$release" --import-save "$work/past-tutorial.txt" >/dev/null
+run warm-workshop 1 dotnet "$game" --timing 1 >/dev/null
 
 # story: a new player's first start (an empty data folder of its own), which opens on the story screen.
 story() {
