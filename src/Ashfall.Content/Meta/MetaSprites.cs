@@ -56,6 +56,23 @@ public static class MetaSprites
     public const string SaveSlot = "meta/save_slot";
     public const string Delete = "meta/delete";
 
+    /// <summary>The ring around the button a game controller points at, 96x96, sliced 32 px on every side
+    /// so it frames a button of any size.</summary>
+    public const string FocusRing = "meta/focus_ring";
+
+    /// <summary>The ring around the item a game controller picked up, 96x96, sliced like <see cref="FocusRing"/>.</summary>
+    public const string PickedRing = "meta/picked_ring";
+
+    /// <summary>The display settings' icon, 64x64.</summary>
+    public const string Display = "meta/display";
+
+    /// <summary>The mark of a chosen setting, 40x40: a white tick on a dark disc.</summary>
+    public const string Check = "meta/check";
+
+    /// <summary>The mark of a button that cannot be used now (a price out of reach), 40x40: a white
+    /// padlock on a dark disc, so the state never rests on colour alone.</summary>
+    public const string Lock = "meta/lock";
+
     public static void Register(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -86,6 +103,11 @@ public static class MetaSprites
             .Add(Music, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: true))
             .Add(Effects, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: false))
             .Add(SaveSlot, 64, 64, SpritePivot.Center, MetaArt.SaveSlot)
-            .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete);
+            .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete)
+            .Add(FocusRing, 96, 96, SpritePivot.Center, MetaArt.FocusRing, border: SpriteBorder.Uniform(32))
+            .Add(PickedRing, 96, 96, SpritePivot.Center, MetaArt.PickedRing, border: SpriteBorder.Uniform(32))
+            .Add(Display, 64, 64, SpritePivot.Center, AccessArt.DisplayIcon)
+            .Add(Check, 40, 40, SpritePivot.Center, AccessArt.Check)
+            .Add(Lock, 40, 40, SpritePivot.Center, AccessArt.Lock);
     }
 }

@@ -6,9 +6,7 @@ namespace Ashfall.Desktop.Typography;
 /// <summary>
 /// A text broken into lines for one pixel size and width: rich-text runs, the visible characters with
 /// their advances, and the lines. Lines break at "\n", and (with wrapping on) before a word that would
-/// pass the width, or inside a word that is wider than a whole line. All lists are reused, and the
-/// characters are copied into a buffer of the layout's own, so a text that changes every frame (a
-/// counter written as characters) is laid out again without making a string.
+/// pass the width, or inside a word that is wider than a whole line. All lists are reused.
 /// </summary>
 public sealed class TextLayout
 {
@@ -20,6 +18,7 @@ public sealed class TextLayout
     private char[] source = new char[32];
     private int sourceLength;
     private bool laidOut;
+    private string? fitSource;
     private float requestedSize;
     private float maxWidth;
     private float maxHeight;
@@ -54,21 +53,17 @@ public sealed class TextLayout
     /// <param name="size">Font size in device pixels.</param>
     /// <param name="width">Width available, in device pixels.</param>
     /// <param name="height">Height available, in device pixels (best fit only).</param>
-    public void Update(ReadOnlySpan<char> text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics)
+    /// <param name="fitFor">With best fit: the whole text <paramref name="text"/> is the typed part of;
+    /// the size chosen is the one that fits it, so the letters keep their size as they appear.</param>
+    public void Update(ReadOnlySpan<char> text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics, string? fitFor = null)
     {
-        if (laidOut && text.SequenceEqual(Text) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
+        if (laidOut && text.SequenceEqual(Text) && ReferenceEquals(fitFor, fitSource) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
             && bold == boldBase && wrapLines == wrap && fit == bestFit && lineSpacing == spacing && color == baseColor)
         {
             return;
         }
 
-        if (source.Length < text.Length)
-        {
-            source = new char[Math.Max(text.Length, source.Length * 2)];
-        }
-
-        text.CopyTo(source);
-        sourceLength = text.Length;
+        fitSource = fitFor;
         laidOut = true;
         requestedSize = size;
         maxWidth = width;
@@ -80,6 +75,38 @@ public sealed class TextLayout
         spacing = lineSpacing;
         baseColor = color;
 
+        var full = Math.Max(1, (int)MathF.Round(size));
+        if (fit && fitFor != null && !text.SequenceEqual(fitFor))
+        {
+            // The size that fits the whole text, then the part shown so far at that size.
+            Span<char> shown = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+            text.CopyTo(shown);
+            Parse(fitFor, richText, color, bold);
+            var fitting = FittingSize(full, width, height, fonts, metrics);
+            Parse(shown, richText, color, bold);
+            Build(fitting, fonts, metrics);
+            return;
+        }
+
+        Parse(text, richText, color, bold);
+        Build(full, fonts, metrics);
+        if (fit && !Fits(width, height))
+        {
+            Build(FittingSize(full, width, height, fonts, metrics), fonts, metrics);
+        }
+    }
+
+    // Copies the characters into the layout's own buffer (a text that changes every frame is laid out
+    // again without making a string) and splits them into runs.
+    private void Parse(ReadOnlySpan<char> text, bool richText, Color color, bool bold)
+    {
+        if (source.Length < text.Length)
+        {
+            source = new char[Math.Max(text.Length, source.Length * 2)];
+        }
+
+        text.CopyTo(source);
+        sourceLength = text.Length;
         runs.Clear();
         if (richText)
         {
@@ -89,25 +116,30 @@ public sealed class TextLayout
         {
             runs.Add(new TextRun(0, text.Length, color, bold));
         }
+    }
 
-        var full = Math.Max(1, (int)MathF.Round(size));
+    /// <summary>The largest size, from <paramref name="full"/> down to half of it in small steps, at which
+    /// the parsed text fits (half when none does).</summary>
+    private int FittingSize(int full, float width, float height, FontSet fonts, GlyphMetrics metrics)
+    {
         Build(full, fonts, metrics);
-        if (fit && !Fits(width, height))
+        if (Fits(width, height))
         {
-            // Shrink in small steps down to half the size, and keep the first that fits.
-            var floor = Math.Max(1, (full + 1) / 2);
-            var step = Math.Max(1, full / 16);
-            for (var s = full - step; s >= floor; s -= step)
-            {
-                Build(s, fonts, metrics);
-                if (Fits(width, height))
-                {
-                    return;
-                }
-            }
-
-            Build(floor, fonts, metrics);
+            return full;
         }
+
+        var floor = Math.Max(1, (full + 1) / 2);
+        var step = Math.Max(1, full / 16);
+        for (var s = full - step; s >= floor; s -= step)
+        {
+            Build(s, fonts, metrics);
+            if (Fits(width, height))
+            {
+                return s;
+            }
+        }
+
+        return floor;
     }
 
     /// <summary>The font system of a run.</summary>

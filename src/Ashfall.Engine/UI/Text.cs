@@ -24,6 +24,8 @@ public sealed class Text : Graphic
         raycastTarget = false;
     }
 
+    /// <summary>The text shown. Setting it ends a typing (<see cref="SetTyped"/>): best fit then sizes
+    /// this text alone again.</summary>
     public string text
     {
         get
@@ -40,15 +42,20 @@ public sealed class Text : Graphic
         set
         {
             var next = value ?? string.Empty;
-            if (inBuffer || !ReferenceEquals(next, textValue))
+            if (inBuffer || !ReferenceEquals(next, textValue) || fitText != null)
             {
                 changeCount++;
             }
 
             textValue = next;
             inBuffer = false;
+            fitText = null;
         }
     }
+
+    /// <summary>While a text types itself out: the whole text, which best fit sizes the letters for, so
+    /// they keep one size as they appear instead of shrinking line by line. Null otherwise.</summary>
+    public string? fitText { get; private set; }
 
     /// <summary>Counts the changes of what is shown, so a renderer can tell that a text it kept is still
     /// the same without comparing its characters.</summary>
@@ -57,11 +64,21 @@ public sealed class Text : Graphic
     /// <summary>The characters shown, without making a string of them.</summary>
     public ReadOnlySpan<char> characters => inBuffer ? buffer.AsSpan(0, bufferLength) : textValue.AsSpan();
 
+    /// <summary>Shows <paramref name="shown"/>, the first part of <paramref name="whole"/> that a typing
+    /// has revealed so far.</summary>
+    public void SetTyped(string shown, string whole)
+    {
+        textValue = shown ?? string.Empty;
+        inBuffer = false;
+        fitText = whole;
+        changeCount++;
+    }
+
     /// <summary>Shows <paramref name="value"/>, copied into the text's own buffer; the same characters
     /// again change nothing. The buffer grows when a longer text comes and is kept.</summary>
     public void SetText(ReadOnlySpan<char> value)
     {
-        if (value.SequenceEqual(characters))
+        if (fitText == null && value.SequenceEqual(characters))
         {
             return;
         }
@@ -74,6 +91,7 @@ public sealed class Text : Graphic
         value.CopyTo(buffer);
         bufferLength = value.Length;
         inBuffer = true;
+        fitText = null;
         changeCount++;
     }
 

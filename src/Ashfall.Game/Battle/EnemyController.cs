@@ -294,7 +294,12 @@ public abstract class EnemyController : Component, IPooledObject
         actionTween.Kill();
         if (body != null)
         {
-            body.DOShakeRotation(0.35f, 45f, 10, 90f, true);
+            // With shaking reduced the monster only jumps back.
+            if (DisplaySettings.instance is not { reduceShaking: true })
+            {
+                body.DOShakeRotation(0.35f, 45f, 10, 90f, true);
+            }
+
             actionTween = body.DOJump(new Vector3(1.5f, 0.8f, 0f), 1f, 1, 0.45f)
                 .SetRelative()
                 .SetEase(Ease.Linear)

@@ -6,8 +6,8 @@ namespace Ashfall.Game.Meta;
 
 /// <summary>
 /// Big amounts for a player who does not read the unit letters yet. When the pointer rests on an amount
-/// shown with a unit letter ("1.109 A"), a small box above it gives the full value ("1,109"); the letter
-/// form on screen stays as it is. The first time any tracked amount shows a letter, the notice popup
+/// shown with a unit letter ("1.109 A"), or with a power of ten in the other notations ("1.109e3"), a
+/// small box above it gives the full value ("1,109"); the short form on screen stays as it is. The first time any tracked amount shows a letter, the notice popup
 /// explains the letters once; that it did is kept in the store beside the save, never in the save text.
 /// <para>
 /// An amount counts as hovered when the pointer lies on it and nothing else takes the pointer there: a
@@ -44,7 +44,7 @@ public sealed class AmountTooltip : Component
     public void Track(RectTransform area, Text text, Func<Money> amount) => entries.Add(new Entry(area, text, amount));
 
     /// <summary>Whether a text shows an amount with a unit letter: a number, then letters.</summary>
-    public static bool ShowsUnitLetter(string text) =>
+    public static bool ShowsUnitLetter(ReadOnlySpan<char> text) =>
         text.Length >= 3 && (char.IsAsciiDigit(text[0]) || text[0] == '-') && char.IsAsciiLetterUpper(text[^1]);
 
     protected override void Start()
@@ -78,7 +78,7 @@ public sealed class AmountTooltip : Component
 
         var entry = entries[index];
         var amount = entry.Amount();
-        if (!ShowsUnitLetter(entry.Text.text))
+        if (!AmountText.IsShortForm(entry.Text.characters))
         {
             Hide();
             return;
@@ -172,7 +172,7 @@ public sealed class AmountTooltip : Component
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.Text.gameObject.activeInHierarchy && ShowsUnitLetter(e.Text.text))
+            if (e.Text.gameObject.activeInHierarchy && ShowsUnitLetter(e.Text.characters))
             {
                 explained = true;
                 world.Preferences.SetInt(ExplainedKey, 1);

@@ -155,10 +155,10 @@ public sealed partial class OptionManager
     }
 
     private void SetAdChestTexts() =>
-        SetRewardTexts(adChestTitleText, adChestContentText, adChestAmountText, adChestButtonText, TextKeys.TreasureTitle, TextKeys.TreasureContent, rewardAmount.ToString("0.###"), adChestRewardMulitpleNumber);
+        SetRewardTexts(adChestTitleText, adChestContentText, adChestAmountText, adChestButtonText, TextKeys.TreasureTitle, TextKeys.TreasureContent, AmountText.Format(rewardAmount, "0.###"), adChestRewardMulitpleNumber);
 
     private void SetInitGetGoldTexts(Money amount) =>
-        SetRewardTexts(initGetGoldTitleText, initGetGoldContentText, initGetGoldAmountText, initGetGoldButtonText, TextKeys.OfflineTitle, TextKeys.OfflineContent, amount.ToString("0.##"), initGetGoldMultipleNumber);
+        SetRewardTexts(initGetGoldTitleText, initGetGoldContentText, initGetGoldAmountText, initGetGoldButtonText, TextKeys.OfflineTitle, TextKeys.OfflineContent, AmountText.Format(amount, "0.##"), initGetGoldMultipleNumber);
 
     /// <summary>A reward panel's texts: its title and line, the single amount, and the multiplied and plain buttons.</summary>
     private static void SetRewardTexts(Text? title, Text? content, Text? amount, Text?[] buttons, string titleKey, string contentKey, string shownAmount, int multiplier)

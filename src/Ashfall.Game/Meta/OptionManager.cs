@@ -29,8 +29,19 @@ public sealed partial class OptionManager : Component
     /// <summary>The options menu.</summary>
     public GameObject? optionPanel;
 
-    /// <summary>Labels of the menu entries: achievements, ranking, collections, cloud save, exit.</summary>
-    public Text?[] optionMenuTexts = new Text?[5];
+    /// <summary>Labels of the menu entries, by <see cref="OptionMenuRow"/>: achievements, ranking,
+    /// collections, cloud save, exit.</summary>
+    public Text?[] optionMenuTexts = new Text?[MenuLabels.Length];
+
+    /// <summary>The text of each labelled menu row, in the order of <see cref="OptionMenuRow"/>.</summary>
+    public static readonly (OptionMenuRow Row, string Key)[] MenuLabels =
+    [
+        (OptionMenuRow.Achievement, TextKeys.Achievement),
+        (OptionMenuRow.Ranking, TextKeys.Ranking),
+        (OptionMenuRow.Collections, TextKeys.Collections),
+        (OptionMenuRow.CloudSave, TextKeys.CloudSave),
+        (OptionMenuRow.Exit, TextKeys.ExitGame),
+    ];
     public Slider? bgmSlider;
     public Slider? sfxSlider;
 
@@ -146,11 +157,14 @@ public sealed partial class OptionManager : Component
 
     public void SetOptionText()
     {
-        SetText(optionMenuTexts[0], Texts.Get(TextKeys.Achievement));
-        SetText(optionMenuTexts[1], Texts.Get(TextKeys.Ranking));
-        SetText(optionMenuTexts[2], Texts.Get(TextKeys.Collections));
-        SetText(optionMenuTexts[3], Texts.Get(TextKeys.CloudSave));
-        SetText(optionMenuTexts[4], Texts.Get(TextKeys.ExitGame));
+        foreach (var (row, key) in MenuLabels)
+        {
+            SetText(MenuText(row), Texts.Get(key));
+        }
+
         SetText(achievementTitleText, Texts.Get(TextKeys.Achievement));
     }
+
+    /// <summary>The label of menu row <paramref name="row"/>, if it is one of the labelled rows.</summary>
+    public Text? MenuText(OptionMenuRow row) => (uint)row < (uint)optionMenuTexts.Length ? optionMenuTexts[(int)row] : null;
 }

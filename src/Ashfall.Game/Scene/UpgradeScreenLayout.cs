@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Shop;
@@ -76,8 +77,10 @@ internal static class UpgradeScreenLayout
                 upgradeExplanationText = Explanation(world, frame.transform),
             };
             row.upgradeCurrentLevel.bold = true;
+            row.upgradeCurrentLevel.gameObject.AddComponent<FixedTextSize>();
             var button = PriceButton(world, frame.transform, () => shop.Purchases.ClickPurchase(number, canBuy, purchase));
             PurchaseRepeat.Attach(button, shop, number, canBuy, purchase);
+            PriceLock.Attach(world, (Image)button.targetGraphic!, button, MetaSprites.Lock);
             row.purchaseButton = button;
             row.upgradePriceImage = Ui.Image(world, "PriceIcon", button.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gold");
             row.upgradePriceText = PriceText(world, button.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
@@ -117,6 +120,7 @@ internal static class UpgradeScreenLayout
             if (number == GemExchange.GemExchangeIndex)
             {
                 Ui.Image(world, "PriceIcon", plate.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gem");
+                PriceLock.Attach(world, plate, null, MetaSprites.Lock);
                 row.inappPriceText = PriceText(world, plate.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
             }
             else

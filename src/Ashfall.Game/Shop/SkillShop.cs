@@ -61,7 +61,7 @@ public sealed class SkillShop
         shop.currentPurchaseNewSkillPrice = data.demonLevel <= 1
             ? 0
             : PriceFunctions.ByExponential(shop.basicPurchaseNewSkillPrice, shop.buyNewSkillIncreaseAmount, data.demonLevel);
-        RowText.Set(shop.purchaseNewSkillPriceText, shop.currentPurchaseNewSkillPrice.ToString("0.##"));
+        RowText.Set(shop.purchaseNewSkillPriceText, AmountText.Format(shop.currentPurchaseNewSkillPrice, "0.##"));
     }
 
     /// <summary>The demon level-up: for gold, one level and one new skill at random (the heal during

@@ -157,7 +157,7 @@ public sealed class Merging
 
             if (shop.infoItemAbilityText != null)
             {
-                shop.infoItemAbilityText.text = prefix + catalogue.CalculateItemInfo(categoryNumber, itemNumber).ToString("0.##");
+                shop.infoItemAbilityText.text = prefix + AmountText.Format(catalogue.CalculateItemInfo(categoryNumber, itemNumber), "0.##");
             }
         }
 
