@@ -43,6 +43,11 @@ internal sealed class BroadPhase
     {
         Count = 0;
         var count = colliders.Count;
+        if (count < 2)
+        {
+            return true;
+        }
+
         if (order.Length < count)
         {
             var size = Math.Max(count, order.Length * 2);
