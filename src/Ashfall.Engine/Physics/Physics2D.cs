@@ -43,6 +43,16 @@ public sealed class Physics2D
     private int nextRegistrationId;
     private int nextFirstRegistration;
 
+    // The runtime makes the comparers behind these sorts and searches once per type, on first use: here,
+    // rather than in the first frame that has a contact (a steady frame allocates nothing).
+    static Physics2D()
+    {
+        Array.Sort(new ulong[] { 1, 0 });
+        _ = Array.BinarySearch(new ulong[] { 0, 1 }, 0, 2, 1UL);
+        Array.Sort(new long[] { 1, 0 }, 0, 2);
+        Array.Sort(new float[] { 1f, 0f }, new int[] { 0, 1 }, 0, 2);
+    }
+
     internal Physics2D(World world)
     {
         this.world = world;
