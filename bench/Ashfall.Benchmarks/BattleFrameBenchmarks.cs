@@ -44,7 +44,7 @@ public class BattleFrameBenchmarks
         // Past start-up: pools, tweens, contacts and text buffers have reached their steady size, also
         // through the ends of the longest skills.
         empty.RunFrames(600, Frame);
-        for (var i = 0; i < 1800; i++)
+        for (var i = 0; i < 3600; i++)
         {
             battle.Step(Frame);
         }

@@ -175,6 +175,8 @@ public sealed class BusyBattle
 
         foreach (var number in numbers)
         {
+            // Each number's text keeps a buffer once it has shown one; these have, as in a long battle.
+            number.GetComponentInChildren<Text>()?.SetText("0");
             number.SetActive(false);
         }
 

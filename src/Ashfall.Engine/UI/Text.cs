@@ -16,6 +16,8 @@ public sealed class Text : Graphic
     private char[] buffer = [];
     private int bufferLength;
 
+    private const int MinimumBuffer = 32;
+
     // The characters of the buffer are what is shown, and textValue is out of date.
     private bool inBuffer;
 
@@ -85,7 +87,9 @@ public sealed class Text : Graphic
 
         if (buffer.Length < value.Length)
         {
-            buffer = new char[Math.Max(value.Length, Math.Max(16, buffer.Length * 2))];
+            // Room for any amount's text ("-999.99 ABCDEFG/-999.99 ABCDEFG") from the first, so a
+            // counter never grows its buffer as its numbers lengthen.
+            buffer = new char[Math.Max(value.Length, Math.Max(MinimumBuffer, buffer.Length * 2))];
         }
 
         value.CopyTo(buffer);

@@ -135,16 +135,19 @@ public class BusyBattleTests
         }
     }
 
-    /// <summary>Steps 1800 frames to settle (nine rounds of casts, in which the longest effects, rage and
-    /// the shield, end and start again: the pools, the reusable routines and the text buffers reach their
-    /// size), then 600 more with the thread's allocations counted, frame by frame
+    private const int SettleFrames = 3600;
+
+    /// <summary>Steps <see cref="SettleFrames"/> frames, a minute of play, to settle (eighteen rounds of
+    /// casts with the game's random spread, in which the longest effects, rage and the shield, end and
+    /// start again: the pools, lists, reusable routines and text buffers reach the sizes the battle's
+    /// busiest moments ask for), then 600 more with the thread's allocations counted, frame by frame
     /// so a failure names the frames and the half of the frame that allocated;
     /// <paramref name="input"/> feeds each frame (its number, and whether it is being measured).</summary>
     internal static (long Allocated, int Cues, FrameAllocations Frames) Measure(World world, BusyBattle battle, Action<int, bool> input)
     {
         var audio = (RecordingAudioBackend)world.Audio;
         var queue = new RenderQueue();
-        for (var i = 0; i < 1800; i++)
+        for (var i = 0; i < SettleFrames; i++)
         {
             input(i, false);
             battle.Step(GameRig.Frame);
