@@ -20,7 +20,7 @@ internal static class ItemTemplate
 
     private static GameObject Build(World world)
     {
-        var go = new GameObject(world, "Item", ui: true) { tag = SceneNames.ItemTag };
+        var go = new GameObject(world, "Item", ui: true) { tag = SceneNames.ItemTag, layer = PhysicsLayers.Item };
         var rt = go.rectTransform;
         rt.sizeDelta = new Vector2(96f, 96f);
         var image = go.AddComponent<Image>();
