@@ -101,6 +101,67 @@ public class AmountTooltipTests
         Assert.Equal("8,250,000,000", Box(rig).GetComponentInChildren<Text>()!.text);
     }
 
+    [Theory]
+    [InlineData("crafting", 3)]
+    [InlineData("stats", 4)]
+    [InlineData("statistics", (int)GameStatistics.Row.GoldEarned)]
+    public void A_full_value_stands_beside_its_amount_in_the_amount_s_own_row(string list, int row)
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        RectTransform area;
+        if (list == "statistics")
+        {
+            var stats = rig.World.Find(StatisticsLayout.StatisticsName)!.GetComponent<GameStatistics>()!;
+            stats.goldEarned = new Money(8.25, 3);
+            stats.OpenStatisticsPanel();
+            rig.Frames(20);
+            area = stats.statisticValues[row]!.rectTransform;
+        }
+        else
+        {
+            var (rows, records, tab) = list == "crafting" ? (shop.makingUpgradeList, shop.makingUpgradePro, 0) : (shop.upgradeList, shop.upgradePro, 1);
+            records[row].basicPrice = new Money(27.5, 3);
+            shop.SetMakingUpgradeProperty();
+            shop.SetUpgradeProperty();
+            shop.ChangePanel(false);
+            shop.ChangeUpgradeCategory(tab);
+            rig.Frames(2);
+            area = rows[row].purchaseButton!.rectTransform;
+        }
+
+        RestOn(rig, area);
+
+        Assert.True(Box(rig).activeSelf);
+        var box = Span(Box(rig).rectTransform);
+        var own = Span(RowOf(rig, list, row, area));
+        Assert.True(box.Low >= own.Low - 1e-4f && box.High <= own.High + 1e-4f, $"The full value ({box.Low}..{box.High}) leaves its row ({own.Low}..{own.High}).");
+    }
+
+    private static RectTransform RowOf(GameRig rig, string list, int row, RectTransform area)
+    {
+        if (list == "statistics")
+        {
+            return rig.World.Find("StatRow" + row)!.rectTransform;
+        }
+
+        Transform t = area;
+        while (t.parent?.GetComponent<VerticalLayoutGroup>() == null)
+        {
+            t = t.parent!;
+        }
+
+        return (RectTransform)t;
+    }
+
+    private static (float Low, float High) Span(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (corners[0].Y, corners[2].Y);
+    }
+
     [Fact]
     public void The_first_letter_is_explained_once_and_a_restart_remembers_it_outside_the_save_text()
     {
