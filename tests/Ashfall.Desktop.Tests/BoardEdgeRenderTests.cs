@@ -36,7 +36,7 @@ public sealed class BoardEdgeRenderTests
         ];
         foreach (var (x, y, level) in corners)
         {
-            var item = shop.CreateItem(0, level)!;
+            var item = shop.Board.CreateItem(0, level)!;
             item.transform.position = new Vector3(x, y, 0f);
             item.waitingForPlace = false;
         }

@@ -5,6 +5,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Desktop.Tests;
 
@@ -49,7 +50,7 @@ public sealed class GameRenderTests
     {
         var (world, refs, sprites) = NewWorld();
         var data = DataManager.instance!;
-        var counts = Ashfall.Game.Workshop.ShopManager.CountsOf(data, category)!;
+        var counts = BoardPlaces.CountsOf(data, category)!;
         foreach (var level in new[] { 0, 2, 4, 7, 10, 13, 16, 19, 22, 25, 28, 31, 32, 34 })
         {
             counts[level] = 1;
@@ -306,7 +307,7 @@ public sealed class GameRenderTests
     /// restored items have taken their places (the caller may move them).</summary>
     private static Ashfall.Game.Workshop.Items[] BoardOf(World world, SceneRefs refs, int category, int[] levels)
     {
-        var counts = Ashfall.Game.Workshop.ShopManager.CountsOf(DataManager.instance!, category)!;
+        var counts = BoardPlaces.CountsOf(DataManager.instance!, category)!;
         foreach (var level in levels)
         {
             counts[level]++;

@@ -115,7 +115,7 @@ public sealed class StoryRenderTests
         Step(world, sprites, tutorial, "h-demon-level");
         shop.PurchaseNewSkill();
         Step(world, sprites, tutorial, "i-skill-equip");
-        shop.EquipSkillButton(ShopManager.TutorialSkill);
+        shop.EquipSkillButton(SkillShop.TutorialSkill);
         shop.ClickSkillButton(1);
         Step(world, sprites, tutorial, "j-crafting-upgrades");
         shop.ChangeUpgradeCategory(0);

@@ -42,9 +42,9 @@ public sealed class TextLayoutTests
     [Fact]
     public void Best_fit_shrinks_the_text_until_it_fits_but_not_below_half()
     {
-        const string text = "Demon's workshop opens at dawn and closes at dusk";
+        const string Sentence = "Demon's workshop opens at dawn and closes at dusk";
         var fit = new TextLayout();
-        fit.Update(text, 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics);
+        fit.Update(Sentence, 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics);
 
         Assert.True(fit.PixelSize < 40 && fit.PixelSize >= 20);
         Assert.True(fit.BlockHeight <= 60.5f || fit.PixelSize == 20);

@@ -5,6 +5,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Desktop.Tests;
 
@@ -38,7 +39,7 @@ public sealed class UpgradeScreenRenderTests
         data.upgradeLevel[0] = 12;
         data.upgradeLevel[3] = 50;
         data.makingUpgradeLevel[0] = 3;
-        refs.Shop.inappPro[ShopManager.FirstCrossPromotionIndex]!.storeAddress = "https://store.example/next";
+        refs.Shop.inappPro[GemExchange.FirstCrossPromotionIndex]!.storeAddress = "https://store.example/next";
         refs.Shop.SetUpgradeProperty();
         refs.Shop.SetMakingUpgradeProperty();
         refs.Shop.SetInappListText();

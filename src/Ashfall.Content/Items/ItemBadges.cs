@@ -89,10 +89,10 @@ public static class ItemBadges
 
         // One star for the first step up to four for the last, side by side on top of the rim.
         var count = step + 1;
-        const float spacing = 22f;
+        const float Spacing = 22f;
         for (var i = 0; i < count; i++)
         {
-            var x = centre.X + (((i - ((count - 1) * 0.5f)) * spacing) * k);
+            var x = centre.X + (((i - ((count - 1) * 0.5f)) * Spacing) * k);
             DrawStar(canvas, new SKPoint(x, centre.Y - radius + (StarSink * k)), StarRadius * k, color);
         }
     }

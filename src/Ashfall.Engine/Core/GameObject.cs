@@ -240,10 +240,10 @@ public sealed class GameObject
         {
             if (!MessageTargets.TryGetValue((type, methodName), out var method))
             {
-                const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
+                const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
                 for (var t = type; t != null && method == null; t = t.BaseType)
                 {
-                    foreach (var m in t.GetMethods(flags | BindingFlags.DeclaredOnly))
+                    foreach (var m in t.GetMethods(Flags | BindingFlags.DeclaredOnly))
                     {
                         if (m.Name == methodName && m.GetParameters().Length <= 1)
                         {

@@ -75,7 +75,7 @@ public sealed partial class GameManager
         if (initGame && persistence != null && Data is { } data)
         {
             var t = persistence.CalculateDifferenceTime();
-            shopManager?.RestoreAutoMerge(t);
+            shopManager?.AutoMerge.RestoreAutoMerge(t);
             CatchUpCrafting(data, t);
             CatchUpSkillCoolTimes(data, t);
             if (t > OfflineGoldThreshold)

@@ -2,7 +2,7 @@ namespace Ashfall.Game.Data;
 
 /// <summary>One skill as configured: its name and description in both languages, its icon, its level
 /// cap, the two numbers its effect grows from, its upgrade price rule and its cool time.</summary>
-public sealed record SkillTuning
+public sealed record SkillTuning : ILevelRecordTuning
 {
     public required string EngTitle { get; init; }
 

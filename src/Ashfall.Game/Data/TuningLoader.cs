@@ -3,6 +3,7 @@ using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using Ashfall.Game.Core;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Data;
 
@@ -99,9 +100,9 @@ public static partial class TuningLoader
         Within(problems, "startingValues.boardWeapons", start.BoardWeapons, 0, 10, "a new player's board holds at most 10 items a category");
         AtLeast(problems, "startingValues.skillUpgradeLevel", start.SkillUpgradeLevel, -1, "-1 for a skill not learned yet, else its level");
         Within(problems, "startingValues.firstSkill", start.FirstSkill, -1, lengths.Skills - 1, "-1 for none, else a skill number");
-        if (start.FirstSkill == Ashfall.Game.Workshop.ShopManager.TutorialSkill)
+        if (start.FirstSkill == SkillShop.TutorialSkill)
         {
-            problems.Add($"entry 'startingValues.firstSkill' is {Show(start.FirstSkill)}: it must not be skill {Show(Ashfall.Game.Workshop.ShopManager.TutorialSkill)}, which the tutorial's demon level-up teaches.");
+            problems.Add($"entry 'startingValues.firstSkill' is {Show(start.FirstSkill)}: it must not be skill {Show(SkillShop.TutorialSkill)}, which the tutorial's demon level-up teaches.");
         }
 
         Within(problems, "startingValues.equippedSkillNumber", start.EquippedSkillNumber, -1, lengths.Skills - 1, "-1 for an empty slot, else a skill number");

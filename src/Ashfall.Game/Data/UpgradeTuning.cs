@@ -2,7 +2,7 @@ namespace Ashfall.Game.Data;
 
 /// <summary>One upgrade record as configured: titles and explanations in both languages, an icon, the
 /// level cap, the effect per level and the price rule.</summary>
-public sealed record UpgradeTuning
+public sealed record UpgradeTuning : ILevelRecordTuning
 {
     public required string EngTitle { get; init; }
 

@@ -94,14 +94,14 @@ public sealed partial class OptionManager
         SoundManager.instance?.ClickSound();
         var equipped = data.currentEquippedItemNumber[bookCategoryNumber];
         var title = Texts.Get(TextKeys.ItemInfo);
-        const int last = ShopManager.itemLastNumber;
-        if (number < last)
+        const int Last = ShopManager.itemLastNumber;
+        if (number < Last)
         {
             shopManager?.SetItemInfoPanel(bookCategoryNumber, number, title, false, false);
         }
-        else if (number == last)
+        else if (number == Last)
         {
-            shopManager?.SetItemInfoPanel(bookCategoryNumber, equipped, title, false, equipped != last);
+            shopManager?.SetItemInfoPanel(bookCategoryNumber, equipped, title, false, equipped != Last);
         }
 
         shopManager?.itemInfoPanel.OpenPanel();

@@ -27,7 +27,7 @@ internal static class AchievementLayout
             manager.increaseRewardGemAmount[k] = tuning.Achievements[k].IncreaseRewardGemAmount;
         }
 
-        var (panel, card) = MetaLayout.Panel(world, canvas, "AchievementPanel", new Vector2(360f, 640f), new Vector2(680f, 1160f), stopsClock: false, options.CloseAchievementPanel);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.AchievementPanel, PanelSizes.ScreenCentre, PanelSizes.Achievements, stopsClock: false, options.CloseAchievementPanel);
         Ui.Image(world, "AchievementIcon", card, new Vector2(150f, 1080f), new Vector2(64f, 64f), MetaSprites.Trophy);
         options.achievementTitleText = Ui.Text(world, "AchievementTitle", card, new Vector2(340f, 1080f), new Vector2(360f, 64f), string.Empty, 42f, new Color(1f, 0.86f, 0.45f, 1f));
         options.achievementTitleText.bold = true;

@@ -16,7 +16,7 @@ internal static class BattlefieldLayout
 
     public static void Build(World world, Transform canvas, GameManager gm, EnemySpawner spawner)
     {
-        var root = Ui.Rect(world, "Battlefield", canvas, new Vector2(360f, 960f), new Vector2(720f, 640f));
+        var root = Ui.Rect(world, CanvasLayers.Battlefield, canvas, PanelSizes.UpperHalfCentre, PanelSizes.HalfScreen);
 
         gm.goldText = Counter(world, root, "Gold", SceneNames.GoldImageUI, "ui/gold", new Vector2(128f, 604f), 220f);
         gm.gemText = Counter(world, root, "Gem", SceneNames.GemImageUI, "ui/gem", new Vector2(352f, 604f), 180f);
@@ -88,7 +88,7 @@ internal static class BattlefieldLayout
     /// fade so that it shows over the fade when the theme changes.</summary>
     public static void BuildMap(World world, Transform canvas, GameManager gm)
     {
-        var panel = Ui.Rect(world, "MapPanel", canvas, new Vector2(360f, 960f), new Vector2(720f, 640f));
+        var panel = Ui.Rect(world, CanvasLayers.MapPanel, canvas, PanelSizes.UpperHalfCentre, PanelSizes.HalfScreen);
         var map = Ui.Image(world, "MapImage", panel, new Vector2(360f, 300f), new Vector2(600f, 420f), "ui/map");
         var places = new RectTransform?[MapPlaces.Places.Length];
         for (var i = 0; i < places.Length; i++)

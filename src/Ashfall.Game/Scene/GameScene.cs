@@ -56,20 +56,17 @@ public static class GameScene
             var alerts = OptionsLayout.BuildButtons(world, canvas.transform, options);
             var workshopRoot = WorkshopLayout.Build(world, canvas.transform, shop);
             UpgradeScreenLayout.Build(world, workshopRoot, shop);
-            SkillPageLayout.Build(world, shop.normalPanels[ShopManager.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
+            SkillPageLayout.Build(world, shop.normalPanels[ShopScreens.SkillPanelIndex].rectTransform, UpgradeScreenLayout.HeadingHeight, shop, shop.skillUpgradePro.Length);
             SkillSlotLayout.Build(world, canvas.transform, shop, TuningLoader.NewPlayer.ArrayLengths.SkillSlots);
 
-            // Over both halves: the black fade of restarts and theme changes, the map above it, the
-            // panels, the item info panel (the book opens it) and the notice.
-            var fade = Ui.Image(world, "FadeInOut", canvas.transform, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", Color.Black);
+            // Over both halves: the black fade of restarts and theme changes, the map, the panels, the item
+            // info panel (the book opens it) and the notice, drawn in the order of CanvasLayers.
+            var fade = Ui.Image(world, CanvasLayers.FadeInOut, canvas.transform, PanelSizes.ScreenCentre, PanelSizes.FullScreen, "ui/white", Color.Black);
             fade.gameObject.SetActive(false);
             game.fadeInOut = fade.gameObject;
             BattlefieldLayout.BuildMap(world, canvas.transform, game);
             var achievements = AchievementLayout.Build(world, canvas.transform, options, meta);
             OptionsLayout.Build(world, canvas.transform, options, achievements, alerts, meta);
-            // The achievement panel opens over the options menu, so it must be drawn (and hit) after it;
-            // it is built first only because the menu's entry needs its rows.
-            options.achievementPanel!.transform.SetAsLastSibling();
             RewardPanelsLayout.Build(world, canvas.transform, options);
             ServiceScreensLayout.Build(world, canvas.transform, meta.Services.LeaderboardId);
             InfoPanelLayout.Build(world, canvas.transform, shop);
@@ -77,7 +74,7 @@ public static class GameScene
             NoticeLayout.Build(world, canvas.transform, options);
             var statistics = StatisticsLayout.Build(world, canvas.transform, game);
             OptionsLayout.StatisticsEntry(world, options, statistics);
-            shop.statistics = statistics;
+            shop.Merging.statistics = statistics;
             KeyboardLayout.Build(world, canvas.transform);
 
             // The tutorial and the story, so the tutorial's start runs after the workshop's and the
@@ -86,8 +83,11 @@ public static class GameScene
             TutorialLayout.Build(world, canvas.transform, tutorial, shop);
             CartoonLayout.Build(world, canvas.transform, game);
 
-            // Last, so the full value of an amount shows over everything.
+            // The full value of an amount, shown over everything.
             AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
+
+            // What is drawn over what is one list, not the order of building.
+            CanvasLayers.Apply(canvas.transform);
             refs = new SceneRefs(camera, canvas, shop, options, sound, catalogue, game, spawner, tutorial);
         });
 
@@ -109,7 +109,7 @@ public static class GameScene
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;
         shop.maxY = WorkshopLayout.BoardMaxY;
-        shop.itemSpacing = WorkshopLayout.ItemSpacing;
+        shop.Board.itemSpacing = WorkshopLayout.ItemSpacing;
     }
 
     private static void ConfigureSkills(World world, ShopManager shop, SkillsTuning tuning)
@@ -138,11 +138,11 @@ public static class GameScene
     /// numbers of goods the game does not sell stay empty.</summary>
     private static Inapp?[] ShopEntries(World world, ShopTuning tuning)
     {
-        var entries = new Inapp?[ShopManager.FirstCrossPromotionIndex + tuning.CrossPromotions.Length];
-        entries[ShopManager.GemExchangeIndex] = Inapp.From(tuning.GemExchange, world.Sprites);
+        var entries = new Inapp?[GemExchange.FirstCrossPromotionIndex + tuning.CrossPromotions.Length];
+        entries[GemExchange.GemExchangeIndex] = Inapp.From(tuning.GemExchange, world.Sprites);
         for (var i = 0; i < tuning.CrossPromotions.Length; i++)
         {
-            entries[ShopManager.FirstCrossPromotionIndex + i] = Inapp.From(tuning.CrossPromotions[i], world.Sprites);
+            entries[GemExchange.FirstCrossPromotionIndex + i] = Inapp.From(tuning.CrossPromotions[i], world.Sprites);
         }
 
         return entries;

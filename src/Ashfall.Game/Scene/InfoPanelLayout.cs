@@ -13,7 +13,7 @@ internal static class InfoPanelLayout
 {
     public static void Build(World world, Transform canvas, ShopManager shop)
     {
-        var panel = PanelLayout.Modal(world, "ItemInfoPanel", canvas, "InfoCard", new Vector2(360f, 690f), new Vector2(520f, 600f), stopsClock: false);
+        var panel = PanelLayout.Modal(world, CanvasLayers.ItemInfoPanel, canvas, "InfoCard", PanelSizes.ItemInfoCentre, PanelSizes.ItemInfo, stopsClock: false);
         panel.onBack.AddListener(shop.CloseItemInfoPanel);
         var card = panel.content!;
 

@@ -80,7 +80,7 @@ internal static class KeyboardLayout
     private static ModalPanel BuildHelp(World world, Transform canvas, KeyboardShortcuts keys)
     {
         var height = 170f + (HelpRows.Length * RowHeight);
-        var panel = PanelLayout.Modal(world, HelpPanelName, canvas, "KeyHelpCard", new Vector2(360f, 660f), new Vector2(600f, height), stopsClock: true);
+        var panel = PanelLayout.Modal(world, HelpPanelName, canvas, "KeyHelpCard", PanelSizes.CardCentre, new Vector2(PanelSizes.KeyHelpWidth, height), stopsClock: true);
         panel.OwnKeys(Key.F1, Key.QuestionMark);
         panel.onBack.AddListener(keys.CloseHelp);
         var card = panel.content!;

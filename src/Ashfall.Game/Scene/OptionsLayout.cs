@@ -28,7 +28,7 @@ internal static class OptionsLayout
     /// returns the alert markers, the first of them on the options button.</summary>
     public static List<GameObject?> BuildButtons(World world, Transform canvas, OptionManager options)
     {
-        var optionButton = Ui.Button(world, "OptionButton", canvas, new Vector2(668f, 1118f), new Vector2(80f, 80f), MetaSprites.OptionButton, options.OpenOptionPanel);
+        var optionButton = Ui.Button(world, SceneNames.OptionButton, canvas, new Vector2(668f, 1118f), new Vector2(80f, 80f), MetaSprites.OptionButton, options.OpenOptionPanel);
         // Its icon takes its picture's own size at every switch, so it starts at that size too.
         var speed = Ui.Button(world, SceneNames.DoubleSpeedButton, canvas, new Vector2(580f, 1118f), new Vector2(88f, 88f), MetaSprites.SpeedNormal, options.ClickDoubleSpeed);
         options.doubleSpeedIcon = speed.GetComponent<Image>();
@@ -61,7 +61,7 @@ internal static class OptionsLayout
 
     private static void BuildMenu(World world, Transform canvas, OptionManager options, List<GameObject?> alerts)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "OptionPanel", new Vector2(360f, 660f), new Vector2(540f, 900f), stopsClock: true, options.CloseOptionPanel);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.OptionPanel, PanelSizes.CardCentre, PanelSizes.Options, stopsClock: true, options.CloseOptionPanel);
         options.optionPanel = panel;
         Ui.Image(world, "OptionIcon", card, new Vector2(270f, 836f), new Vector2(72f, 72f), MetaSprites.OptionButton);
         MetaLayout.CloseButton(world, card, "OptionClose", options.CloseOptionPanel);
@@ -134,7 +134,7 @@ internal static class OptionsLayout
 
     private static void BuildBook(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "BookPanel", new Vector2(360f, 640f), new Vector2(680f, 1100f), stopsClock: false, options.CloseBookPanel);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.BookPanel, PanelSizes.ScreenCentre, PanelSizes.Book, stopsClock: false, options.CloseBookPanel);
         options.bookPanel = panel;
         Ui.Image(world, "BookIcon", card, new Vector2(340f, 1036f), new Vector2(64f, 64f), MetaSprites.Book);
         MetaLayout.CloseButton(world, card, "BookClose", options.CloseBookPanel);
@@ -168,7 +168,7 @@ internal static class OptionsLayout
 
     private static void BuildReload(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "AutoMergeReloadPanel", new Vector2(360f, 700f), new Vector2(540f, 440f), stopsClock: true, options.ClickAutoMergeReloadNoButton);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.AutoMergeReloadPanel, PanelSizes.QuestionCentre, PanelSizes.AutoMergeReload, stopsClock: true, options.ClickAutoMergeReloadNoButton);
         options.autoMergeReloadPanel = panel;
         options.autoMergeReloadTitleText = MetaLayout.Title(world, card, "AutoMergeReloadTitle");
         options.autoMergeReloadContentText = Ui.Text(world, "AutoMergeReloadContent", card, new Vector2(270f, 250f), new Vector2(460f, 110f), string.Empty, 28f, Color.White);
@@ -180,7 +180,7 @@ internal static class OptionsLayout
 
     private static void BuildReview(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "ReviewPanel", new Vector2(360f, 700f), new Vector2(540f, 460f), stopsClock: false, options.NoReview);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.ReviewPanel, PanelSizes.QuestionCentre, PanelSizes.Review, stopsClock: false, options.NoReview);
         options.reviewPanel = panel;
         options.reviewTitleText = MetaLayout.Title(world, card, "ReviewTitle");
         Ui.Image(world, "ReviewStars", card, new Vector2(270f, 300f), new Vector2(240f, 72f), MetaSprites.Stars);
@@ -195,7 +195,7 @@ internal static class OptionsLayout
 
     private static void BuildCloud(World world, Transform canvas, OptionManager options)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, "CloudSavePanel", new Vector2(360f, 660f), new Vector2(620f, 780f), stopsClock: false, options.ExitCloudSavePanel);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.CloudSavePanel, PanelSizes.CardCentre, PanelSizes.CloudSave, stopsClock: false, options.ExitCloudSavePanel);
         options.cloudSavePanel = panel;
         Ui.Image(world, "CloudIcon", card, new Vector2(110f, 716f), new Vector2(64f, 64f), MetaSprites.Cloud);
         options.cloudTitleText = MetaLayout.Title(world, card, "CloudTitle");

@@ -1,5 +1,6 @@
 using Ashfall.Engine;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Scene;
 
@@ -10,7 +11,7 @@ internal static class PurchaseRepeat
     public static HoldRepeat Attach(Button button, ShopManager shop, int number, Func<int, bool> canBuy, Action<int> purchase)
     {
         var hold = button.gameObject.AddComponent<HoldRepeat>();
-        hold.repeat = () => shop.RepeatPurchase(number, canBuy, purchase);
+        hold.repeat = () => RepeatPurchases.RepeatPurchase(number, canBuy, purchase);
         return hold;
     }
 }

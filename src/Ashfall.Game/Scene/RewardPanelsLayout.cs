@@ -17,7 +17,7 @@ internal static class RewardPanelsLayout
     public static void Build(World world, Transform canvas, OptionManager options)
     {
         // The back key takes the plain reward: the treasure is not lost by leaving the panel.
-        var chest = Card(world, canvas, "AdChestPanel", stopsClock: true, options.ClickAdChestAdsButton, options.ClickAdChestNormalButton);
+        var chest = Card(world, canvas, CanvasLayers.AdChestPanel, stopsClock: true, options.ClickAdChestAdsButton, options.ClickAdChestNormalButton);
         options.adChestPanel = chest.Panel;
         options.adChestTitleText = chest.Title;
         options.adChestContentText = chest.Content;
@@ -26,7 +26,7 @@ internal static class RewardPanelsLayout
         options.adChestButtonText = chest.Buttons;
         options.adChestRewardSprites = [world.Sprites.Get("ui/gold"), world.Sprites.Get("ui/gem")];
 
-        var offline = Card(world, canvas, "InitGetGoldPanel", stopsClock: false, options.ClickInitGetGoldAdsButton, options.ClickInitGetGoldNormalButton);
+        var offline = Card(world, canvas, CanvasLayers.InitGetGoldPanel, stopsClock: false, options.ClickInitGetGoldAdsButton, options.ClickInitGetGoldNormalButton);
         options.initGetGoldPanel = offline.Panel;
         options.initGetGoldTitleText = offline.Title;
         options.initGetGoldContentText = offline.Content;
@@ -36,7 +36,7 @@ internal static class RewardPanelsLayout
 
     private static (GameObject Panel, Text Title, Text Content, Image Picture, Text Amount, Text?[] Buttons) Card(World world, Transform canvas, string name, bool stopsClock, Action multiply, Action plain)
     {
-        var (panel, card) = MetaLayout.Panel(world, canvas, name, new Vector2(360f, 700f), new Vector2(540f, 560f), stopsClock, plain);
+        var (panel, card) = MetaLayout.Panel(world, canvas, name, PanelSizes.QuestionCentre, PanelSizes.Reward, stopsClock, plain);
         var title = Ui.Text(world, name + "Title", card, new Vector2(270f, 496f), new Vector2(460f, 60f), string.Empty, 38f, TitleColor);
         title.bold = true;
         var content = Ui.Text(world, name + "Content", card, new Vector2(270f, 410f), new Vector2(460f, 90f), string.Empty, 26f, Color.White);

@@ -22,7 +22,7 @@ internal static class ServiceScreensLayout
     private static void BuildSelect(World world, Transform canvas)
     {
         var screen = new GameObject(world, SceneNames.SavedGameScreen).AddComponent<SavedGameScreen>();
-        var (panel, card) = MetaLayout.Panel(world, canvas, "SavedGamePanel", new Vector2(360f, 660f), new Vector2(640f, 860f), stopsClock: false, screen.Close);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.SavedGamePanel, PanelSizes.CardCentre, PanelSizes.SavedGames, stopsClock: false, screen.Close);
         screen.panel = panel;
         screen.titleText = MetaLayout.Title(world, card, "SavedGameTitle");
         MetaLayout.CloseButton(world, card, "SavedGameClose", screen.Close);
@@ -63,7 +63,7 @@ internal static class ServiceScreensLayout
     private static void BuildLeaderboard(World world, Transform canvas)
     {
         var screen = new GameObject(world, SceneNames.LeaderboardScreen).AddComponent<LeaderboardScreen>();
-        var (panel, card) = MetaLayout.Panel(world, canvas, "LeaderboardPanel", new Vector2(360f, 660f), new Vector2(600f, 900f), stopsClock: false, screen.Close);
+        var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.LeaderboardPanel, PanelSizes.CardCentre, PanelSizes.Leaderboard, stopsClock: false, screen.Close);
         screen.panel = panel;
         Ui.Image(world, "LeaderboardIcon", card, new Vector2(120f, 836f), new Vector2(64f, 64f), MetaSprites.Podium);
         screen.titleText = MetaLayout.Title(world, card, "LeaderboardTitle");

@@ -76,8 +76,8 @@ internal static class SkillPageLayout
         var title = Ui.Text(world, "Title", row, new Vector2(at.TextX, 122f), new Vector2(at.TextWidth, 34f), string.Empty, 23f, Title, TextAnchor.MiddleLeft);
         title.bold = true;
         var explanation = Ui.Text(world, "Explanation", row, new Vector2(at.TextX, 76f), new Vector2(at.TextWidth, 60f), string.Empty, 16f, Body, TextAnchor.MiddleLeft);
-        var buy = BuyButton(world, row, new Vector2(at.ButtonX, 102f), () => shop.ClickPurchase(skill, shop.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade), out var price);
-        PurchaseRepeat.Attach(buy, shop, skill, shop.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade);
+        var buy = BuyButton(world, row, new Vector2(at.ButtonX, 102f), () => shop.Purchases.ClickPurchase(skill, shop.Skills.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade), out var price);
+        PurchaseRepeat.Attach(buy, shop, skill, shop.Skills.CanBuySkillUpgrade, shop.PurchaseSkillUpgrade);
 
         var equip = Ui.Button(world, "EquipButton", row, new Vector2(at.ButtonX, 32f), new Vector2(124f, 48f), "skill/equip_button", () => shop.EquipSkillButton(skill));
         Ui.Localize(Label(world, equip.transform, new Vector2(124f, 48f), 21f), TextKeys.SkillEquip);
@@ -124,7 +124,7 @@ internal static class SkillPageLayout
     /// while it is open; the back key cancels.</summary>
     public static GameObject EvolutionPanel(World world, Transform canvas, ShopManager shop)
     {
-        var panel = PanelLayout.Modal(world, EvolutionPanelName, canvas, "EvolutionCard", new Vector2(360f, 660f), new Vector2(560f, 420f), stopsClock: true);
+        var panel = PanelLayout.Modal(world, EvolutionPanelName, canvas, "EvolutionCard", PanelSizes.CardCentre, PanelSizes.Evolution, stopsClock: true);
         panel.onBack.AddListener(shop.NoUpgradeSkillCoolTime);
         var card = panel.content!;
         Ui.Image(world, "EvolvedBadge", card, new Vector2(280f, 352f), new Vector2(64f, 64f), "skill/evolved");

@@ -28,7 +28,7 @@ internal static class SkillSlotLayout
     {
         // A panel of the kit without a card: it dims the screen under the slots and holds the clock while
         // a slot is chosen. A tap on the dimmed screen, or the back key, leaves without equipping.
-        var dim = Ui.Image(world, BackgroundName, canvas, new Vector2(360f, 640f), new Vector2(720f, 1280f), "ui/white", new Color(0.02f, 0.01f, 0.04f, 0.8f), raycast: true);
+        var dim = Ui.Image(world, BackgroundName, canvas, PanelSizes.ScreenCentre, PanelSizes.FullScreen, "ui/white", new Color(0.02f, 0.01f, 0.04f, 0.8f), raycast: true);
         dim.gameObject.AddComponent<Button>().onClick.AddListener(shop.CancelEquipSkill);
         var choosing = ModalPanel.Attach(dim.gameObject, null, stopsClock: true);
         choosing.onBack.AddListener(shop.CancelEquipSkill);

@@ -39,7 +39,7 @@ internal static class StatisticsLayout
         statistics.gameManager = game;
 
         var height = 200f + ((RowLabels.Length - 1) * RowHeight) + BestRowHeight;
-        var panel = PanelLayout.Modal(world, PanelName, canvas, "StatisticsCard", new Vector2(360f, 650f), new Vector2(CardWidth, height), stopsClock: true);
+        var panel = PanelLayout.Modal(world, PanelName, canvas, "StatisticsCard", PanelSizes.StatisticsCentre, new Vector2(CardWidth, height), stopsClock: true);
         panel.onBack.AddListener(statistics.CloseStatisticsPanel);
         statistics.statisticsPanel = panel;
         var card = panel.content!;

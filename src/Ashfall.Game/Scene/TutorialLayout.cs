@@ -27,7 +27,7 @@ internal static class TutorialLayout
 
     public static void Build(World world, Transform canvas, TutorialManager tutorial, Workshop.ShopManager shop)
     {
-        var finger = Ui.Rect(world, SceneNames.InstructionFinger, canvas, new Vector2(360f, 640f), Vector2.Zero);
+        var finger = Ui.Rect(world, SceneNames.InstructionFinger, canvas, PanelSizes.ScreenCentre, Vector2.Zero);
         var hand = Ui.Image(world, "Hand", finger, Vector2.Zero, new Vector2(StorySprites.FingerWidth, StorySprites.FingerHeight), StorySprites.Finger);
         hand.rectTransform.pivot = new Vector2(0.5f, 1f);
         hand.rectTransform.anchoredPosition = Vector2.Zero;

@@ -53,8 +53,8 @@ internal static class UpgradeScreenLayout
         }
 
         shop.normalPanels = panels;
-        shop.makingUpgradeList = UpgradeRows(world, List(world, panels[0]), shop, shop.makingUpgradePro.Length, shop.CanBuyMakingUpgrade, shop.PurchaseMakingUpgrade);
-        shop.upgradeList = UpgradeRows(world, List(world, panels[1]), shop, shop.upgradePro.Length, shop.CanBuyUpgrade, shop.PurchaseUpgrade);
+        shop.makingUpgradeList = UpgradeRows(world, List(world, panels[0]), shop, shop.makingUpgradePro.Length, shop.CraftingUpgrades.CanBuyMakingUpgrade, shop.PurchaseMakingUpgrade);
+        shop.upgradeList = UpgradeRows(world, List(world, panels[1]), shop, shop.upgradePro.Length, shop.Upgrades.CanBuyUpgrade, shop.PurchaseUpgrade);
         shop.inappList = ShopRows(world, List(world, panels[3]), shop);
 
         BuildTabs(world, root, shop);
@@ -85,7 +85,7 @@ internal static class UpgradeScreenLayout
                 upgradeExplanationText = Explanation(world, frame.transform),
             };
             row.upgradeCurrentLevel.bold = true;
-            var button = PriceButton(world, frame.transform, () => shop.ClickPurchase(number, canBuy, purchase));
+            var button = PriceButton(world, frame.transform, () => shop.Purchases.ClickPurchase(number, canBuy, purchase));
             PurchaseRepeat.Attach(button, shop, number, canBuy, purchase);
             row.purchaseButton = button;
             row.upgradePriceImage = Ui.Image(world, "PriceIcon", button.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gold");
@@ -100,10 +100,10 @@ internal static class UpgradeScreenLayout
     /// the other numbers have no row. A row is one button, so hiding it hides the whole row.</summary>
     private static InappList?[] ShopRows(World world, ScrollRect list, ShopManager shop)
     {
-        var rows = new InappList?[ShopManager.FirstCrossPromotionIndex + Data.StateArrayLengths.CrossPromotions];
+        var rows = new InappList?[GemExchange.FirstCrossPromotionIndex + Data.StateArrayLengths.CrossPromotions];
         for (var number = 0; number < rows.Length; number++)
         {
-            if (number != ShopManager.GemExchangeIndex && number < ShopManager.FirstCrossPromotionIndex)
+            if (number != GemExchange.GemExchangeIndex && number < GemExchange.FirstCrossPromotionIndex)
             {
                 continue;
             }
@@ -123,7 +123,7 @@ internal static class UpgradeScreenLayout
 
             // The price plate is a picture: the whole row takes the tap.
             var plate = Ui.Image(world, "PricePlate", frame.transform, new Vector2(RowSize.X - 84f, 44f), new Vector2(140f, 62f), "shop/price_button");
-            if (number == ShopManager.GemExchangeIndex)
+            if (number == GemExchange.GemExchangeIndex)
             {
                 Ui.Image(world, "PriceIcon", plate.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gem");
                 row.inappPriceText = PriceText(world, plate.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
@@ -234,7 +234,7 @@ internal static class UpgradeScreenLayout
     private static AnimatorController AutoMergeController()
     {
         var controller = new AnimatorController("AutoMerge");
-        controller.AddParameter(ShopManager.AutoMergeActivateParameter, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(AutoMerge.AutoMergeActivateParameter, AnimatorControllerParameterType.Bool);
         var idle = controller.AddState("Idle", new AnimationClip("Rest", 0.1f).Tint((0f, Color.White), (0.1f, Color.White)));
         var glow = new Color(1f, 0.92f, 0.55f, 1f);
         var pulse = new AnimationClip("Pulse", 0.8f, loop: true)
@@ -242,8 +242,8 @@ internal static class UpgradeScreenLayout
             .Rotation((0f, -8f), (0.4f, 8f), (0.8f, -8f))
             .Tint((0f, glow), (0.4f, Color.White), (0.8f, glow));
         var active = controller.AddState("Active", pulse);
-        idle.AddTransition(active).WhenBool(ShopManager.AutoMergeActivateParameter, true);
-        active.AddTransition(idle).WhenBool(ShopManager.AutoMergeActivateParameter, false);
+        idle.AddTransition(active).WhenBool(AutoMerge.AutoMergeActivateParameter, true);
+        active.AddTransition(idle).WhenBool(AutoMerge.AutoMergeActivateParameter, false);
         return controller;
     }
 }

@@ -12,7 +12,7 @@ namespace Ashfall.Game.Scene;
 /// </summary>
 internal static class WorkshopLayout
 {
-    /// <summary>The bench in the workshop's rectangle, whose lower-left corner is the canvas's.</summary>
+    /// <summary>The bench, in pixels of the workshop's rectangle from its lower-left corner.</summary>
     public static readonly Vector2 BoardCenter = new(400f, 366f);
     public static readonly Vector2 BoardSize = new(636f, 544f);
 
@@ -39,7 +39,7 @@ internal static class WorkshopLayout
     /// <summary>Builds the workshop and returns its rectangle, for the screens laid over it.</summary>
     public static RectTransform Build(World world, Transform canvas, ShopManager shop)
     {
-        var root = Ui.Rect(world, "Workshop", canvas, new Vector2(360f, 320f), new Vector2(720f, 640f));
+        var root = Ui.Rect(world, CanvasLayers.Workshop, canvas, PanelSizes.LowerHalfCentre, PanelSizes.HalfScreen);
         Ui.AddImage(world, root, "workshop/panel_bg");
 
         var board = Ui.Image(world, "Board", root, BoardCenter, BoardSize, WorkshopSprites.Board);
@@ -103,9 +103,10 @@ internal static class WorkshopLayout
         shop.currentMakableItemNumberText = Ui.Text(world, "MakableText", ringBg.transform, new Vector2(36f, 36f), new Vector2(70f, 40f), "0/3", 22f, Color.White);
     }
 
-    private static float ToWorldX(float canvasX) => (canvasX - (Canvas.ReferenceWidth * 0.5f)) * WorldUnitsPerPixel;
+    /// <summary>A point of the workshop's rectangle (pixels from its lower-left corner) in world units.</summary>
+    private static float ToWorldX(float x) => (x + PanelSizes.LowerHalfCentre.X - (PanelSizes.HalfScreen.X * 0.5f) - PanelSizes.ScreenCentre.X) * WorldUnitsPerPixel;
 
-    private static float ToWorldY(float canvasY) => (canvasY - (Canvas.ReferenceHeight * 0.5f)) * WorldUnitsPerPixel;
+    private static float ToWorldY(float y) => (y + PanelSizes.LowerHalfCentre.Y - (PanelSizes.HalfScreen.Y * 0.5f) - PanelSizes.ScreenCentre.Y) * WorldUnitsPerPixel;
 
     /// <summary>The hammer rests, and swings once each time the trigger "Earn" fires.</summary>
     private static AnimatorController HammerController()

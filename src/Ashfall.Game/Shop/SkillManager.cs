@@ -429,7 +429,7 @@ public sealed partial class SkillManager : Component
             var s = slots[i];
             if (s >= 0 && s < shop.skillUpgradePro.Length)
             {
-                times[i] = MathF.Max(times[i] - (fraction * shop.FullCoolTime(data, s)), 0f);
+                times[i] = MathF.Max(times[i] - (fraction * shop.Slots.FullCoolTime(data, s)), 0f);
             }
         }
     }

@@ -52,7 +52,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         if (!showingEqualItems && !ShopManager.autoMerging)
         {
             showingEqualItems = true;
-            ShopManager.ShowEqualItems(this, true);
+            BoardPlaces.ShowEqualItems(this, true);
         }
     }
 
@@ -70,7 +70,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         if (showingEqualItems)
         {
             showingEqualItems = false;
-            ShopManager.ShowEqualItems(this, false);
+            BoardPlaces.ShowEqualItems(this, false);
         }
     }
 

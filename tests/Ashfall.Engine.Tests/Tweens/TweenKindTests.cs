@@ -244,21 +244,21 @@ public sealed class TweenKindTests
     [InlineData(2f, 30)]
     public void Typing_reveals_whole_tags_only_and_takes_its_duration_in_game_time(float timeScale, int expectedFrames)
     {
-        const string full = "<color=#a52a2aff>120</color> gold, <b>now</b>!";
+        const string Full = "<color=#a52a2aff>120</color> gold, <b>now</b>!";
         var world = NewWorld();
         world.Time.timeScale = timeScale;
         var text = new GameObject(world, "notice", ui: true).AddComponent<Text>();
         var doneFrame = 0;
-        text.DOText(full, 1f).OnComplete(() => doneFrame = world.Time.frameCount);
+        text.DOText(Full, 1f).OnComplete(() => doneFrame = world.Time.frameCount);
 
-        var plainFull = RichText.Strip(full);
+        var plainFull = RichText.Strip(Full);
         var shownBefore = 0;
         for (var frame = 1; doneFrame == 0 && frame <= 120; frame++)
         {
             world.Step(1.0 / 60.0);
             if (doneFrame == 0)
             {
-                Assert.NotEqual(full, text.text);
+                Assert.NotEqual(Full, text.text);
             }
 
             AssertWholeBalancedTags(text.text);
@@ -269,7 +269,7 @@ public sealed class TweenKindTests
         }
 
         Assert.Equal(expectedFrames, doneFrame);
-        Assert.Equal(full, text.text);
+        Assert.Equal(Full, text.text);
     }
 
     [Fact]

@@ -47,10 +47,10 @@ public class DataManagerTests
 
         // Crafting gives at most level 31; fewer than 2^31 crafts (the crafted-item count is 32-bit)
         // lift a chain at most 30 levels higher.
-        const int highestReachable = 31 + 30;
+        const int HighestReachable = 31 + 30;
         foreach (var counts in new[] { data.currentBeMadeWeaponInfo, data.currentBeMadeShieldInfo, data.currentBeMadePortionInfo })
         {
-            Assert.True(counts.Length > highestReachable, $"{counts.Length} board entries");
+            Assert.True(counts.Length > HighestReachable, $"{counts.Length} board entries");
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Ashfall.Game.Core;
 using CsCheck;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Tests.Core;
 
@@ -349,7 +350,7 @@ public class SaveStringTests
         var capacity = SaveStateRulesCapacity();
         for (var category = 0; category < 3; category++)
         {
-            var counts = Game.Workshop.ShopManager.CountsOf(data, category)!;
+            var counts = BoardPlaces.CountsOf(data, category)!;
             Array.Clear(counts);
             var items = entries[category] % (capacity + 1);
             for (var k = 0; k < items; k++)

@@ -15,10 +15,10 @@ public class StatisticsTests
     {
         var shop = rig.Refs.Shop;
         shop.ChangeItemCategory(0);
-        ShopManager.CountsOf(rig.Data, 0)![level] += 2;
+        BoardPlaces.CountsOf(rig.Data, 0)![level] += 2;
         rig.Data.currentBeMadeItemNumber[0] += 2;
-        var a = shop.CreateItem(0, level)!;
-        var b = shop.CreateItem(0, level)!;
+        var a = shop.Board.CreateItem(0, level)!;
+        var b = shop.Board.CreateItem(0, level)!;
         a.transform.position = new Vector3(0.2f, -2f, 0f);
         b.transform.position = new Vector3(0.4f, -2.1f, 0f);
         rig.Frames(1);

@@ -4,6 +4,7 @@ using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Meta;
 
@@ -210,10 +211,10 @@ public class TutorialTests
         // H to I: the level-up teaches the heal; choosing it hides the finger and cannot be cancelled.
         shop.PurchaseNewSkill();
         Assert.Equal(8, rig.Data.tutorialOrder);
-        Assert.Equal(0, rig.Data.skillUpgradeLevel[ShopManager.TutorialSkill]);
+        Assert.Equal(0, rig.Data.skillUpgradeLevel[SkillShop.TutorialSkill]);
         rig.Seconds(1);
         Assert.Equal(Place(tutorial, 7), finger.transform.position);
-        shop.EquipSkillButton(ShopManager.TutorialSkill);
+        shop.EquipSkillButton(SkillShop.TutorialSkill);
         Assert.False(finger.activeSelf);
         shop.CancelEquipSkill();
         Assert.True(shop.equipState);
@@ -221,7 +222,7 @@ public class TutorialTests
         // I to J: the heal goes into the empty second slot.
         shop.ClickSkillButton(1);
         Assert.Equal(9, rig.Data.tutorialOrder);
-        Assert.Equal(ShopManager.TutorialSkill, rig.Data.equippedSkillNumber[1]);
+        Assert.Equal(SkillShop.TutorialSkill, rig.Data.equippedSkillNumber[1]);
         Assert.True(finger.activeSelf);
         Assert.Equal(Place(tutorial, 8), finger.transform.position);
         Assert.Equal(Texts.Get(TextKeys.TutorialMakingUpgrade), Notice(rig));
@@ -244,7 +245,7 @@ public class TutorialTests
         shop.ClickSkillButton(0);
         shop.ChangePanel(false);
         shop.PurchaseNewSkill();
-        shop.EquipSkillButton(ShopManager.TutorialSkill);
+        shop.EquipSkillButton(SkillShop.TutorialSkill);
         shop.ClickSkillButton(1);
         shop.ChangeUpgradeCategory(0);
         shop.ChangeUpgradeCategory(1);

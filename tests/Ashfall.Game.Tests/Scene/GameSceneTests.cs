@@ -1,6 +1,7 @@
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Scene;
 
@@ -23,7 +24,7 @@ public class GameSceneTests
             Assert.NotNull(rig.World.Find(name));
         }
 
-        Assert.Same(rig.Refs.Shop.normalPanels[Game.Workshop.ShopManager.SkillPanelIndex], rig.World.FindIncludingInactive(SceneNames.SkillPanel));
+        Assert.Same(rig.Refs.Shop.normalPanels[ShopScreens.SkillPanelIndex], rig.World.FindIncludingInactive(SceneNames.SkillPanel));
         Assert.NotNull(rig.World.FindWithTag("Player"));
         Assert.NotNull(rig.World.FindWithTag("Swiper"));
         var game = rig.Game;
@@ -92,5 +93,21 @@ public class GameSceneTests
         }
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void The_canvas_draws_its_layers_in_the_one_stated_order()
+    {
+        var canvas = new GameRig().Refs.Canvas.transform;
+        var drawn = new string[canvas.childCount];
+        for (var i = 0; i < drawn.Length; i++)
+        {
+            drawn[i] = canvas.GetChild(i).name;
+        }
+
+        Assert.Equal(CanvasLayers.BottomToTop, drawn);
+
+        // The achievements open from the options menu and must cover it, though they are built first.
+        Assert.True(Array.IndexOf(drawn, CanvasLayers.AchievementPanel) > Array.IndexOf(drawn, CanvasLayers.OptionPanel));
     }
 }

@@ -100,10 +100,10 @@ public partial class SceneNameTests
     }
 
     [Fact]
-    public void The_game_code_looks_names_up_only_through_the_scene_constants()
+    public void The_game_the_host_and_the_tools_look_names_up_only_through_the_scene_constants()
     {
         var faults = new List<string>();
-        foreach (var (relative, file) in RepoPaths.GameSources())
+        foreach (var (relative, file) in RepoPaths.SceneDrivingSources())
         {
             var lines = File.ReadAllLines(file);
             for (var i = 0; i < lines.Length; i++)

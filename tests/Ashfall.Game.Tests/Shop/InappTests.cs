@@ -2,6 +2,7 @@ using Ashfall.Content;
 using Ashfall.Game.Core;
 using Ashfall.Game.Data;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Shop;
 
@@ -26,8 +27,8 @@ public class InappTests
         Assert.Equal(new Money(30000, 1), shop.CalculateInappPurchaseGoldAmount());
 
         shop.SetInappListText();
-        var row = shop.inappList[ShopManager.GemExchangeIndex]!;
-        var entry = shop.inappPro[ShopManager.GemExchangeIndex]!;
+        var row = shop.inappList[GemExchange.GemExchangeIndex]!;
+        var entry = shop.inappPro[GemExchange.GemExchangeIndex]!;
         Assert.Equal("Get 30 B" + entry.engExplanation, row.inappExplanationText!.text);
         Assert.Equal(entry.engPrice, row.inappPriceText!.text);
     }
@@ -39,11 +40,11 @@ public class InappTests
     {
         var rig = AtTwoAStandardGold();
         var shop = rig.Refs.Shop;
-        Assert.True(TuningLoader.TryParseGems(shop.inappPro[ShopManager.GemExchangeIndex]!.engPrice, out var price));
+        Assert.True(TuningLoader.TryParseGems(shop.inappPro[GemExchange.GemExchangeIndex]!.engPrice, out var price));
         rig.Data.currentGem = price + spare;
         rig.Data.currentGold = 100;
 
-        shop.BuyInappItems(ShopManager.GemExchangeIndex);
+        shop.BuyInappItems(GemExchange.GemExchangeIndex);
 
         var bought = spare >= 0;
         Assert.Equal(bought ? spare : price + spare, rig.Data.currentGem);
@@ -56,7 +57,7 @@ public class InappTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var text = shop.inappList[ShopManager.GemExchangeIndex]!.inappExplanationText!;
+        var text = shop.inappList[GemExchange.GemExchangeIndex]!.inappExplanationText!;
         var before = text.text;
 
         rig.AtWave(rig.Refs.Spawner.totalWaveNumber - 1, 1).ReduceEnemyCount();
@@ -73,7 +74,7 @@ public class InappTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var text = shop.inappList[ShopManager.GemExchangeIndex]!.inappExplanationText!;
+        var text = shop.inappList[GemExchange.GemExchangeIndex]!.inappExplanationText!;
         rig.Data.currentStage = rig.Data.farthestStage = defeat ? 13 : 49;
         shop.HaveToChangeTextByTheme();
         var before = text.text;

@@ -1,6 +1,7 @@
 using Ashfall.Content;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Shop;
 
@@ -18,12 +19,12 @@ public class PanelTests
 
         shop.ChangePanel(false);
         Assert.Equal(-1, shop.itemCategory);
-        Assert.Same(shop.normalPanels[ShopManager.SkillPanelIndex], Assert.Single(shop.normalPanels, p => p.activeSelf));
+        Assert.Same(shop.normalPanels[ShopScreens.SkillPanelIndex], Assert.Single(shop.normalPanels, p => p.activeSelf));
         Assert.All(shop.makingPanels, p => Assert.False(p.activeSelf));
         Assert.False(shop.makingPanelButtons!.activeSelf);
         Assert.True(shop.upgradePanelButtons!.activeSelf);
         Assert.Equal(shop.highlightedColor, shop.bottomUpgradeButtonImage!.color);
-        Assert.Equal(shop.highlightedColor, shop.upgradeButtonsImage[ShopManager.SkillPanelIndex].color);
+        Assert.Equal(shop.highlightedColor, shop.upgradeButtonsImage[ShopScreens.SkillPanelIndex].color);
 
         rig.Audio.Events.Clear();
         shop.ChangePanel(true);

@@ -3,6 +3,7 @@ using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Shop;
 
@@ -113,7 +114,7 @@ public class RepeatPurchaseTests
         rig.Data.skillUpgradeLevel[2] = 0;
         rig.Data.currentGold = new Money(1, 9);
         Shop.SetSkillUpgradeProperty();
-        Shop.ChangeUpgradeCategory(ShopManager.SkillPanelIndex);
+        Shop.ChangeUpgradeCategory(ShopScreens.SkillPanelIndex);
         rig.Frames(2);
         var skillBuy = Shop.skillUpgradeList[2].purchaseButton!;
         Hold(skillBuy, 3.0);

@@ -3,6 +3,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Shop;
 
@@ -61,13 +62,13 @@ public class SkillShopTests
     public void During_the_tutorial_s_skill_step_the_level_up_teaches_the_heal(int seed)
     {
         var tutorial = new GameRig(seed: seed);
-        tutorial.Data.tutorialOrder = ShopManager.SkillLearnTutorialStep;
+        tutorial.Data.tutorialOrder = SkillShop.SkillLearnTutorialStep;
 
         tutorial.Refs.Shop.PurchaseNewSkill();
 
-        Assert.Equal(0, tutorial.Data.skillUpgradeLevel[ShopManager.TutorialSkill]);
+        Assert.Equal(0, tutorial.Data.skillUpgradeLevel[SkillShop.TutorialSkill]);
         Assert.Equal(1, tutorial.Data.skillUpgradeLevel.Count(l => l >= 0));
-        Assert.Equal(ShopManager.SkillEquipTutorialStep, tutorial.Data.tutorialOrder);
+        Assert.Equal(SkillShop.SkillEquipTutorialStep, tutorial.Data.tutorialOrder);
     }
 
     [Fact]
@@ -225,7 +226,7 @@ public class SkillShopTests
         data.skillUpgradeLevel[2] = 0;
         data.skillUpgradeLevel[3] = 0;
         data.currentStage = 100;
-        data.skillCoolTimeUpgrade[2] = ShopManager.EvolvedCoolTime;
+        data.skillCoolTimeUpgrade[2] = SkillEvolution.EvolvedCoolTime;
         Shop.skillUpgradePro[3].coolTime = 15f;
         Shop.CalculateSkillAvailablePoint();
         var buttons = Shop.skillUpgradeList.Select(r => r.skillLevelupButton!.activeSelf).ToArray();
@@ -273,7 +274,7 @@ public class SkillShopTests
     public void An_entry_shows_the_effect_now_and_next(int skill, int level, bool korean, string expected)
     {
         SaveAndLoad.languageNum = korean ? 1 : 0;
-        Assert.Equal(expected, Shop.SkillExplanation(skill, level));
+        Assert.Equal(expected, Shop.SkillPage.SkillExplanation(skill, level));
     }
 
     [Fact]
@@ -307,22 +308,22 @@ public class SkillShopTests
         Assert.True(Shop.skillCoolTimeUpgradePanel!.activeSelf);
         rig.Frames(20);
         rig.Click(rig.World.Find("EvolutionYes")!.transform);
-        Assert.Equal(ShopManager.EvolvedCoolTime, data.skillCoolTimeUpgrade[learned]);
+        Assert.Equal(SkillEvolution.EvolvedCoolTime, data.skillCoolTimeUpgrade[learned]);
     }
 
     [Fact]
     public void A_stage_advance_renews_the_gold_skill_s_amount()
     {
-        rig.Data.skillUpgradeLevel[ShopManager.GoldSkill] = 0;
+        rig.Data.skillUpgradeLevel[SkillPageTexts.GoldSkill] = 0;
         Shop.SetSkillUpgradeProperty();
-        var row = Shop.skillUpgradeList[ShopManager.GoldSkill].upgradeExplanationText!;
+        var row = Shop.skillUpgradeList[SkillPageTexts.GoldSkill].upgradeExplanationText!;
         Assert.EndsWith("\n200 ▶ 220", row.text, StringComparison.Ordinal);
 
         rig.Data.currentStage = 20;
         rig.Game.SetTheme();
         Shop.HaveToChangeTextByTheme();
 
-        Assert.Equal(Shop.SkillExplanation(ShopManager.GoldSkill, 0), row.text);
+        Assert.Equal(Shop.SkillPage.SkillExplanation(SkillPageTexts.GoldSkill, 0), row.text);
         Assert.DoesNotContain("\n200 ▶ 220", row.text, StringComparison.Ordinal);
     }
 

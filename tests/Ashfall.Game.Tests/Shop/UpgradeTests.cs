@@ -125,12 +125,12 @@ public class UpgradeTests
         shop.ChangePanel(false);
         var price = shop.upgradeList[0].upgradePriceText!;
         var button = shop.upgradeList[0].purchaseButton!;
-        Assert.Equal(shop.unaffordablePriceColor, price.color);
-        Assert.Equal(shop.unaffordableButtonColor, button.normalColor);
+        Assert.Equal(shop.Rows.unaffordablePriceColor, price.color);
+        Assert.Equal(shop.Rows.unaffordableButtonColor, button.normalColor);
 
         rig.Data.currentGold = shop.upgradePro[0].currentPrice;
         rig.Frames(1);
-        Assert.Equal(shop.priceColor, price.color);
+        Assert.Equal(shop.Rows.priceColor, price.color);
         Assert.Equal(Color.White, button.normalColor);
     }
 }

@@ -25,14 +25,14 @@ public class AutoMergeTests
         Assert.True(text.enabled);
         Assert.Equal("1:39", text.text);
         Assert.Equal(shop.autoMergeColor, text.color);
-        Assert.True(shop.autoMergeButtonAnimator!.GetBool(ShopManager.AutoMergeActivateParameter));
+        Assert.True(shop.autoMergeButtonAnimator!.GetBool(AutoMerge.AutoMergeActivateParameter));
         Assert.Contains(rig.Audio.Events, e => e.Clip == GameSounds.Activate);
 
         rig.Seconds(101);
         Assert.True(rig.Data.autoMergeTimer <= 0f);
         Assert.Matches("^58:(1[5-9]|20)$", text.text);
         Assert.Equal(Color.White, text.color);
-        Assert.False(shop.autoMergeButtonAnimator.GetBool(ShopManager.AutoMergeActivateParameter));
+        Assert.False(shop.autoMergeButtonAnimator.GetBool(AutoMerge.AutoMergeActivateParameter));
         Assert.InRange(shop.autoMergeCooltimeImage!.fillAmount, 3490f / 3600f, 3500f / 3600f);
 
         // A tap while it cools only clicks.
@@ -55,7 +55,7 @@ public class AutoMergeTests
         var x = -2f;
         foreach (var level in new[] { 2, 5, 2, 5 })
         {
-            var item = shop.CreateItem(0, level)!;
+            var item = shop.Board.CreateItem(0, level)!;
             item.transform.position = new Vector3(x += 1.2f, -2f, 0f);
             counts[level]++;
             rig.Data.currentBeMadeItemNumber[0]++;
@@ -75,8 +75,8 @@ public class AutoMergeTests
     public void A_stopped_clock_freezes_the_active_time_and_the_pair_but_not_the_cool_down()
     {
         var (rig, shop) = Rig();
-        var a = shop.CreateItem(0, 1)!;
-        var b = shop.CreateItem(0, 1)!;
+        var a = shop.Board.CreateItem(0, 1)!;
+        var b = shop.Board.CreateItem(0, 1)!;
         a.transform.position = new Vector3(-1f, -2f, 0f);
         b.transform.position = new Vector3(2f, -2f, 0f);
         rig.Data.currentBeMadeWeaponInfo[1] = 2;
@@ -136,14 +136,14 @@ public class AutoMergeTests
         rig.Data.autoMergeTimer = active;
         rig.Data.currentAutoMergeCoolTime = cool;
 
-        shop.RestoreAutoMerge(away);
+        shop.AutoMerge.RestoreAutoMerge(away);
 
         // A running clock takes its first step at once.
-        Assert.InRange(rig.Data.currentAutoMergeCoolTime, coolAfter - ShopManager.AutoMergeCoolStep, coolAfter);
+        Assert.InRange(rig.Data.currentAutoMergeCoolTime, coolAfter - AutoMerge.AutoMergeCoolStep, coolAfter);
         Assert.Equal(runs ? active - 1f : active, rig.Data.autoMergeTimer);
         rig.Frames(1);
         Assert.Equal(shown, shop.autoMergeTimeText!.enabled);
-        Assert.Equal(runs, shop.autoMergeButtonAnimator!.GetBool(ShopManager.AutoMergeActivateParameter));
+        Assert.Equal(runs, shop.autoMergeButtonAnimator!.GetBool(AutoMerge.AutoMergeActivateParameter));
     }
 
     [Fact]

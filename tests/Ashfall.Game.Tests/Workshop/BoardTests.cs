@@ -57,7 +57,7 @@ public class BoardTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var item = shop.CreateItem(1, level)!;
+        var item = shop.Board.CreateItem(1, level)!;
         var badge = item.transform.Find(PartNames.LevelLabel)!.gameObject;
 
         Assert.Same(rig.Refs.Catalogue.shields[31].sprite, item.GetComponent<Image>()!.sprite);
@@ -78,7 +78,7 @@ public class BoardTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var item = shop.CreateItem(0, 0)!;
+        var item = shop.Board.CreateItem(0, 0)!;
         var start = new Vector3(0f, -3f, 0f);
         item.transform.position = start;
         rig.Frames(1);
@@ -146,6 +146,7 @@ public class BoardTests
         // none lies with its middle under another's plate.
         CraftTo(full);
         Assert.Equal(20, full);
+
         // Places on the edges come back through the board's transform a rounding off.
         const float Rounding = 1e-5f;
         for (var i = 0; i < board.childCount; i++)
@@ -177,10 +178,10 @@ public class BoardTests
     {
         var rig = new GameRig();
         var shop = rig.Refs.Shop;
-        var dragged = shop.CreateItem(0, 6)!;
-        var equal = shop.CreateItem(0, 6)!;
-        var higher = shop.CreateItem(0, 7)!;
-        var otherBoard = shop.CreateItem(1, 6)!;
+        var dragged = shop.Board.CreateItem(0, 6)!;
+        var equal = shop.Board.CreateItem(0, 6)!;
+        var higher = shop.Board.CreateItem(0, 7)!;
+        var otherBoard = shop.Board.CreateItem(1, 6)!;
         (dragged.transform.position, equal.transform.position, higher.transform.position) = (new Vector3(-1f, -3f, 0f), new Vector3(1.5f, -1.5f, 0f), new Vector3(1.5f, -3.5f, 0f));
         rig.Frames(1);
         bool Ringed(Items item) => item.transform.Find(PartNames.MatchHighlight)!.gameObject.activeSelf;

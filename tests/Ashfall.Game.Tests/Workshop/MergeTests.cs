@@ -15,11 +15,11 @@ public class MergeTests
         rig.StopWaves();
         var shop = rig.Refs.Shop;
         shop.ChangeItemCategory(category);
-        var counts = ShopManager.CountsOf(rig.Data, category)!;
+        var counts = BoardPlaces.CountsOf(rig.Data, category)!;
         counts[level] = 2;
         rig.Data.currentBeMadeItemNumber[category] = 2;
-        var a = shop.CreateItem(category, level)!;
-        var b = shop.CreateItem(category, level)!;
+        var a = shop.Board.CreateItem(category, level)!;
+        var b = shop.Board.CreateItem(category, level)!;
         a.transform.position = new Vector3(0.2f, -2f, 0f);
         b.transform.position = new Vector3(0.4f, -2.1f, 0f);
         rig.Frames(1);
@@ -116,8 +116,8 @@ public class MergeTests
         // A second merge to the same level is no news.
         var shop = rig.Refs.Shop;
         rig.Data.currentBeMadeWeaponInfo[0] = 2;
-        var a = shop.CreateItem(0, 0)!;
-        var b = shop.CreateItem(0, 0)!;
+        var a = shop.Board.CreateItem(0, 0)!;
+        var b = shop.Board.CreateItem(0, 0)!;
         a.transform.position = b.transform.position = new Vector3(1f, -3f, 0f);
         rig.Frames(1);
         a.CheckMergable();

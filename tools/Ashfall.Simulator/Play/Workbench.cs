@@ -58,7 +58,7 @@ internal sealed class Workbench
         }
 
         CollectRestingItems();
-        var counts = ShopManager.CountsOf(session.Data, SelectedCategory)!;
+        var counts = BoardPlaces.CountsOf(session.Data, SelectedCategory)!;
         for (var i = 0; i < items.Count; i++)
         {
             var level = items[i].itemLevel;
@@ -89,7 +89,7 @@ internal sealed class Workbench
     /// <summary>Whether a category's board holds two items of one level.</summary>
     public bool HasPair(int category)
     {
-        var counts = ShopManager.CountsOf(session.Data, category);
+        var counts = BoardPlaces.CountsOf(session.Data, category);
         if (counts == null)
         {
             return false;

@@ -1,6 +1,7 @@
 using Ashfall.Engine;
 using Ashfall.Game.Workshop;
 using Ashfall.Simulator.Play;
+using Ashfall.Game.Shop;
 
 namespace Ashfall.Simulator.Policies;
 
@@ -58,9 +59,9 @@ internal sealed class NewPlayerPolicy : IPlayerPolicy
         }
 
         // The equip step: the new skill's equip button first, then the empty slot the finger showed.
-        if (order == ShopManager.SkillEquipTutorialStep && !shop.equipState)
+        if (order == SkillShop.SkillEquipTutorialStep && !shop.equipState)
         {
-            var equip = ShopManager.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[ShopManager.TutorialSkill] : null;
+            var equip = SkillShop.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[SkillShop.TutorialSkill] : null;
             return player.Hands.CanReach(equip) ? player.Hands.Tap(equip) : equip != null && player.Hands.ScrollTowards(equip);
         }
 

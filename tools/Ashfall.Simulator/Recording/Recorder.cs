@@ -1,6 +1,7 @@
 using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
+using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
 using Ashfall.Simulator.Play;
 
@@ -233,8 +234,8 @@ internal sealed class Recorder
     /// the record, so a growing pool can be named.</summary>
     private int PooledCopies()
     {
-        var n = Copies("drops", session.World.Find("DropsObjectPooler")?.GetComponent<ObjectPooler>());
-        n += Copies("effects", session.World.Find("ParticleObjectPooler")?.GetComponent<ObjectPooler>());
+        var n = Copies("drops", session.World.Find(SceneNames.DropsObjectPooler)?.GetComponent<ObjectPooler>());
+        n += Copies("effects", session.World.Find(SceneNames.ParticleObjectPooler)?.GetComponent<ObjectPooler>());
         return n + Copies("monsters", session.Refs.Spawner.enemyObjectPooler);
     }
 

@@ -45,12 +45,12 @@ internal static class BattleCues
     public static AudioClipData BossDie(string id)
     {
         var mix = Buffer(2.3);
-        const ulong seed = 2100;
+        const ulong Seed = 2100;
 
         // The giant falls: a deep boom and crash, a roar dropping away, debris and a long rumble.
         Add(mix, Thump(1.6, 90, 32, 0.08, 0.35), 0, 1f);
 
-        var crash = Noise(1.0, seed);
+        var crash = Noise(1.0, Seed);
         SweepLowPass(crash, 5000, 300, 0.8, 0.6);
         AttackDecay(crash, 0.002, 0.15);
         Add(mix, crash, 0, 0.7f);
@@ -61,11 +61,11 @@ internal static class BattleCues
         Hump(roar, 0.15);
         Add(mix, roar, 0.02, 0.6f);
 
-        var debris = Crackle(1.2, seed + 1, 60, 5, 0.01);
+        var debris = Crackle(1.2, Seed + 1, 60, 5, 0.01);
         new OnePoleLowPass(2000).Process(debris);
         Add(mix, debris, 0.1, 0.3f);
 
-        var rumble = Noise(2.2, seed + 2);
+        var rumble = Noise(2.2, Seed + 2);
         BiquadFilter.LowPass(150, 0.8).Process(rumble);
         Hump(rumble, 0.15);
         Add(mix, rumble, 0, 0.8f);
@@ -77,12 +77,12 @@ internal static class BattleCues
     public static AudioClipData PlayerDie1(string id)
     {
         var mix = Buffer(1.0);
-        const ulong seed = 2200;
+        const ulong Seed = 2200;
 
         // The demon's body hits the ground: a low thud, a dull impact and the clatter of armour.
         Add(mix, Thump(0.9, 110, 38, 0.05, 0.15), 0, 1f);
 
-        var impact = Noise(0.4, seed);
+        var impact = Noise(0.4, Seed);
         SweepLowPass(impact, 600, 150, 0.8, 0.2);
         AttackDecay(impact, 0.002, 0.06);
         Add(mix, impact, 0, 0.8f);
@@ -128,14 +128,14 @@ internal static class BattleCues
     public static AudioClipData PlayerRestart(string id)
     {
         var mix = Buffer(1.5);
-        const ulong seed = 2300;
+        const ulong Seed = 2300;
 
         // Rising again: a harp sweep up two octaves of A major, a swelling tone and air, then the
         // A-major chord ringing out.
         int[] gliss = [57, 59, 61, 64, 66, 69, 71, 73, 76, 78, 81];
         for (var i = 0; i < gliss.Length; i++)
         {
-            var pluck = Pluck.Render(Dsp.MidiToHz(gliss[i]), 0.9, seed + (ulong)i, brightness: 0.5f, sustain: 0.996f);
+            var pluck = Pluck.Render(Dsp.MidiToHz(gliss[i]), 0.9, Seed + (ulong)i, brightness: 0.5f, sustain: 0.996f);
             Add(mix, pluck, i * 0.045, 0.3f);
         }
 
@@ -144,7 +144,7 @@ internal static class BattleCues
         Hump(swell, 0.8);
         Add(mix, swell, 0, 0.25f);
 
-        var air = Noise(0.9, seed + 20);
+        var air = Noise(0.9, Seed + 20);
         SweepBandPass(air, 400, 4000, 1.5, 0.9);
         Hump(air, 0.8);
         Add(mix, air, 0, 0.25f);
@@ -162,7 +162,7 @@ internal static class BattleCues
     public static AudioClipData Warning(string id)
     {
         var mix = Buffer(2.0);
-        const ulong seed = 2400;
+        const ulong Seed = 2400;
 
         // A war horn sounding twice over a deep drum: the boss is coming.
         AddHornBlast(mix, 0.0, 0.45);
@@ -171,7 +171,7 @@ internal static class BattleCues
         for (var i = 0; i < drums.Length; i++)
         {
             Add(mix, Thump(0.6, 120, 45, 0.04, 0.1), drums[i], i == 1 ? 0.5f : 0.8f);
-            var skin = Noise(0.15, seed + (ulong)i);
+            var skin = Noise(0.15, Seed + (ulong)i);
             BiquadFilter.LowPass(800, 0.8).Process(skin);
             AttackDecay(skin, 0.001, 0.02);
             Add(mix, skin, drums[i], 0.4f);

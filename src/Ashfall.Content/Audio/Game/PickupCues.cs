@@ -11,13 +11,13 @@ internal static class PickupCues
     public static AudioClipData GetCoin(string id)
     {
         var mix = Buffer(0.4);
-        const ulong seed = 4000;
+        const ulong Seed = 4000;
 
         // Two quick high bells a fourth apart, with a fast shimmer on top.
         Add(mix, Modal(0.3, Dsp.MidiToHz(95), Chime, 0.3), 0, 0.5f);
         Add(mix, Modal(0.35, Dsp.MidiToHz(100), Chime, 0.45), 0.055, 0.6f);
 
-        var shimmer = Noise(0.3, seed);
+        var shimmer = Noise(0.3, Seed);
         new OnePoleHighPass(8000).Process(shimmer);
         Tremolo(shimmer, 30, 0.8f);
         AttackDecay(shimmer, 0.004, 0.05);
@@ -30,7 +30,7 @@ internal static class PickupCues
     public static AudioClipData GetGem(string id)
     {
         var mix = Buffer(0.9);
-        const ulong seed = 4100;
+        const ulong Seed = 4100;
 
         // Two crystal notes a fifth apart, each doubled a few cents off so they shimmer as they ring.
         int[] notes = [93, 100];
@@ -41,7 +41,7 @@ internal static class PickupCues
             Add(mix, Modal(0.8, Dsp.Detune(hz, 9), Glass, 0.8), i * 0.07, 0.3f);
         }
 
-        var glint = Noise(0.3, seed);
+        var glint = Noise(0.3, Seed);
         SweepBandPass(glint, 6000, 11000, 4, 0.3);
         AttackDecay(glint, 0.005, 0.06);
         Add(mix, glint, 0.07, 0.25f);
@@ -53,10 +53,10 @@ internal static class PickupCues
     public static AudioClipData GetPotion(string id)
     {
         var mix = Buffer(0.75);
-        const ulong seed = 4200;
+        const ulong Seed = 4200;
 
         // A few bubbles rising in the flask, a gulp, and a small glint as it takes effect.
-        var dice = new WhiteNoise(seed);
+        var dice = new WhiteNoise(Seed);
         for (var i = 0; i < 6; i++)
         {
             var at = (i * 0.04) + (dice.NextUnit() * 0.02);

@@ -12,20 +12,20 @@ internal static class SkillCues
     public static AudioClipData Lightning(string id)
     {
         var mix = Buffer(1.1);
-        const ulong seed = 3000;
+        const ulong Seed = 3000;
 
         // A stuttering crack, sizzle and buzz, then the thunder behind it.
         double[] cracks = [0.0, 0.03, 0.07];
         float[] crackGains = [1f, 0.7f, 0.4f];
         for (var i = 0; i < cracks.Length; i++)
         {
-            var crack = Noise(0.08, seed + (ulong)i);
+            var crack = Noise(0.08, Seed + (ulong)i);
             new OnePoleHighPass(1500).Process(crack);
             AttackDecay(crack, 0.0005, 0.012);
             Add(mix, crack, cracks[i], crackGains[i]);
         }
 
-        var sizzle = Crackle(0.45, seed + 5, 1500, 100, 0.001);
+        var sizzle = Crackle(0.45, Seed + 5, 1500, 100, 0.001);
         new OnePoleHighPass(3000).Process(sizzle);
         Add(mix, sizzle, 0.01, 0.45f);
 
@@ -37,9 +37,9 @@ internal static class SkillCues
 
         Add(mix, Thump(0.4, 80, 40, 0.05, 0.12), 0, 0.5f);
 
-        var thunder = Noise(0.95, seed + 6);
+        var thunder = Noise(0.95, Seed + 6);
         BiquadFilter.LowPass(250, 0.8).Process(thunder);
-        Flutter(thunder, seed + 7, 6, 0.5f);
+        Flutter(thunder, Seed + 7, 6, 0.5f);
         Hump(thunder, 0.15);
         Add(mix, thunder, 0.03, 0.9f);
 
@@ -50,12 +50,12 @@ internal static class SkillCues
     public static AudioClipData ShadowMissileExplosion(string id)
     {
         var mix = Buffer(0.75);
-        const ulong seed = 3100;
+        const ulong Seed = 3100;
 
         // A hollow whump, a dark burst sinking in pitch and an eerie, inharmonic ring.
         Add(mix, Thump(0.5, 160, 40, 0.06, 0.09), 0, 0.9f);
 
-        var burst = Noise(0.4, seed);
+        var burst = Noise(0.4, Seed);
         SweepBandPass(burst, 900, 250, 1.5, 0.3);
         AttackDecay(burst, 0.003, 0.08);
         Add(mix, burst, 0, 0.9f);
@@ -73,23 +73,23 @@ internal static class SkillCues
     public static AudioClipData MeteorExplosion(string id)
     {
         var mix = Buffer(1.6);
-        const ulong seed = 3200;
+        const ulong Seed = 3200;
 
         // A falling star lands: boom and blast, then fire crackling and roaring away.
         Add(mix, Thump(1.2, 110, 30, 0.08, 0.22), 0, 1f);
 
-        var blast = Noise(0.6, seed);
+        var blast = Noise(0.6, Seed);
         SweepLowPass(blast, 8000, 500, 0.8, 0.4);
         AttackDecay(blast, 0.001, 0.09);
         Add(mix, blast, 0, 0.8f);
 
-        var embers = Crackle(1.3, seed + 1, 150, 10, 0.004);
+        var embers = Crackle(1.3, Seed + 1, 150, 10, 0.004);
         BiquadFilter.BandPass(2500, 0.7).Process(embers);
         Add(mix, embers, 0.05, 0.4f);
 
-        var roar = Noise(1.3, seed + 2);
+        var roar = Noise(1.3, Seed + 2);
         BiquadFilter.BandPass(400, 0.8).Process(roar);
-        Flutter(roar, seed + 3, 10, 0.5f);
+        Flutter(roar, Seed + 3, 10, 0.5f);
         Hump(roar, 0.1);
         Add(mix, roar, 0.02, 0.5f);
 
@@ -100,21 +100,21 @@ internal static class SkillCues
     public static AudioClipData Flame(string id)
     {
         var mix = Buffer(1.2);
-        const ulong seed = 3300;
+        const ulong Seed = 3300;
 
         // Ignition ("fwoomp"), a fluttering roar and crackle, with a low body under it.
-        var ignite = Noise(0.35, seed);
+        var ignite = Noise(0.35, Seed);
         SweepBandPass(ignite, 300, 2500, 1.2, 0.25);
         Hump(ignite, 0.6);
         Add(mix, ignite, 0, 0.6f);
 
-        var roar = Noise(1.05, seed + 1);
+        var roar = Noise(1.05, Seed + 1);
         BiquadFilter.LowPass(1200, 0.7).Process(roar);
-        Flutter(roar, seed + 2, 12, 0.55f);
+        Flutter(roar, Seed + 2, 12, 0.55f);
         Hump(roar, 0.3);
         Add(mix, roar, 0.08, 0.8f);
 
-        var crackle = Crackle(1.0, seed + 3, 40, 120, 0.003);
+        var crackle = Crackle(1.0, Seed + 3, 40, 120, 0.003);
         BiquadFilter.BandPass(3000, 0.8).Process(crackle);
         Hump(crackle, 0.5);
         Add(mix, crackle, 0.1, 0.4f);
@@ -126,7 +126,7 @@ internal static class SkillCues
     public static AudioClipData BigLightningWaiting(string id)
     {
         var mix = Buffer(2.1);
-        const ulong seed = 3400;
+        const ulong Seed = 3400;
 
         // Power gathering for two seconds: a rising, ever faster pulsing tone, a deepening hum and
         // sparks that thicken. It is cut off when the great bolt strikes.
@@ -141,7 +141,7 @@ internal static class SkillCues
         Ramp(hum, 0.2f, 1f);
         Add(mix, hum, 0, 0.35f);
 
-        var sparks = Crackle(2.1, seed, 20, 600, 0.0015);
+        var sparks = Crackle(2.1, Seed, 20, 600, 0.0015);
         new OnePoleHighPass(2000).Process(sparks);
         Ramp(sparks, 0.2f, 1f);
         Add(mix, sparks, 0, 0.5f);
@@ -156,14 +156,14 @@ internal static class SkillCues
     public static AudioClipData BigLightning(string id)
     {
         var mix = Buffer(2.6);
-        const ulong seed = 3500;
+        const ulong Seed = 3500;
 
         // The great bolt: a branching volley of cracks, a sub boom, sizzle and rolling thunder.
         double[] cracks = [0.0, 0.018, 0.04, 0.07, 0.11];
         float[] crackGains = [1f, 0.8f, 0.9f, 0.55f, 0.35f];
         for (var i = 0; i < cracks.Length; i++)
         {
-            var crack = Noise(0.1, seed + (ulong)i);
+            var crack = Noise(0.1, Seed + (ulong)i);
             new OnePoleHighPass(800).Process(crack);
             AttackDecay(crack, 0.0005, 0.015);
             Add(mix, crack, cracks[i], crackGains[i]);
@@ -171,19 +171,19 @@ internal static class SkillCues
 
         Add(mix, Thump(1.5, 70, 28, 0.08, 0.4), 0, 1f);
 
-        var sizzle = Crackle(0.6, seed + 8, 2000, 100, 0.001);
+        var sizzle = Crackle(0.6, Seed + 8, 2000, 100, 0.001);
         new OnePoleHighPass(3000).Process(sizzle);
         Add(mix, sizzle, 0.01, 0.4f);
 
-        var thunder = Noise(2.5, seed + 9);
+        var thunder = Noise(2.5, Seed + 9);
         BiquadFilter.LowPass(200, 0.8).Process(thunder);
-        Flutter(thunder, seed + 10, 3, 0.6f);
+        Flutter(thunder, Seed + 10, 3, 0.6f);
         Hump(thunder, 0.1);
         Add(mix, thunder, 0.02, 1.1f);
 
-        var rumble = Noise(2.0, seed + 11);
+        var rumble = Noise(2.0, Seed + 11);
         BiquadFilter.LowPass(600, 0.7).Process(rumble);
-        Flutter(rumble, seed + 12, 5, 0.6f);
+        Flutter(rumble, Seed + 12, 5, 0.6f);
         Hump(rumble, 0.08);
         Add(mix, rumble, 0.02, 0.3f);
 
@@ -194,7 +194,7 @@ internal static class SkillCues
     public static AudioClipData Heal(string id)
     {
         var mix = Buffer(1.3);
-        const ulong seed = 3600;
+        const ulong Seed = 3600;
 
         // A warm A-major swell with twinkles rising through it.
         var pad = Buffer(1.1);
@@ -215,7 +215,7 @@ internal static class SkillCues
             Add(mix, Modal(0.35, Dsp.MidiToHz(twinkles[i]), Glass, 0.35), 0.05 + (i * 0.1), 0.15f);
         }
 
-        var breath = Noise(1.0, seed);
+        var breath = Noise(1.0, Seed);
         new OnePoleHighPass(3000).Process(breath);
         Hump(breath, 0.4);
         Add(mix, breath, 0, 0.06f);
@@ -227,12 +227,12 @@ internal static class SkillCues
     public static AudioClipData Shield(string id)
     {
         var mix = Buffer(1.0);
-        const ulong seed = 3700;
+        const ulong Seed = 3700;
 
         // A bright clang as the barrier closes, its metallic "shwing", and the pulsing hum of the field.
         Add(mix, Modal(0.9, 620, Anvil, 1.2), 0, 0.45f);
 
-        var shwing = Noise(0.5, seed);
+        var shwing = Noise(0.5, Seed);
         SweepBandPass(shwing, 6000, 2000, 8, 0.4);
         Hump(shwing, 0.15);
         Add(mix, shwing, 0, 0.5f);
@@ -256,7 +256,7 @@ internal static class SkillCues
     public static AudioClipData Rage(string id)
     {
         var mix = Buffer(1.2);
-        const ulong seed = 3800;
+        const ulong Seed = 3800;
 
         // A rising growl and a distorted power chord, a rush of fire and a final hit.
         Formant[] throat = [new(400, 3, 1f), new(800, 4, 0.6f), new(2000, 5, 0.2f)];
@@ -277,13 +277,13 @@ internal static class SkillCues
         Hump(chord, 0.7);
         Add(mix, chord, 0, 0.35f);
 
-        var rush = Noise(0.85, seed);
+        var rush = Noise(0.85, Seed);
         SweepBandPass(rush, 300, 2500, 1.2, 0.8);
         Hump(rush, 0.85);
         Add(mix, rush, 0, 0.35f);
 
         Add(mix, Thump(0.35, 150, 50, 0.04, 0.07), 0.78, 0.7f);
-        var crash = Noise(0.25, seed + 1);
+        var crash = Noise(0.25, Seed + 1);
         SweepLowPass(crash, 4000, 600, 0.8, 0.15);
         AttackDecay(crash, 0.001, 0.05);
         Add(mix, crash, 0.78, 0.4f);
@@ -325,7 +325,7 @@ internal static class SkillCues
     public static AudioClipData CoolTimeDecrease(string id)
     {
         var mix = Buffer(1.0);
-        const ulong seed = 3900;
+        const ulong Seed = 3900;
 
         // A clock that speeds up (tick, tock, ever closer), a rush upward and a chime: time saved.
         double[] ticks = [0.0, 0.14, 0.26, 0.36, 0.44, 0.5, 0.55];
@@ -333,13 +333,13 @@ internal static class SkillCues
         {
             var hz = i % 2 == 0 ? 2000.0 : 1600.0;
             Add(mix, Modal(0.1, hz, Mallet, 0.12), ticks[i], 0.35f);
-            var click = Noise(0.01, seed + (ulong)i);
+            var click = Noise(0.01, Seed + (ulong)i);
             BiquadFilter.BandPass(hz * 2, 2).Process(click);
             Decay(click, 0.0015);
             Add(mix, click, ticks[i], 0.3f);
         }
 
-        var rush = Noise(0.3, seed + 10);
+        var rush = Noise(0.3, Seed + 10);
         SweepBandPass(rush, 800, 5000, 2, 0.3);
         Hump(rush, 0.9);
         Add(mix, rush, 0.34, 0.3f);

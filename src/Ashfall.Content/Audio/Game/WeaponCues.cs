@@ -168,15 +168,15 @@ internal static class WeaponCues
     public static AudioClipData Critical(string id)
     {
         var mix = Buffer(0.75);
-        const ulong seed = 1400;
+        const ulong Seed = 1400;
 
         // A bigger arc, a double ring of steel, a crunch with a low boom and a bright "shing".
-        var hit = Swing(mix, 0.16, 700, 4000, 1.5, 0.7f, seed);
-        Cut(mix, hit, 1600, 0.9, 0.35f, 0.7f, seed);
+        var hit = Swing(mix, 0.16, 700, 4000, 1.5, 0.7f, Seed);
+        Cut(mix, hit, 1600, 0.9, 0.35f, 0.7f, Seed);
         Add(mix, Modal(0.5, 2400, Anvil, 0.8), hit + 0.004, 0.25f);
-        Blunt(mix, hit, 150, 45, 0.07, 0.9f, 1200, 0.5f, seed);
+        Blunt(mix, hit, 150, 45, 0.07, 0.9f, 1200, 0.5f, Seed);
 
-        var shing = Noise(0.3, seed + 7);
+        var shing = Noise(0.3, Seed + 7);
         SweepBandPass(shing, 5000, 9000, 5, 0.3);
         AttackDecay(shing, 0.005, 0.06);
         Add(mix, shing, hit, 0.35f);

@@ -34,29 +34,29 @@ internal static class GroundStrip
         Ridge.AddNoise(lipVariant, 4f, 11, 2, variantSeed + 2u);
         var lip = Ridge.Vary(lipShared, lipVariant, Margin);
 
-        const float surfaceTop = 9f;
-        const float lipY = 9f + SurfaceDepth;
+        const float SurfaceTop = 9f;
+        const float LipY = 9f + SurfaceDepth;
 
         using var surface = Ridge.Area(top, height);
-        LandKit.FillVertical(canvas, surface, surfaceTop - 4f, lipY, [look.SurfaceBack, Palette.Mix(look.SurfaceBack, look.SurfaceFront, 0.55f), look.SurfaceFront]);
+        LandKit.FillVertical(canvas, surface, SurfaceTop - 4f, LipY, [look.SurfaceBack, Palette.Mix(look.SurfaceBack, look.SurfaceFront, 0.55f), look.SurfaceFront]);
 
         canvas.Save();
         canvas.ClipPath(surface, SKClipOperation.Intersect, true);
         LandKit.Grain(canvas, width, height, 0.008f, 0.09f, seed + 3u, 0.2f, 0.07f);
 
         // The back of the surface lies in the shade of the hills behind; the front catches the light.
-        LandKit.FillVertical(canvas, new SKRect(0f, surfaceTop - 4f, width, lipY), [
+        LandKit.FillVertical(canvas, new SKRect(0f, SurfaceTop - 4f, width, LipY), [
             Palette.WithAlpha(SKColors.Black, 0.28f), Palette.WithAlpha(SKColors.Black, 0f), Palette.WithAlpha(SKColors.White, 0.05f), Palette.WithAlpha(SKColors.White, 0f)], [0f, 0.3f, 0.75f, 1f]);
         canvas.Restore();
 
         using var earth = Ridge.Area(lip, height, 2f);
-        LandKit.FillVertical(canvas, earth, lipY - 6f, height, [look.EarthTop, Palette.Mix(look.EarthTop, look.EarthBottom, 0.6f), look.EarthBottom]);
+        LandKit.FillVertical(canvas, earth, LipY - 6f, height, [look.EarthTop, Palette.Mix(look.EarthTop, look.EarthBottom, 0.6f), look.EarthBottom]);
 
         canvas.Save();
         canvas.ClipPath(earth, SKClipOperation.Intersect, true);
         LandKit.Grain(canvas, width, height, 0.045f, seed + 4u, 0.3f, 0.08f);
-        Strata(canvas, width, height, lipY, seed, look.Strata);
-        Stones(canvas, width, height, lipY, seed, variantSeed, look.Stone);
+        Strata(canvas, width, height, LipY, seed, look.Strata);
+        Stones(canvas, width, height, LipY, seed, variantSeed, look.Stone);
 
         // The overhang of the surface throws a soft shadow onto the top of the face.
         using (var shade = Ridge.Crest(lip, height, 7f))

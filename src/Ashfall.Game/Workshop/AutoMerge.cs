@@ -8,7 +8,12 @@ using Ashfall.Game.Scene;
 
 namespace Ashfall.Game.Workshop;
 
-public sealed partial class ShopManager
+/// <summary>
+/// Auto merge: for its upgraded duration pairs of equal items glide together and merge by themselves,
+/// and an hour of cool-down, started with the activation, keeps the button from the next run. The
+/// cool-down runs on while the game is closed; the active time does not.
+/// </summary>
+public sealed class AutoMerge
 {
     /// <summary>Animator parameter of the auto-merge button, true while auto merge runs.</summary>
     public const string AutoMergeActivateParameter = "Activate";
@@ -22,24 +27,7 @@ public sealed partial class ShopManager
     /// <summary>Game seconds between two pair searches.</summary>
     public const float AutoMergeSearchInterval = 0.5f;
 
-    /// <summary>Real seconds between two auto merges: the cool-down starts with the activation.</summary>
-    public float autoMergeCoolTime = 3600f;
-
-    public GameObject? autoMergeButton;
-    public Text? autoMergeTimeText;
-
-    /// <summary>Remaining fraction of the cool-down, as a fill.</summary>
-    public Image? autoMergeCooltimeImage;
-    public Animator? autoMergeButtonAnimator;
-
-    /// <summary>Colour of the remaining time while auto merge runs; the cool-down shows in white.</summary>
-    public Color autoMergeColor = new(1f, 0.84f, 0.3f, 1f);
-
-    /// <summary>Only the cool-down runs, so its routine writes the text and the fill.</summary>
-    public bool autoMergeCoolTimeLeftOnly;
-
-    /// <summary>A pair merged in the current search pass.</summary>
-    public bool mergeFlag;
+    private readonly ShopManager shop;
 
     private readonly List<GameObject> autoMergeItems = new();
 
@@ -50,6 +38,8 @@ public sealed partial class ShopManager
     private RoutineHandle autoMergeTimerRoutine;
     private RoutineHandle autoMergeCoolTimerRoutine;
     private RoutineHandle activeAutoMergeRoutine;
+
+    public AutoMerge(ShopManager shop) => this.shop = shop;
 
     /// <summary>
     /// The auto-merge button: ignored while auto merge runs; during the cool-down it offers to end the
@@ -67,12 +57,12 @@ public sealed partial class ShopManager
         if (data.currentAutoMergeCoolTime > 0f)
         {
             SoundManager.instance?.ClickSound();
-            optionManager?.ShowAutoMergeReloadPanel();
+            shop.optionManager?.ShowAutoMergeReloadPanel();
             return;
         }
 
-        data.autoMergeTimer = CalculateFinalAutoMakingItemTime(Level(4));
-        data.currentAutoMergeCoolTime = autoMergeCoolTime;
+        data.autoMergeTimer = shop.Crafting.AutoMergeTime;
+        data.currentAutoMergeCoolTime = shop.autoMergeCoolTime;
         RunAutoMerge(withSound: true);
     }
 
@@ -90,7 +80,7 @@ public sealed partial class ShopManager
     {
         if (!autoMergeCoolTimerRoutine.IsRunning)
         {
-            autoMergeCoolTimerRoutine = StartCoroutine(AutoMergeCoolTimer());
+            autoMergeCoolTimerRoutine = shop.StartCoroutine(AutoMergeCoolTimer());
         }
     }
 
@@ -117,13 +107,13 @@ public sealed partial class ShopManager
         }
         else if (cool > 0f)
         {
-            if (autoMergeTimeText != null)
+            if (shop.autoMergeTimeText != null)
             {
-                autoMergeTimeText.enabled = true;
-                autoMergeTimeText.color = Color.White;
+                shop.autoMergeTimeText.enabled = true;
+                shop.autoMergeTimeText.color = Color.White;
             }
 
-            autoMergeCoolTimeLeftOnly = true;
+            shop.autoMergeCoolTimeLeftOnly = true;
             StartCorAutoMergeCoolTimer();
         }
         else if (active > 0f)
@@ -134,7 +124,7 @@ public sealed partial class ShopManager
     }
 
     /// <summary>The button shows once the tutorial is over.</summary>
-    public void SetAutoMergeButton() => autoMergeButton?.SetActive(DataManager.instance is { tutorialOrder: > 10 });
+    public void SetAutoMergeButton() => shop.autoMergeButton?.SetActive(DataManager.instance is { tutorialOrder: > 10 });
 
     /// <summary>Whole minutes of <paramref name="time"/> seconds within the hour.</summary>
     public static int ReturnMinutes(float time) => (int)time % 3600 / 60;
@@ -150,7 +140,7 @@ public sealed partial class ShopManager
         {
             if (data.autoMergeTimer > 0f)
             {
-                if (world.Time.timeScale != 0f)
+                if (shop.world.Time.timeScale != 0f)
                 {
                     data.autoMergeTimer -= 1f;
                     WriteAutoMergeTime(data.autoMergeTimer);
@@ -160,13 +150,13 @@ public sealed partial class ShopManager
                 continue;
             }
 
-            autoMergeCoolTimeLeftOnly = true;
-            if (autoMergeTimeText != null)
+            shop.autoMergeCoolTimeLeftOnly = true;
+            if (shop.autoMergeTimeText != null)
             {
-                autoMergeTimeText.color = Color.White;
+                shop.autoMergeTimeText.color = Color.White;
             }
 
-            autoMergeButtonAnimator?.SetBool(AutoMergeActivateParameter, false);
+            shop.autoMergeButtonAnimator?.SetBool(AutoMergeActivateParameter, false);
             SetAutoMergeFill(data.currentAutoMergeCoolTime);
             WriteAutoMergeTime(data.currentAutoMergeCoolTime);
             yield break;
@@ -182,7 +172,7 @@ public sealed partial class ShopManager
             if (data.currentAutoMergeCoolTime > 0f)
             {
                 data.currentAutoMergeCoolTime -= AutoMergeCoolStep;
-                if (autoMergeCoolTimeLeftOnly)
+                if (shop.autoMergeCoolTimeLeftOnly)
                 {
                     SetAutoMergeFill(data.currentAutoMergeCoolTime);
                     WriteAutoMergeTime(data.currentAutoMergeCoolTime);
@@ -193,9 +183,9 @@ public sealed partial class ShopManager
             }
 
             SetAutoMergeFill(0f);
-            if (autoMergeTimeText != null)
+            if (shop.autoMergeTimeText != null)
             {
-                autoMergeTimeText.enabled = false;
+                shop.autoMergeTimeText.enabled = false;
             }
 
             yield break;
@@ -211,9 +201,9 @@ public sealed partial class ShopManager
     {
         while (DataManager.instance is { autoMergeTimer: > 0f })
         {
-            mergeFlag = false;
+            shop.mergeFlag = false;
             autoMergeItems.Clear();
-            world.FindGameObjectsWithTag(SceneNames.ItemTag, autoMergeItems);
+            shop.world.FindGameObjectsWithTag(SceneNames.ItemTag, autoMergeItems);
             var paired = false;
             for (var i = 0; i < autoMergeItems.Count && !paired; i++)
             {
@@ -231,17 +221,17 @@ public sealed partial class ShopManager
                     paired = true;
                     var meet = (a.transform.position + b.transform.position) * 0.5f;
                     var t = 0f;
-                    autoMerging = true;
+                    ShopManager.autoMerging = true;
                     while (!a.isDestroyed && !b.isDestroyed)
                     {
                         if (Vector3.DistanceSquared(a.transform.position, b.transform.position) < PairMetDistanceSquared)
                         {
-                            Merge(a, b);
-                            mergeFlag = true;
+                            shop.Merging.Merge(a, b);
+                            shop.mergeFlag = true;
                             break;
                         }
 
-                        var dt = world.Time.deltaTime;
+                        var dt = shop.world.Time.deltaTime;
                         if (dt > 0f)
                         {
                             var step = Math.Clamp(t, 0f, 1f);
@@ -253,7 +243,7 @@ public sealed partial class ShopManager
                         yield return null;
                     }
 
-                    autoMerging = false;
+                    ShopManager.autoMerging = false;
                     break;
                 }
             }
@@ -270,14 +260,14 @@ public sealed partial class ShopManager
     /// </summary>
     private void RunAutoMerge(bool withSound)
     {
-        autoMergeCoolTimeLeftOnly = false;
-        if (autoMergeTimeText != null)
+        shop.autoMergeCoolTimeLeftOnly = false;
+        if (shop.autoMergeTimeText != null)
         {
-            autoMergeTimeText.enabled = true;
-            autoMergeTimeText.color = autoMergeColor;
+            shop.autoMergeTimeText.enabled = true;
+            shop.autoMergeTimeText.color = shop.autoMergeColor;
         }
 
-        autoMergeButtonAnimator?.SetBool(AutoMergeActivateParameter, true);
+        shop.autoMergeButtonAnimator?.SetBool(AutoMergeActivateParameter, true);
         if (withSound)
         {
             SoundManager.instance?.ActivateSound();
@@ -285,21 +275,21 @@ public sealed partial class ShopManager
 
         if (!autoMergeTimerRoutine.IsRunning)
         {
-            autoMergeTimerRoutine = StartCoroutine(AutoMergeTimer());
+            autoMergeTimerRoutine = shop.StartCoroutine(AutoMergeTimer());
         }
 
         StartCorAutoMergeCoolTimer();
         if (!activeAutoMergeRoutine.IsRunning)
         {
-            activeAutoMergeRoutine = StartCoroutine(ActiveAutoMerge());
+            activeAutoMergeRoutine = shop.StartCoroutine(ActiveAutoMerge());
         }
     }
 
     private void SetAutoMergeFill(float coolTime)
     {
-        if (autoMergeCooltimeImage != null)
+        if (shop.autoMergeCooltimeImage != null)
         {
-            autoMergeCooltimeImage.fillAmount = autoMergeCoolTime > 0f ? Math.Clamp(coolTime / autoMergeCoolTime, 0f, 1f) : 0f;
+            shop.autoMergeCooltimeImage.fillAmount = shop.autoMergeCoolTime > 0f ? Math.Clamp(coolTime / shop.autoMergeCoolTime, 0f, 1f) : 0f;
         }
     }
 
@@ -307,7 +297,7 @@ public sealed partial class ShopManager
     /// are dropped.</summary>
     private void WriteAutoMergeTime(float time)
     {
-        if (autoMergeTimeText == null)
+        if (shop.autoMergeTimeText == null)
         {
             return;
         }
@@ -323,6 +313,6 @@ public sealed partial class ShopManager
             }
         }
 
-        autoMergeTimeText.text = clockTexts[(ReturnMinutes(time) * 60) + ReturnLeftSeconds(time)];
+        shop.autoMergeTimeText.text = clockTexts[(ReturnMinutes(time) * 60) + ReturnLeftSeconds(time)];
     }
 }

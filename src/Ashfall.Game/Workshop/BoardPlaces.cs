@@ -8,12 +8,15 @@ using Ashfall.Game.Core;
 
 namespace Ashfall.Game.Workshop;
 
-public sealed partial class ShopManager
+/// <summary>
+/// The board's places: rebuilding the boards from the saved counts, making a board item, its look, and
+/// a free place for a new or restored item inside the board's bounds, reached by a glide or at once.
+/// </summary>
+public sealed class BoardPlaces
 {
-    public float minX = -2.8f;
-    public float maxX = 3.3f;
-    public float minY = -5f;
-    public float maxY = -0.5f;
+    private readonly ShopManager shop;
+
+    public BoardPlaces(ShopManager shop) => this.shop = shop;
 
     /// <summary>Distance between two item centres (world units) below which one item hides the other;
     /// new and restored items keep at least this far from every item of their board.</summary>
@@ -21,15 +24,6 @@ public sealed partial class ShopManager
 
     /// <summary>Random draws tried for a free place before the board is searched step by step.</summary>
     public const int FreePlaceDraws = 32;
-
-    /// <summary>Where new items appear before they glide onto the board.</summary>
-    public Transform? itemSpawnPos;
-
-    /// <summary>The template every board item is built from.</summary>
-    public Prefab? item;
-
-    /// <summary>One board panel per category; board items are children of their category's panel.</summary>
-    public GameObject[] makingPanels = Array.Empty<GameObject>();
 
     /// <summary>The per-level count array of a category in the game state.</summary>
     public static int[]? CountsOf(DataManager data, int category) => category switch
@@ -60,7 +54,7 @@ public sealed partial class ShopManager
                     var made = CreateItem(category, level);
                     if (made != null)
                     {
-                        StartCoroutine(InitMoveItemAtTheBeginning(made));
+                        shop.StartCoroutine(InitMoveItemAtTheBeginning(made));
                     }
                 }
             }
@@ -72,13 +66,13 @@ public sealed partial class ShopManager
     /// restore gives it one (<see cref="FreeBoardPosition"/>), other new items do not keep clear of it.</summary>
     internal Items? CreateItem(int category, int level)
     {
-        if (item == null || (uint)category >= (uint)makingPanels.Length)
+        if (shop.item == null || (uint)category >= (uint)shop.makingPanels.Length)
         {
             return null;
         }
 
-        var spawn = itemSpawnPos != null ? itemSpawnPos.position : Vector3.Zero;
-        var go = world.Instantiate(item, spawn, Vector3.Zero, makingPanels[category].transform);
+        var spawn = shop.itemSpawnPos != null ? shop.itemSpawnPos.position : Vector3.Zero;
+        var go = shop.world.Instantiate(shop.item, spawn, Vector3.Zero, shop.makingPanels[category].transform);
         go.transform.SetAsLastSibling();
         go.transform.localScale = Vector3.One;
         var made = go.GetComponent<Items>()!;
@@ -108,7 +102,7 @@ public sealed partial class ShopManager
             rim.sprite = target.world.Sprites.Get(ItemBadges.StepId(target.itemLevel));
         }
 
-        if (target.itemLevel > itemLastNumber)
+        if (target.itemLevel > ShopManager.itemLastNumber)
         {
             var label = target.transform.Find(PartNames.LevelLabel);
             if (label != null)
@@ -117,7 +111,7 @@ public sealed partial class ShopManager
                 var text = label.gameObject.GetComponentInChildren<Text>(includeInactive: true);
                 if (text != null)
                 {
-                    text.text = "LV." + (target.itemLevel - itemLastNumber).ToString("0", CultureInfo.InvariantCulture);
+                    text.text = "LV." + (target.itemLevel - ShopManager.itemLastNumber).ToString("0", CultureInfo.InvariantCulture);
                 }
             }
         }
@@ -171,7 +165,8 @@ public sealed partial class ShopManager
 
         var snug = Vector3.Zero;
         var snugness = float.PositiveInfinity;
-        var (bottom, width, height) = (minY + 1f, maxX - minX, maxY - (minY + 1f));
+        var (minX, maxX, bottom, maxY) = (shop.minX, shop.maxX, shop.minY + 1f, shop.maxY);
+        var (width, height) = (maxX - minX, maxY - bottom);
         var step = itemSpacing * 0.125f;
         var (columns, rows) = ((int)MathF.Ceiling(width / step), (int)MathF.Ceiling(height / step));
         for (var row = 0; row <= rows; row++)
@@ -227,8 +222,8 @@ public sealed partial class ShopManager
 
     private Vector3 RandomBoardPosition()
     {
-        var x = world.Random.Range(minX, maxX);
-        var y = world.Random.Range(minY + 1f, maxY);
+        var x = shop.world.Random.Range(shop.minX, shop.maxX);
+        var y = shop.world.Random.Range(shop.minY + 1f, shop.maxY);
         return new Vector3(x, y, 0f);
     }
 
@@ -248,7 +243,7 @@ public sealed partial class ShopManager
 
             var position = target.transform.position;
             target.transform.position = position + (Math.Clamp(t, 0f, 1f) * (destination - position));
-            t += world.Time.deltaTime;
+            t += shop.world.Time.deltaTime;
             yield return null;
         }
 

@@ -2,11 +2,15 @@ using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Data;
 using Ashfall.Game.Meta;
-using Ashfall.Game.Shop;
+using Ashfall.Game.Workshop;
 
-namespace Ashfall.Game.Workshop;
+namespace Ashfall.Game.Shop;
 
-public sealed partial class ShopManager
+/// <summary>
+/// The shop list: the gem exchange, whose gold follows the stage fought now, and the cross-promotion
+/// rows, each paying its gems once for a visit to another game's store page.
+/// </summary>
+public sealed class GemExchange
 {
     /// <summary>Shop entry and row of the gem exchange.</summary>
     public const int GemExchangeIndex = 1;
@@ -17,22 +21,20 @@ public sealed partial class ShopManager
     /// <summary>Standard reward golds one gem exchange pays.</summary>
     public const float ExchangeRewardFactor = 15000f;
 
-    /// <summary>The shop entries by row number; rows the game does not sell are null.</summary>
-    public Inapp?[] inappPro = Array.Empty<Inapp?>();
+    private readonly ShopManager shop;
 
-    /// <summary>The shop rows on screen, by the same numbers; null where there is no row.</summary>
-    public InappList?[] inappList = Array.Empty<InappList?>();
+    public GemExchange(ShopManager shop) => this.shop = shop;
 
     /// <summary>The gold one gem exchange gives at the current stage.</summary>
     public Money CalculateInappPurchaseGoldAmount()
     {
-        if (gameManager == null)
+        if (shop.gameManager == null)
         {
             return 0;
         }
 
-        gameManager.SetTheme();
-        return gameManager.standardRewardGold * (Money)ExchangeRewardFactor;
+        shop.gameManager.SetTheme();
+        return shop.gameManager.standardRewardGold * (Money)ExchangeRewardFactor;
     }
 
     /// <summary>Fills the shop rows: the gem exchange with the amount of the current stage, and each
@@ -47,8 +49,8 @@ public sealed partial class ShopManager
                 row.inappIconImage.SetNativeSize();
             }
 
-            SetText(row.inappTitleText, SaveAndLoad.Pick(exchange.korTitle, exchange.engTitle));
-            SetText(row.inappPriceText, SaveAndLoad.Pick(exchange.korPrice, exchange.engPrice));
+            RowText.Set(row.inappTitleText, SaveAndLoad.Pick(exchange.korTitle, exchange.engTitle));
+            RowText.Set(row.inappPriceText, SaveAndLoad.Pick(exchange.korPrice, exchange.engPrice));
             SetExchangeExplanation();
             DimExchangePrice();
         }
@@ -76,9 +78,9 @@ public sealed partial class ShopManager
                 promotionRow.inappIconImage.SetNativeSize();
             }
 
-            SetText(promotionRow.inappTitleText, SaveAndLoad.Pick(entry!.korTitle, entry.engTitle));
-            SetText(promotionRow.inappExplanationText, SaveAndLoad.Pick(entry.korExplanation, entry.engExplanation));
-            SetText(promotionRow.inappPriceText, TextOf(TextKeys.ShopPromotionGet, SaveAndLoad.Pick(entry.korPrice, entry.engPrice)));
+            RowText.Set(promotionRow.inappTitleText, SaveAndLoad.Pick(entry!.korTitle, entry.engTitle));
+            RowText.Set(promotionRow.inappExplanationText, SaveAndLoad.Pick(entry.korExplanation, entry.engExplanation));
+            RowText.Set(promotionRow.inappPriceText, RowText.Format(TextKeys.ShopPromotionGet, SaveAndLoad.Pick(entry.korPrice, entry.engPrice)));
         }
     }
 
@@ -88,7 +90,7 @@ public sealed partial class ShopManager
         SetExchangeExplanation();
 
         // The gold skill's row follows the stage's reference gold too.
-        SetGoldSkillExplanationText();
+        shop.SkillPage.SetGoldSkillExplanationText();
     }
 
     /// <summary>A shop row's button: 1 is the gem exchange, 6 to 9 the cross-promotion pages.</summary>
@@ -117,8 +119,8 @@ public sealed partial class ShopManager
         SoundManager.instance?.BuySound();
         data.currentGem -= price;
         data.currentGold += CalculateInappPurchaseGoldAmount();
-        gameManager?.ResetText();
-        RefreshPriceDims();
+        shop.gameManager?.ResetText();
+        shop.Screens.RefreshPriceDims();
     }
 
     /// <summary>
@@ -136,14 +138,14 @@ public sealed partial class ShopManager
         }
 
         SoundManager.instance?.ClickSound();
-        world.Device.OpenUrl(entry.storeAddress);
+        shop.world.Device.OpenUrl(entry.storeAddress);
         data.inhouseInstalled[i] = true;
         if (TuningLoader.TryParseGems(entry.engPrice, out var gems))
         {
             data.currentGem += gems;
         }
 
-        gameManager?.ResetText();
+        shop.gameManager?.ResetText();
         Row(number)?.purchaseButtonGB?.SetActive(false);
     }
 
@@ -157,25 +159,26 @@ public sealed partial class ShopManager
         }
 
         var amount = CalculateInappPurchaseGoldAmount().ToString("0.###");
-        SetText(row.inappExplanationText, TextOf(TextKeys.ShopExchangeGet, amount, SaveAndLoad.Pick(exchange.korExplanation, exchange.engExplanation)));
+        RowText.Set(row.inappExplanationText, RowText.Format(TextKeys.ShopExchangeGet, amount, SaveAndLoad.Pick(exchange.korExplanation, exchange.engExplanation)));
     }
 
-    private void DimExchangePrice()
+    /// <summary>Dims the exchange's price and its plate while the gems held do not pay it.</summary>
+    public void DimExchangePrice()
     {
         if (Entry(GemExchangeIndex) is { } exchange && Row(GemExchangeIndex)?.inappPriceText is { } price && DataManager.instance is { } data)
         {
             var affordable = TuningLoader.TryParseGems(exchange.engPrice, out var gems) && data.currentGem >= gems;
-            price.color = affordable ? priceColor : unaffordablePriceColor;
+            price.color = affordable ? shop.Rows.priceColor : shop.Rows.unaffordablePriceColor;
 
             // The price sits on its plate, which dims with it.
             if (price.transform.parent?.GetComponent<Image>() is { } plate)
             {
-                plate.color = affordable ? Color.White : unaffordableButtonColor;
+                plate.color = affordable ? Color.White : shop.Rows.unaffordableButtonColor;
             }
         }
     }
 
-    private Inapp? Entry(int number) => (uint)number < (uint)inappPro.Length ? inappPro[number] : null;
+    private Inapp? Entry(int number) => (uint)number < (uint)shop.inappPro.Length ? shop.inappPro[number] : null;
 
-    private InappList? Row(int number) => (uint)number < (uint)inappList.Length ? inappList[number] : null;
+    private InappList? Row(int number) => (uint)number < (uint)shop.inappList.Length ? shop.inappList[number] : null;
 }

@@ -2,13 +2,15 @@ using System.Globalization;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Meta;
-using Ashfall.Game.Shop;
+using Ashfall.Game.Workshop;
 
-namespace Ashfall.Game.Workshop;
+namespace Ashfall.Game.Shop;
 
-// The texts of the skill page: the demon level-up entry and one entry per skill, learned skills gathered
-// at the top in skill-number order, each with its level, cool time, effect now and next, and price.
-public sealed partial class ShopManager
+/// <summary>
+/// The texts of the skill page: the demon level-up entry and one entry per skill, learned skills gathered
+/// at the top in skill-number order, each with its level, cool time, effect now and next, and price.
+/// </summary>
+public sealed class SkillPageTexts
 {
     /// <summary>The gold fountain: its explanation follows the stage's reference gold.</summary>
     public const int GoldSkill = 8;
@@ -19,6 +21,10 @@ public sealed partial class ShopManager
     /// <summary>Payouts of one gold fountain.</summary>
     public const int FountainPayouts = 20;
 
+    private readonly ShopManager shop;
+
+    public SkillPageTexts(ShopManager shop) => this.shop = shop;
+
     /// <summary>Renders the whole skill page from the game state.</summary>
     public void SetSkillUpgradeProperty()
     {
@@ -27,17 +33,17 @@ public sealed partial class ShopManager
             return;
         }
 
-        SetText(purchaseNewSkillTitle, Texts.Get(TextKeys.DemonLevelUpTitle));
-        SetText(purchaseNewSkillExplanation, Texts.Get(TextKeys.DemonLevelUpExplanation)
+        RowText.Set(shop.purchaseNewSkillTitle, Texts.Get(TextKeys.DemonLevelUpTitle));
+        RowText.Set(shop.purchaseNewSkillExplanation, Texts.Get(TextKeys.DemonLevelUpExplanation)
             + ((data.demonLevel * 10) - 10).ToString(CultureInfo.CurrentCulture) + "%");
-        SetText(purchaseNewSkillLevelText, "Lv." + (data.demonLevel - 1).ToString("0", CultureInfo.CurrentCulture));
+        RowText.Set(shop.purchaseNewSkillLevelText, "Lv." + (data.demonLevel - 1).ToString("0", CultureInfo.CurrentCulture));
 
-        skillOrderIndex = 1;
-        var count = Math.Min(Math.Min(skillUpgradeList.Length, skillUpgradePro.Length), data.skillUpgradeLevel.Length);
+        shop.skillOrderIndex = 1;
+        var count = Math.Min(Math.Min(shop.skillUpgradeList.Length, shop.skillUpgradePro.Length), data.skillUpgradeLevel.Length);
         for (var i = 0; i < count; i++)
         {
-            var row = skillUpgradeList[i];
-            var skill = skillUpgradePro[i];
+            var row = shop.skillUpgradeList[i];
+            var skill = shop.skillUpgradePro[i];
             var level = data.skillUpgradeLevel[i];
             if (level < 0)
             {
@@ -48,27 +54,27 @@ public sealed partial class ShopManager
             row.upgradeLockObject?.SetActive(false);
 
             // Learned skills gather right after the level-up entry (position 0), in skill-number order.
-            row.upgradeLockObject?.transform.parent?.SetSiblingIndex(skillOrderIndex);
-            skillOrderIndex++;
+            row.upgradeLockObject?.transform.parent?.SetSiblingIndex(shop.skillOrderIndex);
+            shop.skillOrderIndex++;
             if (row.upgradeIconImage != null)
             {
                 row.upgradeIconImage.sprite = skill.sprite;
                 row.upgradeIconImage.SetNativeSize();
             }
 
-            SetText(row.upgradeCurrentLevel, "Lv. " + level.ToString(CultureInfo.CurrentCulture));
+            RowText.Set(row.upgradeCurrentLevel, "Lv. " + level.ToString(CultureInfo.CurrentCulture));
             var coolTime = skill.coolTime * (i < data.skillCoolTimeUpgrade.Length ? data.skillCoolTimeUpgrade[i] : 1f);
-            SetText(row.upgradeTitleText, SaveAndLoad.Pick(skill.korTitle, skill.engTitle)
+            RowText.Set(row.upgradeTitleText, skill.Title
                 + " (" + coolTime.ToString("0.#", CultureInfo.CurrentCulture) + Texts.Get(TextKeys.SkillCoolTimeClose));
-            skill.currentPrice = CalculateUpgradePriceByExponentialFunc(skill.basicPrice, skill.increasePriceAmount, level);
+            skill.currentPrice = skill.PriceAt(level);
             var maxed = level >= skill.maxLevel;
-            SetText(row.upgradePriceText, maxed ? "MAX" : skill.currentPrice.ToString("0.##"));
+            RowText.Set(row.upgradePriceText, maxed ? "MAX" : skill.currentPrice.ToString("0.##"));
             if (row.purchaseButton != null)
             {
                 row.purchaseButton.interactable = !maxed;
             }
 
-            SetText(row.upgradeExplanationText, SkillExplanation(i, level));
+            RowText.Set(row.upgradeExplanationText, SkillExplanation(i, level));
         }
     }
 
@@ -77,20 +83,20 @@ public sealed partial class ShopManager
     public void SetGoldSkillExplanationText()
     {
         var data = DataManager.instance;
-        if (data == null || GoldSkill >= skillUpgradeList.Length || GoldSkill >= skillUpgradePro.Length || GoldSkill >= data.skillUpgradeLevel.Length)
+        if (data == null || GoldSkill >= shop.skillUpgradeList.Length || GoldSkill >= shop.skillUpgradePro.Length || GoldSkill >= data.skillUpgradeLevel.Length)
         {
             return;
         }
 
-        SetText(skillUpgradeList[GoldSkill].upgradeExplanationText, SkillExplanation(GoldSkill, data.skillUpgradeLevel[GoldSkill]));
+        RowText.Set(shop.skillUpgradeList[GoldSkill].upgradeExplanationText, SkillExplanation(GoldSkill, data.skillUpgradeLevel[GoldSkill]));
     }
 
     /// <summary>The skill's description with its effect at <paramref name="level"/> and, below the
     /// maximum, an arrow to the effect at the next level.</summary>
     public string SkillExplanation(int skillNum, int level)
     {
-        var skill = skillUpgradePro[skillNum];
-        var text = SaveAndLoad.Pick(skill.korExplanation, skill.engExplanation);
+        var skill = shop.skillUpgradePro[skillNum];
+        var text = skill.Explanation;
         if (skillNum > ChargingSkill + 1)
         {
             return text;
@@ -123,7 +129,7 @@ public sealed partial class ShopManager
             case 6 or 7 or ChargingSkill:
                 return skill.LinearAmount(level).ToString("0", culture);
             case GoldSkill:
-                var perCast = (Money)skill.ScalingAmount(level) * (skillManager?.CalculateGetMoney() ?? 0) * FountainPayouts;
+                var perCast = (Money)skill.ScalingAmount(level) * (shop.skillManager?.CalculateGetMoney() ?? 0) * FountainPayouts;
                 return perCast.ToString();
             default:
                 return (skill.ScalingAmount(level) * 100f).ToString("0", culture);

@@ -8,20 +8,19 @@ using Ashfall.Game.Meta;
 
 namespace Ashfall.Game.Workshop;
 
-public sealed partial class ShopManager
+/// <summary>
+/// Merging: two equal items become one of the next level, a level never reached before is equipped at
+/// once (the demon's stats follow, a shield raises the hit points by its gain) and the item info panel
+/// presents it.
+/// </summary>
+public sealed class Merging
 {
     /// <summary>Game seconds the merge effect stays before its pool takes it back.</summary>
     public const float MergeEffectSeconds = 2f;
 
-    public ObjectPooler? particleObjectPooler;
-    public GameObject? itemInfoPanel;
-    public Text? infoTitleText;
-    public Image? infoItemImage;
-    public Text? infoItemAbilityText;
-    public Text? infoItemLevelText;
-    public Text? infoConfirmButtonText;
-    public GameObject? newItemParticle;
-    public GameManager? gameManager;
+    private readonly ShopManager shop;
+
+    public Merging(ShopManager shop) => this.shop = shop;
 
     /// <summary>Counts the merges for the statistics panel.</summary>
     public GameStatistics? statistics;
@@ -37,26 +36,26 @@ public sealed partial class ShopManager
         }
 
         var l = item.itemLevel;
-        var k = itemCategory;
+        var k = shop.itemCategory;
         var p = (item.transform.position + anotherItem.transform.position) * 0.5f;
 
-        var effect = particleObjectPooler?.GetPooledObject(PoolTags.Merge, p, Vector3.Zero);
+        var effect = shop.particleObjectPooler?.GetPooledObject(PoolTags.Merge, p, Vector3.Zero);
         SoundManager.instance?.MergeSound();
         statistics?.CountMerge();
-        particleObjectPooler?.DisableParticleSystem(effect, MergeEffectSeconds);
+        shop.particleObjectPooler?.DisableParticleSystem(effect, MergeEffectSeconds);
 
-        if (this.item != null && (uint)item.categoryNumber < (uint)makingPanels.Length)
+        if (shop.item != null && (uint)item.categoryNumber < (uint)shop.makingPanels.Length)
         {
-            var go = world.Instantiate(this.item, p, Vector3.Zero, makingPanels[item.categoryNumber].transform);
+            var go = shop.world.Instantiate(shop.item, p, Vector3.Zero, shop.makingPanels[item.categoryNumber].transform);
             go.transform.SetAsLastSibling();
             go.transform.localScale = Vector3.One;
             var made = go.GetComponent<Items>()!;
             made.categoryNumber = k;
             made.itemLevel = l + 1;
-            ApplyItemAppearance(made);
+            BoardPlaces.ApplyItemAppearance(made);
         }
 
-        if (CountsOf(data, k) is { } counts && l + 1 < counts.Length)
+        if (BoardPlaces.CountsOf(data, k) is { } counts && l + 1 < counts.Length)
         {
             counts[l + 1] += 1;
             counts[l] -= 2;
@@ -67,15 +66,15 @@ public sealed partial class ShopManager
             data.currentBeMadeItemNumber[k] -= 1;
         }
 
-        ChangeCurrentMakingPanelImageAndText();
+        shop.Crafting.ChangeCurrentMakingPanelImageAndText();
 
         if ((uint)k < (uint)data.currentEquippedItemNumber.Length && data.currentEquippedItemNumber[k] < l + 1)
         {
             Equip(data, k, l);
         }
 
-        world.Destroy(anotherItem.gameObject);
-        world.Destroy(item.gameObject);
+        shop.world.Destroy(anotherItem.gameObject);
+        shop.world.Destroy(item.gameObject);
     }
 
     private void Equip(DataManager data, int k, int l)
@@ -83,36 +82,36 @@ public sealed partial class ShopManager
         var catalogue = ItemInfoManager.instance;
         var title = Texts.Get(TextKeys.NewItemTitle);
         data.currentEquippedItemNumber[k] = l + 1;
-        if (l < itemLastNumber)
+        if (l < ShopManager.itemLastNumber)
         {
             if (data.tutorialOrder == 1)
             {
-                optionManager?.ShowInstruction(
+                shop.optionManager?.ShowInstruction(
                     Texts.Get(TextKeys.NewItemGuide),
                     false);
             }
 
             SetItemInfoPanel(k, l + 1, title, true, false);
-            itemInfoPanel.OpenPanel();
-            gameManager?.SetItemImageAndEffect();
-            gameManager?.SetAbilities();
-            gameManager?.ResetText();
-            if (k == 1 && gameManager != null && catalogue != null)
+            shop.itemInfoPanel.OpenPanel();
+            shop.gameManager?.SetItemImageAndEffect();
+            shop.gameManager?.SetAbilities();
+            shop.gameManager?.ResetText();
+            if (k == 1 && shop.gameManager != null && catalogue != null)
             {
-                gameManager.currentHP += catalogue.shields[l + 1].abilityAmount - catalogue.shields[l].abilityAmount;
-                gameManager.ResetHPBar();
+                shop.gameManager.currentHP += catalogue.shields[l + 1].abilityAmount - catalogue.shields[l].abilityAmount;
+                shop.gameManager.ResetHPBar();
             }
         }
         else
         {
             SetItemInfoPanel(k, l + 1, title, true, true);
-            itemInfoPanel.OpenPanel();
-            gameManager?.SetAbilities();
-            gameManager?.ResetText();
-            if (k == 1 && gameManager != null && catalogue != null)
+            shop.itemInfoPanel.OpenPanel();
+            shop.gameManager?.SetAbilities();
+            shop.gameManager?.ResetText();
+            if (k == 1 && shop.gameManager != null && catalogue != null)
             {
-                gameManager.currentHP += catalogue.CalculateItemInfo(1, l + 1) - catalogue.CalculateItemInfo(1, l);
-                gameManager.ResetHPBar();
+                shop.gameManager.currentHP += catalogue.CalculateItemInfo(1, l + 1) - catalogue.CalculateItemInfo(1, l);
+                shop.gameManager.ResetHPBar();
             }
         }
     }
@@ -120,25 +119,25 @@ public sealed partial class ShopManager
     /// <summary>Fills the info panel for an item; the caller shows the panel.</summary>
     public void SetItemInfoPanel(int categoryNumber, int itemNumber, string title, bool newItemEffectAndSound, bool overLevel)
     {
-        if (infoTitleText != null)
+        if (shop.infoTitleText != null)
         {
-            infoTitleText.text = title;
+            shop.infoTitleText.text = title;
         }
 
         if (newItemEffectAndSound)
         {
-            newItemParticle?.SetActive(true);
+            shop.newItemParticle?.SetActive(true);
             SoundManager.instance?.GetNewItemSound();
         }
 
-        if (infoItemLevelText != null)
+        if (shop.infoItemLevelText != null)
         {
             if (overLevel)
             {
-                infoItemLevelText.text = "LV." + (itemNumber - itemLastNumber).ToString("0", CultureInfo.InvariantCulture);
+                shop.infoItemLevelText.text = "LV." + (itemNumber - ShopManager.itemLastNumber).ToString("0", CultureInfo.InvariantCulture);
             }
 
-            infoItemLevelText.gameObject.SetActive(overLevel);
+            shop.infoItemLevelText.gameObject.SetActive(overLevel);
         }
 
         var catalogue = ItemInfoManager.instance;
@@ -151,31 +150,31 @@ public sealed partial class ShopManager
         };
         if (prefix != null && catalogue?.ListOf(categoryNumber) is { Length: > 0 } list)
         {
-            if (infoItemImage != null)
+            if (shop.infoItemImage != null)
             {
-                infoItemImage.sprite = list[Math.Min(itemNumber, Math.Min(itemLastNumber, list.Length - 1))].sprite;
+                shop.infoItemImage.sprite = list[Math.Min(itemNumber, Math.Min(ShopManager.itemLastNumber, list.Length - 1))].sprite;
             }
 
-            if (infoItemAbilityText != null)
+            if (shop.infoItemAbilityText != null)
             {
-                infoItemAbilityText.text = prefix + catalogue.CalculateItemInfo(categoryNumber, itemNumber).ToString("0.##");
+                shop.infoItemAbilityText.text = prefix + catalogue.CalculateItemInfo(categoryNumber, itemNumber).ToString("0.##");
             }
         }
 
-        if (infoConfirmButtonText != null)
+        if (shop.infoConfirmButtonText != null)
         {
-            infoConfirmButtonText.text = Texts.Get(TextKeys.Confirm);
+            shop.infoConfirmButtonText.text = Texts.Get(TextKeys.Confirm);
         }
     }
 
     public void CloseItemInfoPanel()
     {
         SoundManager.instance?.ClickSound();
-        itemInfoPanel.ClosePanel();
-        newItemParticle?.SetActive(false);
+        shop.itemInfoPanel.ClosePanel();
+        shop.newItemParticle?.SetActive(false);
         if (DataManager.instance is { tutorialOrder: 1 })
         {
-            tutorialManager?.MergeTutorialEnd();
+            shop.tutorialManager?.MergeTutorialEnd();
         }
     }
 }
