@@ -18,14 +18,18 @@ public sealed class BoardEdgeRenderTests
         this.graphics = graphics;
     }
 
-    [Fact]
-    public void Items_in_the_four_corners_leave_the_frame_as_it_is_drawn_without_them()
+    [Theory]
+    [InlineData(0, "weapon")]
+    [InlineData(1, "shield")]
+    [InlineData(2, "potion")]
+    public void Items_in_the_four_corners_leave_the_frame_as_it_is_drawn_without_them(int category, string name)
     {
         var (world, refs, sprites) = SceneRender.NewGame();
         refs.Spawner.StopAllCoroutines();
+        refs.Shop.ChangeItemCategory(category);
         world.RunFrames(5);
-        var board = (RectTransform)refs.Shop.makingPanels[0].transform.parent!;
-        var bare = SceneRender.Render(graphics, world, sprites, "desktop/board-corners-bare.png");
+        var board = (RectTransform)refs.Shop.makingPanels[category].transform.parent!;
+        var bare = SceneRender.Render(graphics, world, sprites, $"desktop/board-corners-bare-{name}.png");
 
         // Four stars on top and the over-level label below are the widest of the drawn parts.
         var shop = refs.Shop;
@@ -36,13 +40,13 @@ public sealed class BoardEdgeRenderTests
         ];
         foreach (var (x, y, level) in corners)
         {
-            var item = shop.Board.CreateItem(0, level)!;
+            var item = shop.Board.CreateItem(category, level)!;
             item.transform.position = new Vector3(x, y, 0f);
             item.waitingForPlace = false;
         }
 
         world.RunFrames(2);
-        var filled = SceneRender.Render(graphics, world, sprites, "desktop/board-corners.png");
+        var filled = SceneRender.Render(graphics, world, sprites, $"desktop/board-corners-{name}.png");
 
         var outer = Picture.ScreenRect(world.MainCamera!, board);
         var inner = Rect.FromMinMax(outer.Min + new Vector2(WorkshopSprites.BoardFrameWidth), outer.Max - new Vector2(WorkshopSprites.BoardFrameWidth));
