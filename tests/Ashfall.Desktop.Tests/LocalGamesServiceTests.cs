@@ -134,6 +134,77 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.True(File.Exists(folder.File("victim.save")));
     }
 
+    [Fact]
+    public void A_copy_whose_data_is_no_state_the_game_takes_never_competes_whatever_its_played_time()
+    {
+        var desk = Checked(Morning);
+        Commit(desk, TimeSpan.FromHours(5), SaveText(29));
+        var liar = new SavedGameFile("DemonSave", TimeSpan.MaxValue, Morning.AddHours(1), "Saved Game at noon", Encoding.ASCII.GetBytes("no save text at all"));
+        var impossible = new SavedGameFile("DemonSave", TimeSpan.FromDays(900), Morning.AddHours(2), "Saved Game at one", Encoding.ASCII.GetBytes(
+            Ashfall.Testing.StateCases.ApplyToText(Encoding.ASCII.GetString(SaveText(40)), [("tutorialOrder", "99999")])));
+        File.WriteAllBytes(Path.Combine(Shared, "DemonSave (liar).save"), liar.Serialize());
+        File.WriteAllBytes(Path.Combine(Shared, "DemonSave (edited).save"), impossible.Serialize());
+
+        var opened = Open(desk);
+
+        Assert.Equal((TimeSpan.FromHours(5), 30), (opened.PlayedTime, opened.Stage));
+        Assert.Equal(SaveText(29), Read(desk, opened));
+        Assert.Equal(["DemonSave"], List(desk).Select(g => g.Name));
+        Assert.True(File.Exists(Path.Combine(Shared, "DemonSave (liar).save.refused")));
+        Assert.True(File.Exists(Path.Combine(Shared, "DemonSave (edited).save.refused")));
+        Assert.Contains(log, line => line.Contains("(liar).save", StringComparison.Ordinal) && line.Contains("does not compete", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains("99999 for tutorialOrder", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_saved_game_the_game_refuses_gives_way_to_a_copy_it_takes_and_stays_aside()
+    {
+        var desk = Checked(Morning);
+        Commit(desk, TimeSpan.FromHours(9), Encoding.ASCII.GetBytes(Ashfall.Testing.StateCases.ApplyToText(Encoding.ASCII.GetString(SaveText(50)), [("currentStage", "-5")])));
+        var laptopFolder = folder.File("laptop");
+        Commit(new LocalGamesService(laptopFolder, log.Add, SaveTextStage.Of, () => Morning.AddHours(2)), TimeSpan.FromHours(2), SaveText(12));
+        File.Copy(Path.Combine(laptopFolder, "DemonSave.save"), Path.Combine(Shared, "DemonSave (1).save"));
+
+        Assert.Equal(SaveText(12), Read(desk, Open(desk)));
+        Assert.Single(Directory.GetFiles(Shared, "DemonSave.save.*.refused"));
+        Assert.Contains(log, line => line.Contains("-5 for currentStage", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_copy_over_the_size_limit_or_no_regular_file_is_skipped_with_the_reason_in_the_log()
+    {
+        var desk = Checked(Morning);
+        Commit(desk, TimeSpan.FromHours(5), SaveText(29));
+        using (var huge = File.Create(Path.Combine(Shared, "DemonSave (huge).save")))
+        {
+            huge.SetLength(100L << 20);
+        }
+
+        var pipe = Path.Combine(Shared, "DemonSave (pipe).save");
+        var piped = Persistence.NamedPipe.TryMake(pipe);
+
+        var listed = List(desk);
+
+        Assert.Equal(["DemonSave"], listed.Select(g => g.Name));
+        Assert.Equal(SaveText(29), Read(desk, Open(desk)));
+        Assert.Contains(log, line => line.Contains("(huge).save is skipped", StringComparison.Ordinal) && line.Contains("more than the", StringComparison.Ordinal));
+        Assert.True(!piped || log.Any(line => line.Contains("(pipe).save is skipped", StringComparison.Ordinal)));
+        Assert.Equal(1, log.Count(line => line.Contains("(huge).save is skipped", StringComparison.Ordinal)));
+    }
+
+    /// <summary>A real save text of a game at <paramref name="stage"/> (counted from 0).</summary>
+    private static byte[] SaveText(int stage) =>
+        Encoding.ASCII.GetBytes(Ashfall.Game.Core.SaveAndLoad.BuildSaveString(new Ashfall.Game.Core.DataManager { currentStage = stage, farthestStage = stage }));
+
+    /// <summary>A service that holds every copy against the game's own check, as the game's is.</summary>
+    private LocalGamesService Checked(DateTime now)
+    {
+        var service = new LocalGamesService(Shared, log.Add, SaveTextStage.Of, () => now, SaveTextStage.Refusal);
+        service.SignIn(static _ => { });
+        service.DeliverPending();
+        return service;
+    }
+
     private static byte[] Stage(int stage) => Encoding.ASCII.GetBytes($"1.5 A%25%{stage}%{stage}%30%0%0%True%");
 
     private LocalGamesService Service(DateTime now)

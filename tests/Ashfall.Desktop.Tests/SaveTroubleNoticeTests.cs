@@ -73,6 +73,45 @@ public sealed class SaveTroubleNoticeTests
         Assert.False(notice.box.rectTransform.ContainsWorldPoint(world.FindWithTag("Player")!.transform.position), "The notice hides the demon.");
     }
 
+    [Fact]
+    public void A_refused_saved_game_is_told_once_with_what_the_game_went_on_from_and_where_the_file_is()
+    {
+        var (world, _, sprites) = SceneRender.NewGame();
+        var recovery = new StartupRecovery("The stored state holds -5 for currentStage; play never takes it below 0.",
+            "/home/player/.local/share/Ashfall/preferences.txt.refused", RecoveryStart.Backup, "12 (2026-12-25 07:30)");
+        var notice = RecoveryNotice.Attach(world, recovery)!;
+        world.RunFrames(2);
+
+        Assert.True(notice.box!.activeSelf);
+        Assert.Equal(
+            "<color=#ff9a7aff>The saved game could not be used</color>\nthe game goes on from backup 12 (2026-12-25 07:30)\nthe refused file is kept as /home/player/.local/share/Ashfall/preferences.txt.refused",
+            notice.text!.text);
+        var picture = Render(world, sprites, "desktop/recovery-notice.png");
+        var area = Picture.ScreenRect(world.MainCamera!, notice.box.rectTransform);
+        Assert.True(picture.Count(area, notice.text.color, 40) > 150, "The notice box shows no text.");
+        Assert.False(notice.box.rectTransform.ContainsWorldPoint(world.FindWithTag("Player")!.transform.position), "The notice hides the demon.");
+
+        Assert.Equal("<color=#ff9a7aff>The saved game could not be used</color>\nno backup could be used, so a new game starts", RecoveryNotice.Describe(recovery with { Start = RecoveryStart.NewGame, KeptAs = null }));
+        Assert.Contains("the save text stored with it", RecoveryNotice.Describe(recovery with { Start = RecoveryStart.SaveText }), StringComparison.Ordinal);
+        Assert.Contains("the save before it", RecoveryNotice.Describe(recovery with { Start = RecoveryStart.PreviousSave }), StringComparison.Ordinal);
+
+        SaveAndLoad.languageNum = 1;
+        try
+        {
+            notice.text.text = RecoveryNotice.Describe(recovery);
+            Assert.StartsWith("<color=#ff9a7aff>저장된 게임을 사용할 수 없었습니다</color>\n백업 12 (2026-12-25 07:30)에서", notice.text.text, StringComparison.Ordinal);
+            world.RunFrames(1);
+            Render(world, sprites, "desktop/recovery-notice-ko.png");
+        }
+        finally
+        {
+            SaveAndLoad.languageNum = 0;
+        }
+
+        world.AdvanceSeconds(RecoveryNotice.ShownSeconds + 1);
+        Assert.False(notice.box.activeSelf);
+    }
+
     private static double StandingSeconds => SaveTroubleNotice.StandingAfterSeconds;
 
     private static (World World, SaveTroubleNotice Notice, ContentSprites Sprites) NewWorld()

@@ -113,11 +113,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
-        games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of);
+        games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of, refusal: SaveTextStage.Refusal);
         audio = new DesktopAudioBackend(content.Sounds, () => new MonoGameAudioOutput(log.WriteLine), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
         var store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
         store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
+
+        // A stored state the game refuses is never started on: fall back to an earlier copy first.
+        var recovery = options.Demo ? null : StartupRecovery.Choose(store, backups, log.WriteLine);
         world = new World(new WorldServices
         {
             Preferences = store,
@@ -132,6 +135,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         });
         world.Build(() => buildScene(world));
         SaveTroubleNotice.Attach(world, () => store.WriteFailure);
+        if (recovery != null)
+        {
+            RecoveryNotice.Attach(world, recovery);
+        }
         renderer = new WorldRenderer(GraphicsDevice, fonts, content.Pixels, device.Log);
         lastStep = clock.Elapsed.TotalSeconds;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Ashfall.Desktop.Persistence;
+using Ashfall.Game.Core;
 
 namespace Ashfall.Desktop.Hosting;
 
@@ -47,6 +48,11 @@ public sealed class SaveFileCommands
         }
 
         var game = HeadlessGame.Load(store, new SystemUnbiasedClock());
+        if (game.Persistence.loadRefusal is { } refused)
+        {
+            return Refuse($"The saved game in {storePath} is refused ({refused}); the game falls back to an earlier copy at its next start. Nothing was exported.");
+        }
+
         var text = game.Persistence.GetSaveString();
         try
         {
@@ -65,33 +71,30 @@ public sealed class SaveFileCommands
     /// the state it replaces; a file that holds no good save text changes nothing.</summary>
     public int Import(string file)
     {
+        var found = BoundedFile.TryRead(file, MaxImportBytes, out var bytes, out var problem);
+        if (found != BoundedRead.Read)
+        {
+            return Refuse(found == BoundedRead.TooLong
+                ? $"{file} is far too long to be a save text of Ashfall ({problem}); nothing was changed."
+                : $"{file} cannot be imported: {problem}; nothing was changed.");
+        }
+
         string text;
         try
         {
-            var info = new FileInfo(file);
-            if (!info.Exists)
-            {
-                return Refuse($"{file} does not exist; nothing was changed.");
-            }
-
-            if (info.Length > MaxImportBytes)
-            {
-                return Refuse($"{file} is far too long to be a save text of Ashfall; nothing was changed.");
-            }
-
-            text = File.ReadAllText(file, Encoding.UTF8).Trim();
+            // A byte-order mark, as some editors write one, is no part of the text.
+            text = new UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes).TrimStart('\uFEFF').Trim();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (DecoderFallbackException)
         {
-            return Refuse($"Could not read {file}: {e.Message}; nothing was changed.");
+            return Refuse($"{file} is not a save text of Ashfall (it is no text); nothing was changed.");
         }
 
         var store = OpenStore();
         var game = HeadlessGame.Load(store, new SystemUnbiasedClock());
-        var messages = game.Device.Messages.Count;
         if (!game.Persistence.TryLoadFromString(text))
         {
-            var why = game.Device.Messages.Count - messages > 1 ? game.Device.Messages[^2] : "the file is empty";
+            var why = SaveAndLoad.CheckSaveText(text) ?? "the file is empty";
             return Refuse($"{file} is not a save text of Ashfall ({why}); nothing was changed.");
         }
 
@@ -110,7 +113,7 @@ public sealed class SaveFileCommands
         return Ok;
     }
 
-    /// <summary>Lists the backups, newest first, numbered for <see cref="Restore"/>.</summary>
+    /// <summary>Lists the backups, newest first, by the numbers <see cref="Restore"/> takes.</summary>
     public int ListBackups()
     {
         var backups = shelf.List();
@@ -121,36 +124,45 @@ public sealed class SaveFileCommands
         }
 
         output.WriteLine($"Backups in {shelf.Folder}, newest first:");
-        for (var i = 0; i < backups.Count; i++)
+        foreach (var backup in backups)
         {
-            var backup = backups[i];
-            var contents = backup.Read();
+            var contents = backup.Read(out var problem);
             var what = contents == null
-                ? "damaged, cannot be restored"
-                : string.Create(CultureInfo.InvariantCulture, $"stage {contents.Stage}, played {PlayTime(contents.PlaySeconds)}");
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{i + 1,3}  {BackupShelf.KindName(backup.Kind),-8}  {backup.Taken:yyyy-MM-dd HH:mm}  {what}"));
+                ? $"{problem}; it cannot be restored"
+                : contents.Refusal is { } refused
+                    ? $"refused, it cannot be restored: {refused}"
+                    : contents.HoldsNoGame
+                        ? "taken before the first save: it holds no game yet"
+                    : string.Create(CultureInfo.InvariantCulture, $"stage {contents.Stage}, played {PlayTime(contents.PlaySeconds)}");
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{backup.Number,4}  {BackupShelf.KindName(backup.Kind),-8}  {backup.Taken:yyyy-MM-dd HH:mm}  {what}"));
         }
 
         return Ok;
     }
 
-    /// <summary>Brings back backup <paramref name="number"/> of <see cref="ListBackups"/>, keeping a backup
-    /// of the state it replaces.</summary>
+    /// <summary>Brings back the backup numbered <paramref name="number"/> in <see cref="ListBackups"/>,
+    /// keeping a backup of the state it replaces; a backup that cannot be read or holds a state the
+    /// game refuses changes nothing.</summary>
     public int Restore(int number)
     {
         var backups = shelf.List();
-        if (number < 1 || number > backups.Count)
+        var backup = shelf.Find(number);
+        if (backup == null)
         {
             return Refuse(backups.Count == 0
                 ? "There are no backups to restore."
-                : string.Create(CultureInfo.InvariantCulture, $"There is no backup {number}: --list-backups shows 1 to {backups.Count}."));
+                : string.Create(CultureInfo.InvariantCulture, $"There is no backup {number}: --list-backups shows {backups[^1].Number} to {backups[0].Number}."));
         }
 
-        var backup = backups[number - 1];
-        var contents = backup.Read();
+        var contents = backup.Read(out var problem);
         if (contents == null)
         {
-            return Refuse(string.Create(CultureInfo.InvariantCulture, $"Backup {number} ({backup.Path}) is damaged and cannot be restored; nothing was changed."));
+            return Refuse(string.Create(CultureInfo.InvariantCulture, $"Backup {number} ({backup.Path}) {problem}; it cannot be restored, and nothing was changed."));
+        }
+
+        if (contents.Refusal is { } refused)
+        {
+            return Refuse(string.Create(CultureInfo.InvariantCulture, $"Backup {number} ({backup.Path}) holds a state the game refuses ({refused}); nothing was changed."));
         }
 
         var store = OpenStore();
@@ -159,7 +171,11 @@ public sealed class SaveFileCommands
             return Refused;
         }
 
-        store.Adopt(contents.Bytes, out _);
+        if (!store.Adopt(contents.Bytes, out var error))
+        {
+            return Refuse(string.Create(CultureInfo.InvariantCulture, $"Backup {number} could not be read into the save ({error}); nothing was changed."));
+        }
+
         store.Save();
         if (store.WriteFailure != null)
         {
@@ -194,13 +210,13 @@ public sealed class SaveFileCommands
             return true;
         }
 
-        if (shelf.Take(BackupKind.Replaced, store.Snapshot(), now()) == null)
+        if (shelf.Take(BackupKind.Replaced, store.Snapshot(), now()) is not { } backup)
         {
             Refuse("Could not keep a backup of the current state; nothing was changed.");
             return false;
         }
 
-        kept = " The state it replaced is kept as backup 1 (see --list-backups).";
+        kept = string.Create(CultureInfo.InvariantCulture, $" The state it replaced is kept as backup {backup.Number} (see --list-backups).");
         return true;
     }
 

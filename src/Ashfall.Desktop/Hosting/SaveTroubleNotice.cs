@@ -1,4 +1,3 @@
-using System.Numerics;
 using Ashfall.Desktop.Persistence;
 using Ashfall.Engine;
 using Ashfall.Game.Meta;
@@ -38,36 +37,9 @@ public sealed class SaveTroubleNotice : Component
             return null;
         }
 
-        var holder = new GameObject(world, ObjectName, canvas.transform, ui: true);
-        holder.rectTransform.Stretch();
+        var (holder, rt, t) = HostNoticeBox.Build(world, canvas, ObjectName, 1280f - 218f);
         var notice = holder.AddComponent<SaveTroubleNotice>();
         notice.failure = failure;
-
-        var rt = new GameObject(world, "SaveTroubleBox", holder.transform, ui: true).rectTransform;
-        rt.anchorMin = rt.anchorMax = Vector2.Zero;
-        rt.sizeDelta = new Vector2(660f, 96f);
-        rt.anchoredPosition = new Vector2(360f, 1280f - 218f);
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = world.Sprites.Get("workshop/notice_box");
-        if (image.sprite.metrics.IsSliced)
-        {
-            image.type = ImageType.Sliced;
-            image.sliceBorder = image.sprite.metrics.Border;
-        }
-
-        // The game's notice box, warmed towards red: it is a warning, and it must not read as one of
-        // the game's own messages.
-        image.color = new Color(1f, 0.72f, 0.68f, 0.94f);
-        image.raycastTarget = false;
-
-        var label = new GameObject(world, "SaveTroubleText", rt, ui: true).rectTransform;
-        label.Stretch(24f, 10f, 24f, 10f);
-        var t = label.gameObject.AddComponent<Text>();
-        t.fontSize = 26f;
-        t.bestFit = true;
-        t.richText = true;
-        t.color = new Color(1f, 0.93f, 0.86f);
-        t.outlineWidth = 2f;
 
         notice.box = rt.gameObject;
         notice.text = t;

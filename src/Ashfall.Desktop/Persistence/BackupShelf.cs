@@ -9,6 +9,13 @@ namespace Ashfall.Desktop.Persistence;
 /// complete store file, written atomically and read back before anything older is let go: a backup is
 /// deleted only when a newer readable one of its kind exists, so no moment of the rotation (a kill
 /// included) leaves fewer readable copies than before it began.
+/// <para>
+/// Every backup carries a sequence number at the start of its name (<c>0012-hourly-20261225-073000.prefs</c>),
+/// one more than the highest in the folder: the list is ordered by it and a restore and every message
+/// name a backup by it, so a clock set wrong can neither reorder the list nor keep a backup "newest" for
+/// ever. Backups of earlier builds, named without a number, are numbered in the order they were taken,
+/// below every numbered one, and renamed so when the next backup is taken.
+/// </para>
 /// </summary>
 public sealed class BackupShelf
 {
@@ -44,7 +51,7 @@ public sealed class BackupShelf
 
     public string Folder { get; }
 
-    /// <summary>The backups, newest first (a restore names them by their place in this list, from 1).</summary>
+    /// <summary>The backups, newest (highest number) first.</summary>
     public IReadOnlyList<Backup> List()
     {
         var found = new List<Backup>();
@@ -53,16 +60,50 @@ public sealed class BackupShelf
             return found;
         }
 
+        var unnumbered = new List<Backup>();
+        var highest = 0;
         foreach (var path in Directory.GetFiles(Folder, "*" + Extension))
         {
-            if (TryName(Path.GetFileNameWithoutExtension(path), out var kind, out var taken))
+            if (!TryName(Path.GetFileNameWithoutExtension(path), out var number, out var kind, out var taken))
             {
-                found.Add(new Backup(path, kind, taken));
+                continue;
+            }
+
+            if (number > 0)
+            {
+                found.Add(new Backup(path, kind, taken, number));
+                highest = Math.Max(highest, number);
+            }
+            else
+            {
+                unnumbered.Add(new Backup(path, kind, taken, 0));
             }
         }
 
-        found.Sort(static (a, b) => b.Taken != a.Taken ? b.Taken.CompareTo(a.Taken) : string.CompareOrdinal(b.Path, a.Path));
+        // Backups of an earlier build take the next numbers in the order they were taken, as the
+        // renaming in Number gives them; a renaming cut short continues with the same numbers.
+        unnumbered.Sort(static (a, b) => a.Taken != b.Taken ? a.Taken.CompareTo(b.Taken) : string.CompareOrdinal(a.Path, b.Path));
+        foreach (var backup in unnumbered)
+        {
+            found.Add(backup with { Number = ++highest });
+        }
+
+        found.Sort(static (a, b) => b.Number.CompareTo(a.Number));
         return found;
+    }
+
+    /// <summary>The backup numbered <paramref name="number"/>, or null when there is none.</summary>
+    public Backup? Find(int number)
+    {
+        foreach (var backup in List())
+        {
+            if (backup.Number == number)
+            {
+                return backup;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>
@@ -92,14 +133,22 @@ public sealed class BackupShelf
     /// <returns>The backup, or null when it could not be written (logged).</returns>
     public Backup? Take(BackupKind kind, byte[] store, DateTime now)
     {
-        // Two backups of one kind in one second (two imports) each keep their own file.
-        var name = string.Create(CultureInfo.InvariantCulture, $"{KindName(kind)}-{now.ToString(StampFormat, CultureInfo.InvariantCulture)}");
-        var path = Path.Combine(Folder, name + Extension);
-        for (var n = 2; File.Exists(path); n++)
+        var number = 1;
+        try
         {
-            path = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{name}-{n}{Extension}"));
+            foreach (var backup in Number())
+            {
+                number = Math.Max(number, backup.Number + 1);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Backups: could not number the backups in {Folder} ({e.Message}).");
+            return null;
         }
 
+        // The number alone makes the name unique: two backups in one second each keep their own file.
+        var path = Path.Combine(Folder, FileName(number, kind, now));
         try
         {
             step("write " + Path.GetFileName(path));
@@ -111,16 +160,50 @@ public sealed class BackupShelf
             return null;
         }
 
-        var backup = new Backup(path, kind, new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind));
-        if (backup.Read() == null)
+        var taken = new Backup(path, kind, new DateTime(now.Year, now.Month, now.Day, now.Hour, now.Minute, now.Second, now.Kind), number);
+        if (taken.Read() == null)
         {
             log($"Backups: {path} does not read back; the older backups are all kept.");
             return null;
         }
 
         Prune(kind);
-        return backup;
+        return taken;
     }
+
+    /// <summary>Gives the backups of an earlier build the numbers <see cref="List"/> shows for them,
+    /// in their names; the list, newest first.</summary>
+    private IReadOnlyList<Backup> Number()
+    {
+        var backups = List();
+        var renamed = false;
+        for (var i = backups.Count - 1; i >= 0; i--)
+        {
+            var backup = backups[i];
+            var name = Path.GetFileNameWithoutExtension(backup.Path);
+            if (TryName(name, out var number, out _, out _) && number > 0)
+            {
+                continue;
+            }
+
+            // Oldest first, so a renaming cut short leaves the numbers List gives unchanged.
+            var numbered = Path.Combine(Folder, string.Create(CultureInfo.InvariantCulture, $"{backup.Number:D4}-{name}{Extension}"));
+            step("rename " + Path.GetFileName(backup.Path));
+            File.Move(backup.Path, numbered, overwrite: false);
+            renamed = true;
+        }
+
+        if (renamed)
+        {
+            AtomicFile.FlushFolder(Folder);
+            return List();
+        }
+
+        return backups;
+    }
+
+    private static string FileName(int number, BackupKind kind, DateTime now) =>
+        string.Create(CultureInfo.InvariantCulture, $"{number:D4}-{KindName(kind)}-{now.ToString(StampFormat, CultureInfo.InvariantCulture)}{Extension}");
 
     private void Prune(BackupKind kind)
     {
@@ -181,14 +264,33 @@ public sealed class BackupShelf
         _ => "replaced",
     };
 
-    private static bool TryName(string name, out BackupKind kind, out DateTime taken)
+    // "0012-hourly-20261225-073000", or without the number as earlier builds named them (number 0),
+    // with "-2", "-3" after the stamp where two were taken in one second.
+    private static bool TryName(string name, out int number, out BackupKind kind, out DateTime taken)
     {
+        number = 0;
         kind = default;
         taken = default;
         var dash = name.IndexOf('-', StringComparison.Ordinal);
         if (dash < 0)
         {
             return false;
+        }
+
+        if (int.TryParse(name.AsSpan(0, dash), NumberStyles.None, CultureInfo.InvariantCulture, out var n))
+        {
+            if (n <= 0)
+            {
+                return false;
+            }
+
+            number = n;
+            name = name[(dash + 1)..];
+            dash = name.IndexOf('-', StringComparison.Ordinal);
+            if (dash < 0)
+            {
+                return false;
+            }
         }
 
         switch (name[..dash])

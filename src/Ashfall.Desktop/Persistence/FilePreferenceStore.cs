@@ -75,6 +75,17 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Where the values of the last <see cref="Reload"/> came from.</summary>
     public PreferenceFileSource Source { get; private set; }
 
+    /// <summary>The file the values of the last <see cref="Reload"/> were read from, or null when they
+    /// came from none.</summary>
+    public string? SourcePath => Source switch
+    {
+        PreferenceFileSource.Main => FilePath,
+        PreferenceFileSource.UnfinishedSave => TemporaryPath,
+        PreferenceFileSource.Backup => BackupPath,
+        PreferenceFileSource.SetAside => CorruptPath,
+        _ => null,
+    };
+
     /// <summary>
     /// Why this store writes nothing in this run: a file of its chain exists but could not be read (a
     /// permission error, not damage). Null when every file it needed was read or was missing.

@@ -19,6 +19,12 @@ namespace Ashfall.Desktop.Services;
 /// and a copy that does not read is left alone.
 /// </para>
 /// <para>
+/// Only a copy whose data is a save text the game takes competes: a copy of any played time whose
+/// data is no such text (or a state play never produces) is set aside as <c>….refused</c>, with the
+/// reason in the log, and never becomes the saved game. Files are read only when they are regular
+/// files within <see cref="MaxFileBytes"/>, counted while reading; any other is skipped, and logged.
+/// </para>
+/// <para>
 /// The leaderboard keeps the player's own best scores with the date each was reached; a score only ever
 /// rises. Callbacks never run inside the request: they are queued and delivered by
 /// <see cref="DeliverPending"/>, which the host calls on the main thread at the start of each frame, as a
@@ -37,23 +43,32 @@ public sealed class LocalGamesService : IGamesService
     private const string LegacyInfoExtension = ".info";
     private const string KeptMark = "-kept-";
     private const string DamagedSuffix = ".damaged";
+    private const string RefusedSuffix = ".refused";
+
+    /// <summary>Longest saved-game file read: a save text is a few kilobytes.</summary>
+    public const int MaxFileBytes = 1 << 20;
 
     private readonly string folder;
     private readonly Action<string> log;
     private readonly Func<byte[], int?> stageOf;
     private readonly Func<DateTime> utcNow;
+    private readonly Func<byte[], string?> refusal;
     private readonly Queue<Action> callbacks = new();
+    private readonly HashSet<string> told = new(StringComparer.Ordinal);
 
     /// <param name="folder">The folder that holds the saved games (created when first written).</param>
     /// <param name="log">Receives a line for every failure and every resolved conflict.</param>
     /// <param name="stageOf">Tells the stage a saved game's data stands at, for the select screen.</param>
     /// <param name="utcNow">The time stamped on writes and scores.</param>
-    public LocalGamesService(string folder, Action<string> log, Func<byte[], int?>? stageOf = null, Func<DateTime>? utcNow = null)
+    /// <param name="refusal">Why a saved game's data is no state the game takes, or null when it is; a
+    /// copy it refuses never competes in a conflict. Without it, every readable copy competes.</param>
+    public LocalGamesService(string folder, Action<string> log, Func<byte[], int?>? stageOf = null, Func<DateTime>? utcNow = null, Func<byte[], string?>? refusal = null)
     {
         this.folder = folder;
         this.log = log;
         this.stageOf = stageOf ?? (static _ => null);
         this.utcNow = utcNow ?? (static () => DateTime.UtcNow);
+        this.refusal = refusal ?? (static _ => null);
     }
 
     public bool IsSignedIn { get; private set; }
@@ -282,7 +297,8 @@ public sealed class LocalGamesService : IGamesService
         var versions = new List<(string Path, SavedGameFile File, byte[] Bytes)>();
         foreach (var path in Files("*" + Extension))
         {
-            if (!string.Equals(path, main, StringComparison.Ordinal) && ReadFile(path) is { } copy && copy.File.Name == name)
+            if (!string.Equals(path, main, StringComparison.Ordinal) && ReadFile(path) is { } copy && copy.File.Name == name
+                && Competes(name, path, copy.File))
             {
                 versions.Add((path, copy.File, copy.Bytes));
             }
@@ -293,21 +309,30 @@ public sealed class LocalGamesService : IGamesService
             return;
         }
 
-        if ((ReadFile(main)?.File ?? ReadLegacy(main)) is { } current)
+        var current = ReadFile(main)?.File ?? ReadLegacy(main);
+        var refused = current != null ? refusal(current.Data) : null;
+        if (current != null && refused == null)
         {
             versions.Add((main, current, current.Serialize()));
         }
         else if (File.Exists(main))
         {
-            // A damaged saved game is not written over: it stays beside the others for a person to look at.
+            // A damaged or refused saved game is not written over: it stays beside the others for a
+            // person to look at, and a copy that competes takes its place.
+            var aside = string.Create(CultureInfo.InvariantCulture, $"{main}.{utcNow():yyyyMMdd-HHmmss}{(refused != null ? RefusedSuffix : DamagedSuffix)}");
             try
             {
-                File.Move(main, string.Create(CultureInfo.InvariantCulture, $"{main}.{utcNow():yyyyMMdd-HHmmss}{DamagedSuffix}"), overwrite: false);
+                File.Move(main, aside, overwrite: false);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                Fail($"Saved game '{name}': {main} does not read and cannot be moved aside ({e.Message}); its copies wait.");
+                Fail($"Saved game '{name}': {main} {(refused != null ? "holds no state the game takes" : "does not read")} and cannot be moved aside ({e.Message}); its copies wait.");
                 return;
+            }
+
+            if (refused != null)
+            {
+                Fail($"Saved game '{name}': {main} holds no state the game takes ({refused}); it is kept as {aside}, and a copy that does takes its place.");
             }
         }
 
@@ -408,16 +433,67 @@ public sealed class LocalGamesService : IGamesService
         }
     }
 
-    private (SavedGameFile File, byte[] Bytes)? ReadFile(string path)
+    /// <summary>
+    /// A conflicting copy competes only when its data is a save text the game takes; one that is not
+    /// is set aside under a name that no listing reads again (<c>….refused</c>), and logged.
+    /// </summary>
+    private bool Competes(string name, string path, SavedGameFile copy)
     {
+        if (refusal(copy.Data) is not { } why)
+        {
+            return true;
+        }
+
+        var aside = path + RefusedSuffix;
+        for (var n = 2; File.Exists(aside); n++)
+        {
+            aside = string.Create(CultureInfo.InvariantCulture, $"{path}{RefusedSuffix}-{n}");
+        }
+
         try
         {
-            var bytes = File.ReadAllBytes(path);
-            return SavedGameFile.Parse(bytes) is { } file ? (file, bytes) : null;
+            File.Move(path, aside, overwrite: false);
+            Fail($"Saved game '{name}': the conflicting copy {path} holds no state the game takes ({why}); it does not compete and is kept as {aside}.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            Tell(path, $"Saved game '{name}': the conflicting copy {path} holds no state the game takes ({why}); it does not compete (it cannot be moved aside: {e.Message}).");
+        }
+
+        return false;
+    }
+
+    /// <summary>A saved-game file, read as a regular file within <see cref="MaxFileBytes"/>; null when
+    /// it is not there or is no complete saved game, which is logged once per file and problem.</summary>
+    private (SavedGameFile File, byte[] Bytes)? ReadFile(string path)
+    {
+        var found = BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem);
+        if (found == BoundedRead.Missing)
+        {
             return null;
+        }
+
+        if (found != BoundedRead.Read)
+        {
+            Tell(path, $"Saved games: {path} is skipped: {problem}.");
+            return null;
+        }
+
+        if (SavedGameFile.Parse(bytes) is { } file)
+        {
+            return (file, bytes);
+        }
+
+        Tell(path, $"Saved games: {path} is skipped: it is no complete saved game.");
+        return null;
+    }
+
+    // The same problem of the same file is logged once: a listing reads each file more than once.
+    private void Tell(string path, string message)
+    {
+        if (told.Add(path + "\n" + message))
+        {
+            Fail(message);
         }
     }
 
@@ -439,18 +515,16 @@ public sealed class LocalGamesService : IGamesService
             return null;
         }
 
-        try
+        if (BoundedFile.TryRead(path, MaxFileBytes, out var data, out var problem) != BoundedRead.Read
+            || BoundedFile.TryRead(info, MaxFileBytes, out var infoBytes, out problem) != BoundedRead.Read)
         {
-            var data = File.ReadAllBytes(path);
-            var lines = File.ReadAllLines(info);
-            var played = lines.Length > 0 && long.TryParse(lines[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) && ticks >= 0 ? TimeSpan.FromTicks(ticks) : TimeSpan.Zero;
-            return new SavedGameFile(name, played, File.GetLastWriteTimeUtc(path), lines.Length > 1 ? lines[1] : string.Empty, data);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Fail($"Saved game '{name}' could not be read ({e.Message}).");
+            Tell(path, $"Saved game '{name}' could not be read: {problem}.");
             return null;
         }
+
+        var lines = Encoding.UTF8.GetString(infoBytes).Split('\n');
+        var played = lines.Length > 0 && long.TryParse(lines[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var ticks) && ticks >= 0 ? TimeSpan.FromTicks(ticks) : TimeSpan.Zero;
+        return new SavedGameFile(name, played, File.GetLastWriteTimeUtc(path), lines.Length > 1 ? lines[1].TrimEnd('\r') : string.Empty, data);
     }
 
     private SavedGame Describe(SavedGameFile file, bool kept, string entryName) =>
@@ -463,21 +537,20 @@ public sealed class LocalGamesService : IGamesService
         var all = new List<(long Score, DateTime? ReachedUtc)>();
         foreach (var path in LeaderboardFiles(leaderboardId))
         {
-            try
+            if (BoundedFile.TryRead(path, MaxFileBytes, out var bytes, out var problem) != BoundedRead.Read)
             {
-                foreach (var line in File.ReadAllLines(path))
-                {
-                    var parts = line.Split('\t');
-                    if (long.TryParse(parts[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var score))
-                    {
-                        DateTime? when = parts.Length > 1 && DateTime.TryParse(parts[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t) ? t.ToUniversalTime() : null;
-                        all.Add((score, when));
-                    }
-                }
+                Tell(path, $"Leaderboard '{leaderboardId}': {path} is skipped: {problem}.");
+                continue;
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+
+            foreach (var line in Encoding.UTF8.GetString(bytes).Split('\n'))
             {
-                Fail($"Leaderboard '{leaderboardId}': {path} could not be read ({e.Message}).");
+                var parts = line.Split('\t');
+                if (long.TryParse(parts[0].Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var score))
+                {
+                    DateTime? when = parts.Length > 1 && DateTime.TryParse(parts[1], CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var t) ? t.ToUniversalTime() : null;
+                    all.Add((score, when));
+                }
             }
         }
 

@@ -3,8 +3,9 @@ using System.Text;
 
 namespace Ashfall.Desktop.Services;
 
-/// <summary>The stage a cloud save stands at, for the select screen's entries: the save text's third
-/// field is the current stage, counted from 0.</summary>
+/// <summary>What the saved games' data says: the stage a cloud save stands at, for the select screen's
+/// entries (the save text's third field is the current stage, counted from 0), and whether the game
+/// takes it at all.</summary>
 public static class SaveTextStage
 {
     private const int StageField = 2;
@@ -17,4 +18,8 @@ public static class SaveTextStage
             ? stage + 1
             : null;
     }
+
+    /// <summary>Why the data of a saved game is no save text the game takes (the game's own check of
+    /// a save text), or null when it is one.</summary>
+    public static string? Refusal(byte[] data) => Ashfall.Game.Core.SaveAndLoad.CheckSaveText(Encoding.ASCII.GetString(data));
 }

@@ -362,7 +362,7 @@ public abstract class EnemyController : Component, IPooledObject
         enemySpawner?.ReduceEnemyCount();
         if (data != null)
         {
-            data.currentKillMonsterCount++;
+            data.currentKillMonsterCount = Counter.Next(data.currentKillMonsterCount);
         }
 
         gameObject.SetActive(false);

@@ -200,7 +200,8 @@ public sealed class EnemySpawner : Component
         var oldTheme = gm?.currentThemeNumber ?? 0;
         if (data != null)
         {
-            data.currentStage++;
+            // The last stage a state may hold is far beyond play; there the stages stop counting.
+            data.currentStage = Math.Min(data.currentStage + 1, SaveStateRules.StageCap);
             if (data.currentStage > data.farthestStage)
             {
                 data.farthestStage = data.currentStage;

@@ -248,7 +248,7 @@ public sealed partial class GameManager
         playerAnimator?.SetTrigger(AnimatorParameters.Idle);
         if (Data is { } data)
         {
-            data.currentStage++;
+            data.currentStage = Math.Min(data.currentStage + 1, SaveStateRules.StageCap);
             data.farthestStage = Math.Max(data.farthestStage, data.currentStage);
         }
 

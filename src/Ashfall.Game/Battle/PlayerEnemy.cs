@@ -88,7 +88,7 @@ public sealed class PlayerEnemy : ChargingEnemy
         actionTween.Kill();
         if (DataManager.instance is { } data)
         {
-            data.currentKillMonsterCount++;
+            data.currentKillMonsterCount = Counter.Next(data.currentKillMonsterCount);
         }
 
         gm.ShowLastEnding();

@@ -1,24 +1,28 @@
-using System.Globalization;
 using Ashfall.Engine;
 
 namespace Ashfall.Game.Core;
 
 // The game state as preference keys: scalars under "0" to "18" (7 and 8 unused), then one key per
 // array entry, named by its index and the array ("0upgradeLevel"), then the save text under
-// "SaveString". Numbers go through the store's typed values; gold is text in its round-trip form.
+// "SaveString". The keys are one table (StateKeys) that loading and saving both walk. Numbers go
+// through the store's typed values; gold is text in its round-trip form.
 public sealed partial class SaveAndLoad
 {
     /// <summary>Key of the save text, the fallback of the keys.</summary>
     public const string SaveStringKey = "SaveString";
 
-    // Entry key names per array, built once: a save writes some three hundred of them.
-    private static readonly Dictionary<string, string[]> EntryKeyCache = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Why the state stored at the last <see cref="LoadData"/> was not taken as it stood (its keys or
+    /// its save text held no state play can produce), or null when it was, or nothing was stored.
+    /// </summary>
+    public string? loadRefusal;
 
     /// <summary>
     /// Fills the game state from the preference keys. With nothing stored under "0" the save text is
-    /// read instead. A key that holds no valid value (gold that is no amount, a float that is not
-    /// finite) is logged and leaves its field as it was; the save text is then read, and replaces
-    /// everything if it is whole.
+    /// read instead. The keys are read into a detached state and checked as a whole first: keys that
+    /// hold no valid value (gold that is no amount, a float that is not finite) or a state play never
+    /// produces are logged, and the save text is read instead, which replaces everything if it passes
+    /// the same check; otherwise the game keeps its starting values. Nothing of a refused state is used.
     /// </summary>
     public void LoadData()
     {
@@ -34,57 +38,24 @@ public sealed partial class SaveAndLoad
             return;
         }
 
+        loadRefusal = null;
         var prefs = world.Preferences;
-        var goldText = prefs.GetString("0");
-        if (goldText.Length == 0)
+        var stage = DataManager.CreateStage(data);
+        var refusal = ReadKeys(prefs, stage, out var failures, out var neverWritten);
+        if (neverWritten)
         {
-            LoadDataByString();
+            var text = prefs.GetString(SaveStringKey);
+            if (!TryLoadFromString(text) && text.Length > 0)
+            {
+                loadRefusal = lastTextRefusal;
+            }
+
             return;
         }
 
-        List<string>? failures = null;
-        if (StoredNumber.TryParseGold(goldText, out var gold))
+        if (refusal == null)
         {
-            data.currentGold = gold;
-        }
-        else
-        {
-            (failures ??= new()).Add($"Stored key \"0\" holds \"{goldText}\", which is no amount of gold.");
-        }
-
-        data.currentGem = prefs.GetInt("1");
-        data.currentStage = prefs.GetInt("2");
-        data.farthestStage = prefs.GetInt("3");
-        data.currentMakableNumber = prefs.GetInt("4");
-        ReadFloat(prefs, "5", ref data.currentAutoMergeCoolTime, ref failures);
-        ReadFloat(prefs, "6", ref data.currentDoubleTimer, ref failures);
-        ReadFloat(prefs, "9", ref data.bgmVolumeScale, ref failures);
-        ReadFloat(prefs, "10", ref data.sfxVolumeScale, ref failures);
-        ReadFloat(prefs, "11", ref data.sumOfPlayTime, ref failures);
-        data.reviewPanelOpen = prefs.GetBool("12");
-        data.demonLevel = prefs.GetInt("13");
-        data.tutorialOrder = prefs.GetInt("14");
-        ReadFloat(prefs, "15", ref data.autoMergeTimer, ref failures);
-        data.currentKillMonsterCount = prefs.GetInt("16");
-        data.currentUseSkillCount = prefs.GetInt("17");
-        data.totalMakingItemCount = prefs.GetInt("18");
-
-        ReadInts(prefs, nameof(data.makingUpgradeLevel), data.makingUpgradeLevel);
-        ReadInts(prefs, nameof(data.upgradeLevel), data.upgradeLevel);
-        ReadInts(prefs, nameof(data.skillUpgradeLevel), data.skillUpgradeLevel);
-        ReadInts(prefs, nameof(data.equippedSkillNumber), data.equippedSkillNumber);
-        ReadFloats(prefs, nameof(data.skillCoolTime), data.skillCoolTime, ref failures);
-        ReadInts(prefs, nameof(data.currentBeMadeItemNumber), data.currentBeMadeItemNumber);
-        ReadInts(prefs, nameof(data.currentBeMadeWeaponInfo), data.currentBeMadeWeaponInfo);
-        ReadInts(prefs, nameof(data.currentBeMadeShieldInfo), data.currentBeMadeShieldInfo);
-        ReadInts(prefs, nameof(data.currentBeMadePortionInfo), data.currentBeMadePortionInfo);
-        ReadInts(prefs, nameof(data.currentEquippedItemNumber), data.currentEquippedItemNumber);
-        ReadBools(prefs, nameof(data.inhouseInstalled), data.inhouseInstalled);
-        ReadInts(prefs, nameof(data.achievements), data.achievements);
-        ReadFloats(prefs, nameof(data.skillCoolTimeUpgrade), data.skillCoolTimeUpgrade, ref failures);
-
-        if (failures == null)
-        {
+            stage.CopyStateTo(data);
             return;
         }
 
@@ -93,13 +64,14 @@ public sealed partial class SaveAndLoad
             world.Log(failure);
         }
 
+        loadRefusal = refusal;
         if (TryLoadFromString(prefs.GetString(SaveStringKey)))
         {
             world.Log("Recovered the game state from the save text.");
         }
         else
         {
-            world.Log("Kept the readable stored keys; the unreadable ones keep their previous values.");
+            world.Log("Nothing of the stored state was taken: the game starts from its starting values.");
         }
     }
 
@@ -119,37 +91,10 @@ public sealed partial class SaveAndLoad
         }
 
         var prefs = world.Preferences;
-        prefs.SetString("0", StoredNumber.FormatGold(data.currentGold));
-        prefs.SetInt("1", data.currentGem);
-        prefs.SetInt("2", data.currentStage);
-        prefs.SetInt("3", data.farthestStage);
-        prefs.SetInt("4", data.currentMakableNumber);
-        prefs.SetFloat("5", StoredNumber.Finite(data.currentAutoMergeCoolTime));
-        prefs.SetFloat("6", StoredNumber.Finite(data.currentDoubleTimer));
-        prefs.SetFloat("9", StoredNumber.Finite(data.bgmVolumeScale));
-        prefs.SetFloat("10", StoredNumber.Finite(data.sfxVolumeScale));
-        prefs.SetFloat("11", StoredNumber.Finite(data.sumOfPlayTime));
-        prefs.SetBool("12", data.reviewPanelOpen);
-        prefs.SetInt("13", data.demonLevel);
-        prefs.SetInt("14", data.tutorialOrder);
-        prefs.SetFloat("15", StoredNumber.Finite(data.autoMergeTimer));
-        prefs.SetInt("16", data.currentKillMonsterCount);
-        prefs.SetInt("17", data.currentUseSkillCount);
-        prefs.SetInt("18", data.totalMakingItemCount);
-
-        WriteInts(prefs, nameof(data.makingUpgradeLevel), data.makingUpgradeLevel);
-        WriteInts(prefs, nameof(data.upgradeLevel), data.upgradeLevel);
-        WriteInts(prefs, nameof(data.skillUpgradeLevel), data.skillUpgradeLevel);
-        WriteInts(prefs, nameof(data.equippedSkillNumber), data.equippedSkillNumber);
-        WriteFloats(prefs, nameof(data.skillCoolTime), data.skillCoolTime);
-        WriteInts(prefs, nameof(data.currentBeMadeItemNumber), data.currentBeMadeItemNumber);
-        WriteInts(prefs, nameof(data.currentBeMadeWeaponInfo), data.currentBeMadeWeaponInfo);
-        WriteInts(prefs, nameof(data.currentBeMadeShieldInfo), data.currentBeMadeShieldInfo);
-        WriteInts(prefs, nameof(data.currentBeMadePortionInfo), data.currentBeMadePortionInfo);
-        WriteInts(prefs, nameof(data.currentEquippedItemNumber), data.currentEquippedItemNumber);
-        WriteBools(prefs, nameof(data.inhouseInstalled), data.inhouseInstalled);
-        WriteInts(prefs, nameof(data.achievements), data.achievements);
-        WriteFloats(prefs, nameof(data.skillCoolTimeUpgrade), data.skillCoolTimeUpgrade);
+        foreach (var row in StateKeys.All)
+        {
+            row.Write(prefs, data);
+        }
 
         SaveDataByString();
         prefs.Save();
@@ -163,91 +108,75 @@ public sealed partial class SaveAndLoad
     public void LoadDataByString() => LoadFromString(world.Preferences.GetString(SaveStringKey));
 
     /// <summary>The key of entry <paramref name="index"/> of the array <paramref name="arrayName"/>.</summary>
-    public static string EntryKey(int index, string arrayName) => EntryKeys(arrayName, index + 1)[index];
+    public static string EntryKey(int index, string arrayName) => StateKey.EntryKey(index, arrayName);
 
-    private static string[] EntryKeys(string arrayName, int length)
+    /// <summary>
+    /// What <see cref="LoadData"/> would make of <paramref name="prefs"/>, without a game running:
+    /// null when it would take a state from it (its keys, or its save text when the keys were never
+    /// written) or when nothing is stored; otherwise why the stored state is refused. The host asks
+    /// before it starts the game, to fall back to an older copy while one is at hand. When the keys are
+    /// refused but the save text beside them passes, <paramref name="recoveredFromText"/> is set: the
+    /// game would start from the text, and the refusal is still returned, as the keys' state is lost.
+    /// </summary>
+    public static string? CheckStore(IPreferenceStore prefs, out bool recoveredFromText)
     {
-        lock (EntryKeyCache)
+        ArgumentNullException.ThrowIfNull(prefs);
+        recoveredFromText = false;
+        var shape = new DataManager();
+        var refusal = ReadKeys(prefs, DataManager.CreateStage(shape), out _, out var neverWritten);
+        var text = prefs.GetString(SaveStringKey);
+        if (neverWritten)
         {
-            if (!EntryKeyCache.TryGetValue(arrayName, out var keys) || keys.Length < length)
-            {
-                keys = new string[length];
-                for (var i = 0; i < length; i++)
-                {
-                    keys[i] = i.ToString(CultureInfo.InvariantCulture) + arrayName;
-                }
-
-                EntryKeyCache[arrayName] = keys;
-            }
-
-            return keys;
+            return text.Length == 0 ? null : ParseSaveString(text, DataManager.CreateStage(shape), out _);
         }
+
+        if (refusal != null && text.Length > 0 && ParseSaveString(text, DataManager.CreateStage(shape), out _) == null)
+        {
+            recoveredFromText = true;
+        }
+
+        return refusal;
     }
 
-    private static void ReadFloat(IPreferenceStore prefs, string key, ref float field, ref List<string>? failures)
+    /// <summary>Whether <paramref name="prefs"/> holds a saved game at all: its keys or its save text
+    /// (a store written before the first save holds a time stamp at most).</summary>
+    public static bool HoldsState(IPreferenceStore prefs)
     {
-        var value = prefs.GetFloat(key);
-        if (float.IsFinite(value))
-        {
-            field = value;
-        }
-        else
-        {
-            (failures ??= new()).Add($"Stored key \"{key}\" holds {value.ToString(CultureInfo.InvariantCulture)}, which is no finite number.");
-        }
+        ArgumentNullException.ThrowIfNull(prefs);
+        return prefs.GetString(StateKeys.GoldKey).Length > 0 || prefs.GetString(SaveStringKey).Length > 0;
     }
 
-    private static void ReadInts(IPreferenceStore prefs, string arrayName, int[] into)
+    /// <summary>Reads every key into the detached <paramref name="stage"/> and checks the result: null
+    /// when it is a state play produces, else the first reason it is not (every unreadable key is in
+    /// <paramref name="failures"/>). An empty gold text means the keys were never written
+    /// (<paramref name="neverWritten"/>), and nothing more is read.</summary>
+    private static string? ReadKeys(IPreferenceStore prefs, DataManager stage, out List<string> failures, out bool neverWritten)
     {
-        var keys = EntryKeys(arrayName, into.Length);
-        for (var i = 0; i < into.Length; i++)
+        List<string>? unreadable = null;
+        neverWritten = !StateKeys.ReadGold(prefs, stage, ref unreadable);
+        if (neverWritten)
         {
-            into[i] = prefs.GetInt(keys[i]);
+            failures = [];
+            return null;
         }
-    }
 
-    private static void ReadFloats(IPreferenceStore prefs, string arrayName, float[] into, ref List<string>? failures)
-    {
-        var keys = EntryKeys(arrayName, into.Length);
-        for (var i = 0; i < into.Length; i++)
+        for (var i = 1; i < StateKeys.All.Length; i++)
         {
-            ReadFloat(prefs, keys[i], ref into[i], ref failures);
+            StateKeys.All[i].Read(prefs, stage, ref unreadable);
         }
-    }
 
-    private static void ReadBools(IPreferenceStore prefs, string arrayName, bool[] into)
-    {
-        var keys = EntryKeys(arrayName, into.Length);
-        for (var i = 0; i < into.Length; i++)
+        failures = unreadable ?? [];
+        if (failures.Count > 0)
         {
-            into[i] = prefs.GetBool(keys[i]);
+            return failures[0];
         }
-    }
 
-    private static void WriteInts(IPreferenceStore prefs, string arrayName, int[] values)
-    {
-        var keys = EntryKeys(arrayName, values.Length);
-        for (var i = 0; i < values.Length; i++)
+        var refusal = SaveStateRules.Refusal(stage, "The stored state");
+        if (refusal != null)
         {
-            prefs.SetInt(keys[i], values[i]);
+            failures.Add(refusal);
         }
-    }
 
-    private static void WriteFloats(IPreferenceStore prefs, string arrayName, float[] values)
-    {
-        var keys = EntryKeys(arrayName, values.Length);
-        for (var i = 0; i < values.Length; i++)
-        {
-            prefs.SetFloat(keys[i], StoredNumber.Finite(values[i]));
-        }
-    }
-
-    private static void WriteBools(IPreferenceStore prefs, string arrayName, bool[] values)
-    {
-        var keys = EntryKeys(arrayName, values.Length);
-        for (var i = 0; i < values.Length; i++)
-        {
-            prefs.SetBool(keys[i], values[i]);
-        }
+        return refusal;
     }
 }

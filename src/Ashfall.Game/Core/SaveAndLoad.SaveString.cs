@@ -10,6 +10,9 @@ public sealed partial class SaveAndLoad
     /// <summary>Fields before the arrays: the 17 scalars and the two reserved positions 7 and 8.</summary>
     public const int ScalarFieldCount = 19;
 
+    // Why the last save text given to TryLoadFromString was refused.
+    private string? lastTextRefusal;
+
     /// <summary>The save text of the current game state (empty when there is no game state).</summary>
     public string GetSaveString()
     {
@@ -29,6 +32,7 @@ public sealed partial class SaveAndLoad
     public bool TryLoadFromString(string? savedData)
     {
         var data = DataManager.instance;
+        lastTextRefusal = null;
         if (data == null || string.IsNullOrEmpty(savedData))
         {
             world.Log("load error");
@@ -36,9 +40,10 @@ public sealed partial class SaveAndLoad
         }
 
         var stage = DataManager.CreateStage(data);
-        var failure = ParseSaveString(savedData, stage);
+        var failure = ParseSaveString(savedData, stage, out addArrayCount);
         if (failure != null)
         {
+            lastTextRefusal = failure;
             world.Log(failure);
             world.Log("load error");
             return false;
@@ -47,6 +52,16 @@ public sealed partial class SaveAndLoad
         stage.CopyStateTo(data);
         return true;
     }
+
+    /// <summary>
+    /// Null when <paramref name="savedData"/> is a save text this game takes, else why it is not: the
+    /// same reading and check as <see cref="TryLoadFromString"/>, without a game state (for the host's
+    /// checks of backups and synced copies).
+    /// </summary>
+    public static string? CheckSaveText(string? savedData) =>
+        string.IsNullOrEmpty(savedData)
+            ? "The save text is empty."
+            : ParseSaveString(savedData, DataManager.CreateStage(new DataManager()), out _);
 
     /// <summary>Number of fields a save text needs for game states shaped like <paramref name="data"/>.</summary>
     public static int FieldCount(DataManager data)
@@ -97,14 +112,16 @@ public sealed partial class SaveAndLoad
         return text.ToString();
     }
 
-    // Reads the whole text into the detached stage; null when every field parsed, else the reason.
-    private string? ParseSaveString(string savedData, DataManager stage)
+    // Reads the whole text into the detached stage and checks it; null when every field parsed and
+    // the state keeps the rules, else the reason. The read position ends after the last field read.
+    private static string? ParseSaveString(string savedData, DataManager stage, out int addArrayCount)
     {
         // Every field is followed by "%", so a text of n fields splits into n + 1 pieces, the last one
         // empty; requiring the "%" after the last field also catches a text cut off inside that field.
         // Array lengths are not written, so a text with more fields comes from arrays of other lengths
         // (a newer build): read by position, every later array would take the fields of the one before
         // it. Such a text is refused like a short one; only trailing blanks after the last "%" pass.
+        addArrayCount = 0;
         var pieces = savedData.Split('%');
         var needed = FieldCount(stage);
         var complete = pieces.Length - 1;
@@ -119,7 +136,6 @@ public sealed partial class SaveAndLoad
         }
 
         var reader = new SaveTextReader(pieces);
-        addArrayCount = 0;
         try
         {
             stage.currentGold = reader.Gold(0, nameof(stage.currentGold));
@@ -143,24 +159,24 @@ public sealed partial class SaveAndLoad
             stage.totalMakingItemCount = reader.Int(18, nameof(stage.totalMakingItemCount));
 
             addArrayCount = ScalarFieldCount;
-            ReadInts(reader, nameof(stage.makingUpgradeLevel), stage.makingUpgradeLevel);
-            ReadInts(reader, nameof(stage.upgradeLevel), stage.upgradeLevel);
-            ReadInts(reader, nameof(stage.skillUpgradeLevel), stage.skillUpgradeLevel);
-            ReadInts(reader, nameof(stage.equippedSkillNumber), stage.equippedSkillNumber);
-            ReadFloats(reader, nameof(stage.skillCoolTime), stage.skillCoolTime);
-            ReadInts(reader, nameof(stage.currentBeMadeItemNumber), stage.currentBeMadeItemNumber);
-            ReadInts(reader, nameof(stage.currentBeMadeWeaponInfo), stage.currentBeMadeWeaponInfo);
-            ReadInts(reader, nameof(stage.currentBeMadeShieldInfo), stage.currentBeMadeShieldInfo);
-            ReadInts(reader, nameof(stage.currentBeMadePortionInfo), stage.currentBeMadePortionInfo);
-            ReadInts(reader, nameof(stage.currentEquippedItemNumber), stage.currentEquippedItemNumber);
+            ReadInts(reader, nameof(stage.makingUpgradeLevel), stage.makingUpgradeLevel, ref addArrayCount);
+            ReadInts(reader, nameof(stage.upgradeLevel), stage.upgradeLevel, ref addArrayCount);
+            ReadInts(reader, nameof(stage.skillUpgradeLevel), stage.skillUpgradeLevel, ref addArrayCount);
+            ReadInts(reader, nameof(stage.equippedSkillNumber), stage.equippedSkillNumber, ref addArrayCount);
+            ReadFloats(reader, nameof(stage.skillCoolTime), stage.skillCoolTime, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentBeMadeItemNumber), stage.currentBeMadeItemNumber, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentBeMadeWeaponInfo), stage.currentBeMadeWeaponInfo, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentBeMadeShieldInfo), stage.currentBeMadeShieldInfo, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentBeMadePortionInfo), stage.currentBeMadePortionInfo, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentEquippedItemNumber), stage.currentEquippedItemNumber, ref addArrayCount);
             for (var i = 0; i < stage.inhouseInstalled.Length; i++)
             {
                 stage.inhouseInstalled[i] = reader.Bool(addArrayCount + i, nameof(stage.inhouseInstalled), i);
             }
 
             addArrayCount += stage.inhouseInstalled.Length;
-            ReadInts(reader, nameof(stage.achievements), stage.achievements);
-            ReadFloats(reader, nameof(stage.skillCoolTimeUpgrade), stage.skillCoolTimeUpgrade);
+            ReadInts(reader, nameof(stage.achievements), stage.achievements, ref addArrayCount);
+            ReadFloats(reader, nameof(stage.skillCoolTimeUpgrade), stage.skillCoolTimeUpgrade, ref addArrayCount);
         }
         catch (FormatException e)
         {
@@ -170,7 +186,7 @@ public sealed partial class SaveAndLoad
         return SaveStateRules.Refusal(stage);
     }
 
-    private void ReadInts(SaveTextReader reader, string arrayName, int[] into)
+    private static void ReadInts(SaveTextReader reader, string arrayName, int[] into, ref int addArrayCount)
     {
         for (var i = 0; i < into.Length; i++)
         {
@@ -180,7 +196,7 @@ public sealed partial class SaveAndLoad
         addArrayCount += into.Length;
     }
 
-    private void ReadFloats(SaveTextReader reader, string arrayName, float[] into)
+    private static void ReadFloats(SaveTextReader reader, string arrayName, float[] into, ref int addArrayCount)
     {
         for (var i = 0; i < into.Length; i++)
         {

@@ -25,6 +25,11 @@ public sealed partial class SaveAndLoad : Component
     /// still starting must not overwrite that time first.</summary>
     public const float LeaveSaveDelay = 5f;
 
+    /// <summary>The earliest time of leaving that is taken as one: the game was not played before it,
+    /// so an earlier stamp ("0" reads as the year 1) is damage, and would otherwise pay the whole
+    /// offline reward.</summary>
+    public static readonly DateTime EarliestTimeOfLeaving = new(2000, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     /// <summary>Real seconds between autosaves, so a crash or a killed process loses little.</summary>
     public const float AutoSaveInterval = 30f;
 
@@ -156,7 +161,8 @@ public sealed partial class SaveAndLoad : Component
 
     /// <summary>
     /// Seconds since the stored time of leaving, by the unbiased clock: 0 when nothing is stored, when
-    /// the stored text is no time, or when the stored time lies in the future. Keeps the clock's now in
+    /// the stored text is no time or one before the game existed (logged), or when the stored time
+    /// lies in the future. Keeps the clock's now in
     /// <see cref="currentDate"/> and the span in <see cref="difference"/>.
     /// </summary>
     public float CalculateDifferenceTime()
@@ -172,6 +178,12 @@ public sealed partial class SaveAndLoad : Component
         if (!TryReadTimeStamp(stored, out var left))
         {
             world.Log($"The stored time of leaving \"{stored}\" is no time; no offline time is counted.");
+            return 0f;
+        }
+
+        if (left < EarliestTimeOfLeaving)
+        {
+            world.Log($"The stored time of leaving \"{stored}\" reads as {left:O}, before the game existed; it is damaged, and no offline time is counted.");
             return 0f;
         }
 

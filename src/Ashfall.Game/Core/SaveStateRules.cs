@@ -4,13 +4,24 @@ using Ashfall.Game.Data;
 namespace Ashfall.Game.Core;
 
 /// <summary>
-/// The bounds every state that play produces keeps, checked on a save text after it parsed and before
-/// anything of it is used. A text that breaks one was made by hand or by a broken build: taken as it is,
-/// a negative or huge board count would build (millions of) items, a volume of 80,000 would deafen, and
-/// an equipped level outside the per-level arrays would be read past their end.
+/// The bounds every state that play produces keeps. Every way a state comes in (the stored keys at
+/// start, the save text, an import, a restored backup, the cloud, a synced copy) is held against them
+/// before anything of it is used. A state that breaks one was made by hand or by a broken build: taken
+/// as it is, a negative stage indexes the wave tables before their start, a huge board count builds
+/// (millions of) items, a volume of 80,000 deafens, a level past its maximum overflows the prices, and
+/// an equipped level outside the per-level arrays is read past their end.
 /// </summary>
 internal static class SaveStateRules
 {
+    /// <summary>The highest stage (counted from 0) a state may stand at: far beyond any stage play
+    /// reaches (at a stage a minute, two years without a pause), and low enough that the stage-scaled
+    /// amounts, the stage text and the leaderboard score stay far from overflowing.</summary>
+    public const int StageCap = 999_999;
+
+    /// <summary>Auto merge counts its running time down in whole seconds and its cool-down in half
+    /// seconds, and stops once it is at or below 0, so a stored timer may lie up to this far below 0.</summary>
+    public const float TimerUndershoot = -1f;
+
     /// <summary>The crafting upgrade that raises the storage limit of each category.</summary>
     private const int StorageUpgrade = 2;
 
@@ -18,31 +29,41 @@ internal static class SaveStateRules
     /// stops at the limit and merging only lowers the count.</summary>
     public static int BoardCapacity { get; } = TopStorageLimit(TuningLoader.Workshop);
 
-    /// <summary>Null when <paramref name="state"/> keeps every bound, else the first one it breaks.</summary>
-    public static string? Refusal(DataManager state)
+    /// <summary>Null when <paramref name="state"/> keeps every bound, else the first one it breaks,
+    /// as a sentence that starts with <paramref name="subject"/> ("The save text holds -5 for
+    /// currentStage; …").</summary>
+    public static string? Refusal(DataManager state, string subject = "The save text")
     {
         ArgumentNullException.ThrowIfNull(state);
-        return NotNegative(state.currentGold)
-            ?? AtLeast(nameof(state.currentGem), state.currentGem, 0)
-            ?? AtLeast(nameof(state.currentStage), state.currentStage, 0)
-            ?? AtLeast(nameof(state.farthestStage), state.farthestStage, 0)
-            ?? AtLeast(nameof(state.currentMakableNumber), state.currentMakableNumber, 0)
-            ?? Volume(nameof(state.bgmVolumeScale), state.bgmVolumeScale)
-            ?? Volume(nameof(state.sfxVolumeScale), state.sfxVolumeScale)
-            ?? AtLeast(nameof(state.demonLevel), state.demonLevel, 1)
-            ?? AtLeast(nameof(state.tutorialOrder), state.tutorialOrder, 0)
-            ?? AtLeast(nameof(state.currentKillMonsterCount), state.currentKillMonsterCount, 0)
-            ?? AtLeast(nameof(state.currentUseSkillCount), state.currentUseSkillCount, 0)
-            ?? AtLeast(nameof(state.totalMakingItemCount), state.totalMakingItemCount, 0)
-            ?? AllAtLeast(nameof(state.makingUpgradeLevel), state.makingUpgradeLevel, 0)
-            ?? AllAtLeast(nameof(state.upgradeLevel), state.upgradeLevel, 0)
-            ?? AllAtLeast(nameof(state.skillUpgradeLevel), state.skillUpgradeLevel, -1)
-            ?? AllAtLeast(nameof(state.achievements), state.achievements, 0)
-            ?? AllWithin(nameof(state.equippedSkillNumber), state.equippedSkillNumber, -1, state.skillUpgradeLevel.Length - 1)
-            ?? AllWithin(nameof(state.currentEquippedItemNumber), state.currentEquippedItemNumber, 0, state.currentBeMadeWeaponInfo.Length - 1)
-            ?? Board(state, 0, nameof(state.currentBeMadeWeaponInfo), state.currentBeMadeWeaponInfo)
-            ?? Board(state, 1, nameof(state.currentBeMadeShieldInfo), state.currentBeMadeShieldInfo)
-            ?? Board(state, 2, nameof(state.currentBeMadePortionInfo), state.currentBeMadePortionInfo);
+        var s = subject;
+        return Gold(s, state.currentGold)
+            ?? Within(s, nameof(state.currentGem), -1, state.currentGem, 0, int.MaxValue)
+            ?? Within(s, nameof(state.currentStage), -1, state.currentStage, 0, StageCap)
+            ?? Within(s, nameof(state.farthestStage), -1, state.farthestStage, 0, StageCap)
+            ?? Farthest(s, state)
+            ?? Within(s, nameof(state.currentMakableNumber), -1, state.currentMakableNumber, 0, int.MaxValue)
+            ?? Time(s, nameof(state.currentAutoMergeCoolTime), -1, state.currentAutoMergeCoolTime, TimerUndershoot)
+            ?? Time(s, nameof(state.currentDoubleTimer), -1, state.currentDoubleTimer, 0f)
+            ?? Volume(s, nameof(state.bgmVolumeScale), state.bgmVolumeScale)
+            ?? Volume(s, nameof(state.sfxVolumeScale), state.sfxVolumeScale)
+            ?? Time(s, nameof(state.sumOfPlayTime), -1, state.sumOfPlayTime, 0f)
+            ?? Within(s, nameof(state.demonLevel), -1, state.demonLevel, 1, Math.Max(state.skillUpgradeLevel.Length, 1))
+            ?? Within(s, nameof(state.tutorialOrder), -1, state.tutorialOrder, 0, Meta.TutorialManager.tutorialLastNumber)
+            ?? Time(s, nameof(state.autoMergeTimer), -1, state.autoMergeTimer, TimerUndershoot)
+            ?? Within(s, nameof(state.currentKillMonsterCount), -1, state.currentKillMonsterCount, 0, int.MaxValue)
+            ?? Within(s, nameof(state.currentUseSkillCount), -1, state.currentUseSkillCount, 0, int.MaxValue)
+            ?? Within(s, nameof(state.totalMakingItemCount), -1, state.totalMakingItemCount, 0, int.MaxValue)
+            ?? Levels(s, nameof(state.makingUpgradeLevel), state.makingUpgradeLevel, 0, TuningLoader.Workshop.CraftingUpgrades)
+            ?? Levels(s, nameof(state.upgradeLevel), state.upgradeLevel, 0, TuningLoader.Battle.StatUpgrades)
+            ?? SkillLevels(s, state.skillUpgradeLevel)
+            ?? AllWithin(s, nameof(state.equippedSkillNumber), state.equippedSkillNumber, -1, state.skillUpgradeLevel.Length - 1)
+            ?? CoolTimes(s, nameof(state.skillCoolTime), state.skillCoolTime)
+            ?? AllWithin(s, nameof(state.currentEquippedItemNumber), state.currentEquippedItemNumber, 0, state.currentBeMadeWeaponInfo.Length - 1)
+            ?? Board(s, state, 0, nameof(state.currentBeMadeWeaponInfo), state.currentBeMadeWeaponInfo)
+            ?? Board(s, state, 1, nameof(state.currentBeMadeShieldInfo), state.currentBeMadeShieldInfo)
+            ?? Board(s, state, 2, nameof(state.currentBeMadePortionInfo), state.currentBeMadePortionInfo)
+            ?? Achievements(s, state.achievements)
+            ?? CoolTimes(s, nameof(state.skillCoolTimeUpgrade), state.skillCoolTimeUpgrade);
     }
 
     private static int TopStorageLimit(WorkshopTuning tuning)
@@ -54,12 +75,12 @@ internal static class SaveStateRules
 
     // A category's count is the sum of its per-level counts (both change together on every craft and
     // merge), and neither goes below 0 nor past what the storage ever holds.
-    private static string? Board(DataManager state, int category, string name, int[] perLevel)
+    private static string? Board(string subject, DataManager state, int category, string name, int[] perLevel)
     {
         var total = 0L;
         for (var level = 0; level < perLevel.Length; level++)
         {
-            if (Within(name, level, perLevel[level], 0, BoardCapacity) is { } refusal)
+            if (Within(subject, name, level, perLevel[level], 0, BoardCapacity) is { } refusal)
             {
                 return refusal;
             }
@@ -68,47 +89,30 @@ internal static class SaveStateRules
         }
 
         var count = state.currentBeMadeItemNumber[category];
-        if (Within(nameof(state.currentBeMadeItemNumber), category, count, 0, BoardCapacity) is { } outside)
+        if (Within(subject, nameof(state.currentBeMadeItemNumber), category, count, 0, BoardCapacity) is { } outside)
         {
             return outside;
         }
 
         return total == count
             ? null
-            : string.Create(CultureInfo.InvariantCulture, $"The save text counts {count} items in {nameof(state.currentBeMadeItemNumber)}[{category}] but {total} in {name}.");
+            : string.Create(CultureInfo.InvariantCulture, $"{subject} counts {count} items in {nameof(state.currentBeMadeItemNumber)}[{category}] but {total} in {name}.");
     }
 
-    private static string? NotNegative(Money gold) =>
-        gold < (Money)0 ? $"The save text holds {gold} gold; gold never goes below 0." : null;
-
-    private static string? Volume(string field, float value) =>
-        value is >= 0f and <= 1f
+    // Stage clears raise both together and a defeat only lowers the current stage.
+    private static string? Farthest(string subject, DataManager state) =>
+        state.farthestStage >= state.currentStage
             ? null
-            : string.Create(CultureInfo.InvariantCulture, $"The save text holds {value} for {field}; a volume lies between 0 and 1.");
+            : string.Create(CultureInfo.InvariantCulture, $"{subject} holds {state.farthestStage} for farthestStage, below the current stage {state.currentStage}; the farthest stage is never behind the current one.");
 
-    private static string? AtLeast(string field, int value, int least) =>
-        value >= least
-            ? null
-            : string.Create(CultureInfo.InvariantCulture, $"The save text holds {value} for {field}; play never takes it below {least}.");
-
-    private static string? AllAtLeast(string field, int[] values, int least)
+    // A level is bought only while it is below its record's maximum; entries past the catalogue (an
+    // array configured longer than its records) have no maximum to keep.
+    private static string? Levels(string subject, string field, int[] levels, int least, UpgradeTuning[] records)
     {
-        for (var i = 0; i < values.Length; i++)
+        for (var i = 0; i < levels.Length; i++)
         {
-            if (values[i] < least)
-            {
-                return string.Create(CultureInfo.InvariantCulture, $"The save text holds {values[i]} for {field}[{i}]; play never takes it below {least}.");
-            }
-        }
-
-        return null;
-    }
-
-    private static string? AllWithin(string field, int[] values, int least, int most)
-    {
-        for (var i = 0; i < values.Length; i++)
-        {
-            if (Within(field, i, values[i], least, most) is { } refusal)
+            var most = i < records.Length ? records[i].MaxLevel : int.MaxValue;
+            if (Within(subject, field, i, levels[i], least, most) is { } refusal)
             {
                 return refusal;
             }
@@ -117,8 +121,99 @@ internal static class SaveStateRules
         return null;
     }
 
-    private static string? Within(string field, int index, int value, int least, int most) =>
-        value >= least && value <= most
+    // −1 is a skill not learned yet; learned skills level up to their record's maximum.
+    private static string? SkillLevels(string subject, int[] levels)
+    {
+        var records = TuningLoader.Skills.Skills;
+        for (var i = 0; i < levels.Length; i++)
+        {
+            var most = i < records.Length ? records[i].MaxLevel : int.MaxValue;
+            if (Within(subject, nameof(DataManager.skillUpgradeLevel), i, levels[i], -1, most) is { } refusal)
+            {
+                return refusal;
+            }
+        }
+
+        return null;
+    }
+
+    // Claims count the rewards taken, one per step of progress; a count whose steps would overflow the
+    // progress sum can come from nothing but an edit.
+    private static string? Achievements(string subject, int[] claimed)
+    {
+        var records = TuningLoader.Meta.Achievements;
+        for (var k = 0; k < claimed.Length; k++)
+        {
+            var most = k < records.Length && records[k].NeedProgress > 0 ? int.MaxValue / records[k].NeedProgress : int.MaxValue;
+            if (Within(subject, nameof(DataManager.achievements), k, claimed[k], 0, most) is { } refusal)
+            {
+                return refusal;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? CoolTimes(string subject, string field, float[] values)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (Time(subject, field, i, values[i], 0f) is { } refusal)
+            {
+                return refusal;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? Gold(string subject, Money gold) =>
+        !double.IsFinite(gold.value) ? $"{subject} holds gold that is no finite amount."
+        : gold < (Money)0 ? $"{subject} holds {gold} gold; gold never goes below 0."
+        : null;
+
+    private static string? Volume(string subject, string field, float value) =>
+        value is >= 0f and <= 1f
             ? null
-            : string.Create(CultureInfo.InvariantCulture, $"The save text holds {value} for {field}[{index}], outside {least} to {most}.");
+            : string.Create(CultureInfo.InvariantCulture, $"{subject} holds {value} for {field}; a volume lies between 0 and 1.");
+
+    // Times are finite and count down to 0 (the auto-merge timers a step below, see TimerUndershoot).
+    private static string? Time(string subject, string field, int index, float value, float least)
+    {
+        if (float.IsFinite(value) && value >= least)
+        {
+            return null;
+        }
+
+        var name = index < 0 ? field : string.Create(CultureInfo.InvariantCulture, $"{field}[{index}]");
+        return float.IsFinite(value)
+            ? string.Create(CultureInfo.InvariantCulture, $"{subject} holds {value} for {name}; play never takes it below {least}.")
+            : string.Create(CultureInfo.InvariantCulture, $"{subject} holds {value} for {name}, which is no finite number.");
+    }
+
+    private static string? AllWithin(string subject, string field, int[] values, int least, int most)
+    {
+        for (var i = 0; i < values.Length; i++)
+        {
+            if (Within(subject, field, i, values[i], least, most) is { } refusal)
+            {
+                return refusal;
+            }
+        }
+
+        return null;
+    }
+
+    private static string? Within(string subject, string field, int index, int value, int least, int most)
+    {
+        if (value >= least && value <= most)
+        {
+            return null;
+        }
+
+        var name = index < 0 ? field : string.Create(CultureInfo.InvariantCulture, $"{field}[{index}]");
+        return value < least
+            ? string.Create(CultureInfo.InvariantCulture, $"{subject} holds {value} for {name}; play never takes it below {least}.")
+            : string.Create(CultureInfo.InvariantCulture, $"{subject} holds {value} for {name}, outside {least} to {most}.");
+    }
 }

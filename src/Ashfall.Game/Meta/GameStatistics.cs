@@ -79,11 +79,11 @@ public sealed partial class GameStatistics : Component
             // The hero's fall also stops the demon, but it is the final battle won, not a death.
             if (cleared && !lastFinalClear)
             {
-                finalBattlesWon++;
+                finalBattlesWon = Counter.Next(finalBattlesWon);
             }
             else if (dead && !lastDead && !cleared)
             {
-                deaths++;
+                deaths = Counter.Next(deaths);
             }
 
             lastDead = dead;
@@ -102,7 +102,7 @@ public sealed partial class GameStatistics : Component
     protected override void OnApplicationQuit() => Save();
 
     /// <summary>Two items merged into one, by hand or by auto merge.</summary>
-    public void CountMerge() => merges++;
+    public void CountMerge() => merges = Counter.Next(merges);
 
     /// <summary>Gold earned per minute over the last ten minutes of this run: the current minute so far
     /// and the nine before it, over the time they span (less, early in a run, but at least a minute).</summary>

@@ -138,6 +138,12 @@ public static class TextKeys
     public const string SaveTroubleReadOnly = "saveTroubleReadOnly";
     public const string SaveTroubleNoPermission = "saveTroubleNoPermission";
     public const string SaveTroubleUnreadable = "saveTroubleUnreadable";
+    public const string RecoveryTitle = "recoveryTitle";
+    public const string RecoveryFromText = "recoveryFromText";
+    public const string RecoveryFromPrevious = "recoveryFromPrevious";
+    public const string RecoveryFromBackup = "recoveryFromBackup";
+    public const string RecoveryNewGame = "recoveryNewGame";
+    public const string RecoveryKept = "recoveryKept";
 
     // Keys of the desktop: the help card's title, each row's key and what it does
     public const string KeyHelpTitle = "keyHelpTitle";

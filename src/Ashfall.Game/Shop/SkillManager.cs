@@ -109,7 +109,7 @@ public sealed partial class SkillManager : Component
             return;
         }
 
-        data.currentUseSkillCount++;
+        data.currentUseSkillCount = Counter.Next(data.currentUseSkillCount);
         gm.playerAnimator?.SetTrigger(AnimatorParameters.Cast);
         var skills = shopManager?.skillUpgradePro;
         if (skills == null || (uint)skillNum >= (uint)skills.Length || skillNum >= data.skillUpgradeLevel.Length)

@@ -119,7 +119,7 @@ public sealed class Crafting
 
         if (stored < limit)
         {
-            data.totalMakingItemCount++;
+            data.totalMakingItemCount = Counter.Next(data.totalMakingItemCount);
             data.currentMakableNumber--;
             SetCurrentMakableItemNumberText();
             data.currentBeMadeItemNumber[categoryNumber]++;

@@ -119,17 +119,42 @@ public class IdleRewardTests
     }
 
     [Fact]
-    public void A_time_stamp_from_the_year_one_fills_the_charges_without_wrapping_round_and_pays_twelve_hours()
+    public void The_earliest_time_stamp_taken_fills_the_charges_without_wrapping_round_and_pays_twelve_hours()
     {
         var rig = new GameRig();
+        // Charges every tenth of a second: the 27 years since the earliest stamp make more than 2^31.
         rig.Refs.Shop.basicMakingMaxNumber = int.MaxValue;
+        rig.Refs.Shop.basicMakingTime = 0.1f;
         rig.Data.currentMakableNumber = 5;
-        rig.World.Preferences.SetString(SaveAndLoad.TimeKey, SaveAndLoad.FormatTimeStamp(DateTime.MinValue));
+        rig.World.Preferences.SetString(SaveAndLoad.TimeKey, SaveAndLoad.FormatTimeStamp(SaveAndLoad.EarliestTimeOfLeaving));
 
         rig.Game.CalculateTimeDifferenceReward(true);
 
         Assert.Equal(int.MaxValue, rig.Data.currentMakableNumber);
         Assert.Equal(1.0, (double)rig.Game.initGoldReward / (43200 * 0.06 * (double)rig.Game.standardRewardGold), 5);
+    }
+
+    // Stamps a damaged file holds: zero reads as midnight of the year 1, the smallest number as a
+    // date of the year 1 too; neither may pay twelve hours of gold.
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-0")]
+    [InlineData("-9223372036854775808")]
+    [InlineData("630822815999999999")]
+    [InlineData("lots")]
+    public void A_damaged_or_impossible_time_of_leaving_pays_nothing_and_is_logged(string stamp)
+    {
+        var rig = new GameRig();
+        rig.Data.currentMakableNumber = 1;
+        rig.Data.skillCoolTime[0] = 50f;
+        rig.World.Preferences.SetString(SaveAndLoad.TimeKey, stamp);
+
+        rig.Game.CalculateTimeDifferenceReward(true);
+
+        Assert.Equal((Money)0, rig.Game.initGoldReward);
+        Assert.False(rig.Refs.Options.initGetGoldPanel!.activeSelf);
+        Assert.Equal((1, 50f), (rig.Data.currentMakableNumber, rig.Data.skillCoolTime[0]));
+        Assert.Contains(rig.Device.Messages, m => m.Contains($"\"{stamp}\"", StringComparison.Ordinal) && m.Contains("no offline time", StringComparison.Ordinal));
     }
 
     [Fact]

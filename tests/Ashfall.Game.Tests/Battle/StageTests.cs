@@ -105,6 +105,22 @@ public class StageTests
         Assert.True(spawner.currentSpawnedNumber >= 2);
     }
 
+    [Fact]
+    public void A_clear_at_the_last_stage_a_state_may_hold_keeps_the_stage_there()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var spawner = rig.Refs.Spawner;
+        rig.Data.currentStage = rig.Data.farthestStage = Ashfall.Game.Core.SaveStateRules.StageCap;
+        spawner.lastWave = true;
+        spawner.currentSpawnedNumber = 1;
+
+        spawner.ReduceEnemyCount();
+
+        Assert.Equal((999_999, 999_999), (rig.Data.currentStage, rig.Data.farthestStage));
+        Assert.Null(Ashfall.Game.Core.SaveStateRules.Refusal(rig.Data));
+    }
+
     [Theory]
     [InlineData(5, 1f, false)]
     [InlineData(250, 0f, true)]

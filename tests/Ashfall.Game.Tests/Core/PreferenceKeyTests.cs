@@ -20,6 +20,30 @@ public class PreferenceKeyTests
         Assert.Equal(expected, store.Reads);
     }
 
+    // One table of keys serves the load and the save: every field of the game state has its row, and
+    // every key of the table is both written by a save and read by the next load, nothing else.
+    [Fact]
+    public void Every_field_of_the_game_state_has_one_key_row_and_every_key_is_written_and_read()
+    {
+        var fields = typeof(DataManager).GetFields(System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.DeclaredOnly)
+            .Select(f => f.Name).ToList();
+        // The keys keep their own order ("13" the demon's level before "14" the tutorial step).
+        Assert.Equal(fields.Order(StringComparer.Ordinal), StateKeys.All.Select(row => row.Field).Order(StringComparer.Ordinal));
+        Assert.Equal(StateKeys.All.Length, StateKeys.All.Select(row => row.Key).Distinct().Count());
+
+        var store = new RecordingPreferenceStore();
+        var saver = PersistenceRig.Start(store);
+        store.Writes.Clear();
+        saver.Persistence.SaveData();
+        var table = StateKeys.KeysOf(saver.Data);
+        store.Reads.Clear();
+        PersistenceRig.Start(store);
+
+        Assert.Equal(table.Count, table.Distinct().Count());
+        Assert.Equal([.. table, SaveAndLoad.SaveStringKey], store.Writes);
+        Assert.Equal(table, store.Reads);
+    }
+
     [Fact]
     public void A_full_state_saved_to_the_keys_loads_back_exactly_in_the_next_run()
     {
@@ -45,6 +69,7 @@ public class PreferenceKeyTests
     {
         var store = new InMemoryPreferenceStore();
         store.SetString("0", stored);
+        store.SetInt("13", 1);
 
         var rig = PersistenceRig.Start(store);
 
@@ -115,8 +140,10 @@ public class PreferenceKeyTests
         { "nothing", _ => { }, 40, 0 },
         { "gold key unreadable", s => s.SetString("0", "lots"), 40, 0 },
         { "keys never written", DeleteKeysExceptText, 40, 0 },
-        // The readable keys are kept even when the text cannot help.
-        { "gold key unreadable and text cut short", s => { s.SetString("0", "lots"); s.SetString("SaveString", "41%1%"); }, 40, 1 },
+        // Nothing of a refused state is taken, not even its readable keys, when the text cannot help.
+        { "gold key unreadable and text cut short", s => { s.SetString("0", "lots"); s.SetString("SaveString", "41%1%"); }, 0, 1 },
+        { "stage below 0 and text cut short", s => { s.SetInt("2", -5); s.SetString("SaveString", "41%1%"); }, 0, 1 },
+        { "stage below 0", s => s.SetInt("2", -5), 40, 0 },
         { "keys never written and text garbage", s => { DeleteKeysExceptText(s); s.SetString("SaveString", "41%x%"); }, 0, 1 },
         { "empty store", s => s.DeleteAll(), 0, 1 },
     };
@@ -177,13 +204,19 @@ public class PreferenceKeyTests
         (data.currentAutoMergeCoolTime, data.currentDoubleTimer, data.bgmVolumeScale, data.sfxVolumeScale) = (1.1f, 2.2f, 0.3333333f, 0.5f);
         (data.sumOfPlayTime, data.reviewPanelOpen, data.tutorialOrder, data.demonLevel) = (12345.67f, true, 7, 4);
         (data.autoMergeTimer, data.currentKillMonsterCount, data.currentUseSkillCount, data.totalMakingItemCount) = (0.1f, 412, 17, 356);
+        // Every level a different one, each within its maximum.
         var n = 1;
-        foreach (var array in new[] { data.makingUpgradeLevel, data.upgradeLevel, data.skillUpgradeLevel, data.achievements })
+        foreach (var array in new[] { data.makingUpgradeLevel, data.upgradeLevel, data.achievements })
         {
             for (var i = 0; i < array.Length; i++)
             {
                 array[i] = n++;
             }
+        }
+
+        for (var i = 0; i < data.skillUpgradeLevel.Length; i++)
+        {
+            data.skillUpgradeLevel[i] = i + 1;
         }
 
         // A board play can leave: each category's count is the sum of its levels, within the storage.

@@ -65,6 +65,7 @@ public class SaveStringTests
             data.skillCoolTime.AsSpan().Fill(entryFloats[0]);
             entryFloats.AsSpan(1, data.skillCoolTimeUpgrade.Length).CopyTo(data.skillCoolTimeUpgrade);
             installed.CopyTo(data.inhouseInstalled, 0);
+            Playable(data);
 
             var written = PersistenceRig.Snapshot(data);
             var text = rig.Persistence.GetSaveString();
@@ -227,6 +228,7 @@ public class SaveStringTests
         (data.bgmVolumeScale, data.sfxVolumeScale, data.demonLevel, data.currentGold) = (0f, 1f, 1, 0);
         data.equippedSkillNumber[0] = -1;
         data.equippedSkillNumber[1] = data.skillUpgradeLevel.Length - 1;
+        data.skillUpgradeLevel[^1] = 0;
         data.currentEquippedItemNumber[0] = data.currentBeMadeWeaponInfo.Length - 1;
         data.currentBeMadeShieldInfo[0] = full - 1;
         data.currentBeMadeShieldInfo[^1] = 1;
@@ -369,6 +371,60 @@ public class SaveStringTests
     }
 
     private static int SaveStateRulesCapacity() => SaveStateRules.BoardCapacity;
+
+    // Folds random values into the ranges play produces, keeping as much of their spread as each range
+    // allows: only such states are accepted, so only they can be carried through a text and back.
+    private static void Playable(DataManager data)
+    {
+        var cap = SaveStateRules.StageCap + 1;
+        data.currentStage %= cap;
+        data.farthestStage = Math.Max(data.farthestStage % cap, data.currentStage);
+        data.demonLevel = 1 + (data.demonLevel % data.skillUpgradeLevel.Length);
+        data.tutorialOrder %= Game.Meta.TutorialManager.tutorialLastNumber + 1;
+        data.currentAutoMergeCoolTime = MathF.Abs(data.currentAutoMergeCoolTime);
+        data.currentDoubleTimer = MathF.Abs(data.currentDoubleTimer);
+        data.sumOfPlayTime = MathF.Abs(data.sumOfPlayTime);
+        data.autoMergeTimer = MathF.Abs(data.autoMergeTimer);
+        Fold(data.makingUpgradeLevel, Game.Data.TuningLoader.Workshop.CraftingUpgrades);
+        Fold(data.upgradeLevel, Game.Data.TuningLoader.Battle.StatUpgrades);
+        var skills = Game.Data.TuningLoader.Skills.Skills;
+        for (var i = 0; i < data.skillUpgradeLevel.Length; i++)
+        {
+            data.skillUpgradeLevel[i] = (data.skillUpgradeLevel[i] % (skills[i].MaxLevel + 2)) - 1;
+        }
+
+        foreach (var skill in data.equippedSkillNumber)
+        {
+            if (skill >= 0)
+            {
+                data.skillUpgradeLevel[skill] = Math.Max(data.skillUpgradeLevel[skill], 0);
+            }
+        }
+
+        var achievements = Game.Data.TuningLoader.Meta.Achievements;
+        for (var k = 0; k < data.achievements.Length; k++)
+        {
+            data.achievements[k] %= (int.MaxValue / achievements[k].NeedProgress) + 1;
+        }
+
+        for (var i = 0; i < data.skillCoolTime.Length; i++)
+        {
+            data.skillCoolTime[i] = MathF.Abs(data.skillCoolTime[i]);
+        }
+
+        for (var i = 0; i < data.skillCoolTimeUpgrade.Length; i++)
+        {
+            data.skillCoolTimeUpgrade[i] = MathF.Abs(data.skillCoolTimeUpgrade[i]);
+        }
+    }
+
+    private static void Fold(int[] levels, Game.Data.UpgradeTuning[] records)
+    {
+        for (var i = 0; i < levels.Length; i++)
+        {
+            levels[i] %= records[i].MaxLevel + 1;
+        }
+    }
 
     // The position of a field in the text, by the name of a scalar or "array[index]".
     private static int Position(DataManager data, string field)

@@ -27,6 +27,40 @@ public class StatisticsTests
     }
 
     [Fact]
+    public void Every_counter_at_its_maximum_stays_there_instead_of_wrapping_round()
+    {
+        var rig = new GameRig();
+        rig.StopWaves();
+        var data = rig.Data;
+        var stats = Statistics(rig);
+        (data.currentKillMonsterCount, data.currentUseSkillCount, data.totalMakingItemCount) = (int.MaxValue, int.MaxValue, int.MaxValue);
+        (stats.merges, stats.deaths, stats.finalBattlesWon) = (long.MaxValue, int.MaxValue, int.MaxValue);
+
+        // One of each: a merge, a craft, a kill, a cast, a death and a final battle won.
+        MergeTwo(rig, 2);
+        data.currentMakableNumber = 2;
+        rig.Refs.Shop.ChangePanel(true);
+        rig.Frames(90);
+        var monster = rig.Spawn("m0_0");
+        rig.Frames(2);
+        monster.TakeDamage(monster.finalMaxHp, dieMotion: true, critical: false);
+        rig.Seconds(0.7);
+        rig.World.Find(SceneNames.SkillManager)!.GetComponent<Game.Shop.SkillManager>()!.ActivateSkill(Game.Shop.SkillManager.Lightning);
+        rig.Game.playerDead = true;
+        rig.Frames(1);
+        rig.Game.finalBossClear = true;
+        rig.Game.playerDead = false;
+        rig.Frames(1);
+        rig.Game.playerDead = true;
+        rig.Frames(1);
+
+        Assert.False(monster.gameObject.activeSelf, "The monster did not die.");
+        Assert.Equal((int.MaxValue, int.MaxValue, int.MaxValue), (data.currentKillMonsterCount, data.currentUseSkillCount, data.totalMakingItemCount));
+        Assert.Equal((long.MaxValue, int.MaxValue, int.MaxValue), (stats.merges, stats.deaths, stats.finalBattlesWon));
+        Assert.Null(SaveStateRules.Refusal(data));
+    }
+
+    [Fact]
     public void The_counters_follow_the_game_and_survive_a_restart_beside_an_unchanged_save_text()
     {
         var store = new InMemoryStatisticsStore();
