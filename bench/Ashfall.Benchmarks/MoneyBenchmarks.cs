@@ -254,6 +254,14 @@ public class MoneyBenchmarks
         return length;
     }
 
+    /// <summary>The amount in scientific notation, as the screen shows it when the player chose it.</summary>
+    [Benchmark(OperationsPerInvoke = Count), BenchmarkCategory("Format")]
+    public int FormatMoneyScientific() => FormatIn(NumberNotation.Scientific);
+
+    /// <summary>The amount in engineering notation.</summary>
+    [Benchmark(OperationsPerInvoke = Count), BenchmarkCategory("Format")]
+    public int FormatMoneyEngineering() => FormatIn(NumberNotation.Engineering);
+
     [Benchmark(OperationsPerInvoke = Count), BenchmarkCategory("Format")]
     public int FormatBigInteger()
     {
@@ -300,5 +308,16 @@ public class MoneyBenchmarks
         }
 
         return signs;
+    }
+
+    private int FormatIn(NumberNotation notation)
+    {
+        var length = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            length += AmountText.Format(moneyLeft[i], DisplayFormat, notation, Invariant).Length;
+        }
+
+        return length;
     }
 }

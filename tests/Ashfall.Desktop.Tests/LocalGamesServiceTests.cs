@@ -50,6 +50,23 @@ public sealed class LocalGamesServiceTests : IDisposable
         Assert.Equal(["DemonSave"], List(desk).Select(g => g.Name));
     }
 
+    [Theory]
+    [InlineData(5, 41)]
+    [InlineData(-5, 30)]
+    public void Of_two_copies_played_equally_long_the_later_write_wins_whichever_file_is_which(int laptopMinutes, int stage)
+    {
+        // Both machines saved five hours of play; the laptop some minutes after or before the desk.
+        var desk = Service(Morning);
+        Commit(desk, TimeSpan.FromHours(5), Stage(29));
+        var laptopFolder = folder.File("laptop");
+        Commit(new LocalGamesService(laptopFolder, log.Add, SaveTextStage.Of, () => Morning.AddMinutes(laptopMinutes)), TimeSpan.FromHours(5), Stage(40));
+        File.Copy(Path.Combine(laptopFolder, "DemonSave.save"), Path.Combine(Shared, "DemonSave (laptop).save"));
+
+        var opened = Open(desk);
+        Assert.Equal((TimeSpan.FromHours(5), stage), (opened.PlayedTime, opened.Stage));
+        Assert.Equal(Stage(stage - 1), Read(desk, opened));
+    }
+
     [Fact]
     public void A_copy_that_played_less_never_replaces_the_saved_game_and_a_damaged_one_is_left_alone()
     {

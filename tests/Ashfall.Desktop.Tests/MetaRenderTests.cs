@@ -2,8 +2,10 @@ using Ashfall.Desktop.ContentBridge;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Services;
+using Xunit.Abstractions;
 
 namespace Ashfall.Desktop.Tests;
 
@@ -14,27 +16,42 @@ namespace Ashfall.Desktop.Tests;
 public sealed class MetaRenderTests
 {
     private readonly GraphicsFixture graphics;
+    private readonly ITestOutputHelper output;
 
-    public MetaRenderTests(GraphicsFixture graphics)
+    public MetaRenderTests(GraphicsFixture graphics, ITestOutputHelper output)
     {
         this.graphics = graphics;
+        this.output = output;
     }
 
     public static TheoryData<string> Screens => new()
     {
-        "menu", "book", "chest", "offline", "achievements", "cloud", "select", "leaderboard", "reload", "review", "chest-flying", "menu-ko", "achievements-ko", "cloud-ko",
+        "menu", "book", "chest", "offline", "achievements", "cloud", "select", "leaderboard", "reload", "review", "chest-flying", "menu-ko", "achievements-ko", "cloud-ko", "display", "display-ko",
+        "statistics", "keys", "item", "evolution", "story", "notice",
+
+        // The largest text size: every panel, nothing cut off or running into its neighbour.
+        "menu-150", "book-150", "chest-150", "offline-150", "achievements-150", "cloud-150", "select-150", "leaderboard-150", "reload-150",
+        "review-150", "display-150", "statistics-150", "keys-150", "item-150", "evolution-150", "story-150", "notice-150",
+        "menu-ko-150", "achievements-ko-150", "cloud-ko-150", "display-ko-150",
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
     public void Each_screen_shows_its_card(string screen)
     {
-        var korean = screen.EndsWith("-ko", StringComparison.Ordinal);
+        var large = screen.EndsWith("-150", StringComparison.Ordinal);
+        var name = large ? screen[..^4] : screen;
+        var korean = name.EndsWith("-ko", StringComparison.Ordinal);
         var (world, refs, sprites) = SceneRender.NewGame(language: korean ? SystemLanguage.Korean : SystemLanguage.English);
         var options = refs.Options;
         var data = DataManager.instance!;
         GameObject? shown = null;
-        switch (korean ? screen[..^3] : screen)
+        if (large)
+        {
+            DisplaySettings.instance!.SetTextSize(150);
+        }
+
+        switch (korean ? name[..^3] : name)
         {
             case "menu":
                 options.OpenOptionPanel();
@@ -89,6 +106,43 @@ public sealed class MetaRenderTests
                 options.OpenReviewPanel();
                 shown = options.reviewPanel;
                 break;
+            case "display":
+                options.OpenOptionPanel();
+                var settings = DisplaySettings.instance!;
+                settings.SetNotation(NumberNotation.Engineering);
+                settings.SetReduceFlashes(true);
+                settings.OpenDisplayPanel();
+                shown = settings.displayPanel!.gameObject;
+                break;
+            case "statistics":
+                var statistics = world.Find("Statistics")!.GetComponent<GameStatistics>()!;
+                statistics.OpenStatisticsPanel();
+                shown = statistics.statisticsPanel!.gameObject;
+                break;
+            case "keys":
+                world.Input.PressKey(Key.F1);
+                world.Step(1.0 / 60.0);
+                shown = world.FindObjectOfType<KeyboardShortcuts>()!.helpPanel!.gameObject;
+                break;
+            case "item":
+                refs.Shop.SetItemInfoPanel(0, 12, Texts.Get(TextKeys.NewItemTitle), false, false);
+                refs.Shop.itemInfoPanel.OpenPanel();
+                shown = refs.Shop.itemInfoPanel;
+                break;
+            case "evolution":
+                refs.Shop.GetSkillCoolTimeUpgrade(1);
+                shown = refs.Shop.skillCoolTimeUpgradePanel;
+                break;
+            case "story":
+                refs.Game.OpeningCartoonOpen();
+                world.AdvanceSeconds(8);
+                shown = refs.Game.cartoonInstruction;
+                break;
+            case "notice":
+                options.ShowInstruction(Texts.Get(TextKeys.UnitLettersExplained), false);
+                world.AdvanceSeconds(8);
+                shown = options.instruction;
+                break;
             case "chest-flying":
                 refs.Game.adChestSpawnPossibility = 1f;
                 refs.Game.invincible = true;
@@ -103,6 +157,13 @@ public sealed class MetaRenderTests
         Assert.True(shown!.activeInHierarchy, $"{screen} is not shown.");
         var area = Picture.ScreenRect(world.MainCamera!, shown.transform.childCount > 0 && screen != "chest-flying" ? shown.transform.GetChild(0).gameObject.rectTransform : shown.rectTransform);
         Assert.True(picture.CountDistinctColors(area) > 200, $"The card of {screen} is (nearly) flat.");
+        if (large)
+        {
+            var (full, sized) = TextFit.Growth(world, shown, graphics.Fonts);
+            output.WriteLine($"{screen}: {full} of {sized} texts at the full 150 %, the rest fitted into their boxes");
+            var unfitted = TextFit.Unfitted(world, shown, graphics.Fonts);
+            Assert.True(unfitted.Count == 0, $"{screen}: " + string.Join("; ", unfitted));
+        }
     }
 
     private Picture Render(World world, ContentSprites sprites, string artifact) => SceneRender.Render(graphics, world, sprites, artifact);

@@ -19,6 +19,9 @@ internal sealed class Picture
 
     public int Height { get; }
 
+    /// <summary>The pixels, four bytes each, top row first.</summary>
+    public ReadOnlySpan<byte> Rgba => rgba;
+
     public (byte R, byte G, byte B) At(int x, int yUp)
     {
         var row = Height - 1 - yUp;

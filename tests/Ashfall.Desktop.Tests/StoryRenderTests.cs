@@ -115,6 +115,11 @@ public sealed class StoryRenderTests
         Step(world, sprites, tutorial, "h-demon-level");
         shop.PurchaseNewSkill();
         Step(world, sprites, tutorial, "i-skill-equip");
+
+        // The finger shows the equip button of the skill just taught, on the page: a slot does nothing
+        // until a skill has been chosen for it.
+        var equip = shop.skillEquipButtons[SkillShop.TutorialSkill];
+        Assert.True(equip.rectTransform.ContainsWorldPoint(tutorial.instructionFinger!.transform.position), "The equip step's finger is not on the taught skill's equip button.");
         shop.EquipSkillButton(SkillShop.TutorialSkill);
         shop.ClickSkillButton(1);
         Step(world, sprites, tutorial, "j-crafting-upgrades");

@@ -50,6 +50,25 @@ public sealed class TextLayoutTests
         Assert.True(fit.BlockHeight <= 60.5f || fit.PixelSize == 20);
     }
 
+    // A text that types itself out keeps one size from its first letter to its last: the size that fits
+    // the whole, not the larger one its first line alone would allow.
+    [Fact]
+    public void A_typed_part_takes_the_size_that_fits_the_whole_text()
+    {
+        const string Sentence = "Demon's workshop opens at dawn and closes at dusk";
+        var whole = new TextLayout();
+        whole.Update(Sentence, 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics);
+        var part = new TextLayout();
+        part.Update(Sentence[..8], 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics, fitFor: Sentence);
+        var alone = new TextLayout();
+        alone.Update(Sentence[..8], 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics);
+
+        Assert.Equal(40, alone.PixelSize);
+        Assert.True(whole.PixelSize < 40);
+        Assert.Equal(whole.PixelSize, part.PixelSize);
+        Assert.Equal(Sentence[..8], part.Text);
+    }
+
     private TextLayout Lay(string text, float width)
     {
         var layout = new TextLayout();

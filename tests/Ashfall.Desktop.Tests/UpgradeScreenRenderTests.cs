@@ -5,6 +5,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
+using Xunit.Abstractions;
 using Ashfall.Game.Shop;
 
 namespace Ashfall.Desktop.Tests;
@@ -16,10 +17,12 @@ namespace Ashfall.Desktop.Tests;
 public sealed class UpgradeScreenRenderTests
 {
     private readonly GraphicsFixture graphics;
+    private readonly ITestOutputHelper output;
 
-    public UpgradeScreenRenderTests(GraphicsFixture graphics)
+    public UpgradeScreenRenderTests(GraphicsFixture graphics, ITestOutputHelper output)
     {
         this.graphics = graphics;
+        this.output = output;
     }
 
     [Theory]
@@ -62,6 +65,65 @@ public sealed class UpgradeScreenRenderTests
             Render(world, sprites, "desktop/upgrade-stats-scrolled.png");
             Assert.True(list.maxScrollOffset > 0f);
         }
+    }
+
+    [Theory]
+    [InlineData(0, "crafting", SystemLanguage.English)]
+    [InlineData(0, "crafting-ko", SystemLanguage.Korean)]
+    [InlineData(1, "stats", SystemLanguage.English)]
+    [InlineData(1, "stats-ko", SystemLanguage.Korean)]
+    [InlineData(2, "demon", SystemLanguage.English)]
+    [InlineData(2, "demon-ko", SystemLanguage.Korean)]
+    [InlineData(3, "shop", SystemLanguage.English)]
+    public void Each_upgrade_panel_fits_its_rows_at_the_largest_text_size(int panel, string name, SystemLanguage language)
+    {
+        var (world, refs, sprites) = NewWorld(language);
+        var data = DataManager.instance!;
+        data.currentGold = new Money(1.5, 7);
+        data.currentGem = 40;
+        data.demonLevel = 4;
+        for (var i = 0; i < 3; i++)
+        {
+            data.skillUpgradeLevel[i] = 1 + (i * 7);
+        }
+
+        Ashfall.Game.Meta.DisplaySettings.instance!.SetTextSize(150);
+        refs.Shop.SetUpgradeProperty();
+        refs.Shop.SetMakingUpgradeProperty();
+        refs.Shop.CheckPurchaseNewSkillAvailable();
+        refs.Shop.SetSkillUpgradeProperty();
+        refs.Shop.SetInappListText();
+        refs.Game.ResetText();
+        refs.Shop.ChangePanel(false);
+        refs.Shop.ChangeUpgradeCategory(panel);
+        world.RunFrames(30);
+
+        Render(world, sprites, $"desktop/upgrade-{name}-150.png");
+        var (full, sized) = TextFit.Growth(world, refs.Shop.normalPanels[panel], graphics.Fonts);
+        output.WriteLine($"{name}: {full} of {sized} texts at the full 150 %, the rest fitted into their boxes");
+        var unfitted = TextFit.Unfitted(world, refs.Shop.normalPanels[panel], graphics.Fonts);
+        Assert.True(unfitted.Count == 0, string.Join("; ", unfitted));
+    }
+
+    // Every amount on screen follows the chosen notation: the counters, the hit points, the prices.
+    [Theory]
+    [InlineData(NumberNotation.Scientific, "scientific")]
+    [InlineData(NumberNotation.Engineering, "engineering")]
+    public void The_counters_and_prices_follow_the_chosen_notation(NumberNotation notation, string name)
+    {
+        var (world, refs, sprites) = NewWorld();
+        var data = DataManager.instance!;
+        data.currentGold = new Money(12.34, 15);
+        data.upgradeLevel[0] = 60;
+        Ashfall.Game.Meta.DisplaySettings.instance!.SetNotation(notation);
+        refs.Shop.ChangePanel(false);
+        refs.Shop.ChangeUpgradeCategory(1);
+        world.RunFrames(30);
+        Render(world, sprites, $"desktop/upgrade-stats-{name}.png");
+
+        Assert.Equal(AmountText.Format(data.currentGold, "0.###"), refs.Game.goldText!.text);
+        Assert.Contains('e', refs.Game.goldText.text);
+        Assert.True(AmountText.IsShortForm(refs.Shop.upgradeList[0].upgradePriceText!.text) && !char.IsAsciiLetterUpper(refs.Shop.upgradeList[0].upgradePriceText!.text[^1]), refs.Shop.upgradeList[0].upgradePriceText!.text);
     }
 
     [Fact]

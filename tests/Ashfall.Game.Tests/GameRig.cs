@@ -19,9 +19,9 @@ internal sealed class GameRig
     /// and no skill, so that tests of other things see the whole game unlocked and only the items and
     /// skills they set. Null keeps a new player's start: step 0 with the starting weapon on the board
     /// and the starting skill in the first slot.</param>
-    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber, InMemoryStatisticsStore? statistics = null)
+    public GameRig(Action<InMemoryPreferenceStore>? prepare = null, int seed = 11, SystemLanguage language = SystemLanguage.English, int? tutorialOrder = Ashfall.Game.Meta.TutorialManager.tutorialLastNumber, InMemoryStatisticsStore? statistics = null, InMemorySettingsStore? settings = null)
     {
-        var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default, statistics);
+        var services = WorldServices.InMemory(seed, ContentSpriteCatalog.Default, ContentClipCatalog.Default, statistics, settings);
         ((InMemoryDeviceServices)services.Device).SystemLanguage = language;
         var store = (InMemoryPreferenceStore)services.Preferences;
         prepare?.Invoke(store);

@@ -56,6 +56,16 @@ public static class MetaSprites
     public const string SaveSlot = "meta/save_slot";
     public const string Delete = "meta/delete";
 
+    /// <summary>The display settings' icon, 64x64.</summary>
+    public const string Display = "meta/display";
+
+    /// <summary>The mark of a chosen setting, 40x40: a white tick on a dark disc.</summary>
+    public const string Check = "meta/check";
+
+    /// <summary>The mark of a button that cannot be used now (a price out of reach), 40x40: a white
+    /// padlock on a dark disc, so the state never rests on colour alone.</summary>
+    public const string Lock = "meta/lock";
+
     public static void Register(SpriteCatalog catalog)
     {
         ArgumentNullException.ThrowIfNull(catalog);
@@ -86,6 +96,9 @@ public static class MetaSprites
             .Add(Music, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: true))
             .Add(Effects, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: false))
             .Add(SaveSlot, 64, 64, SpritePivot.Center, MetaArt.SaveSlot)
-            .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete);
+            .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete)
+            .Add(Display, 64, 64, SpritePivot.Center, AccessArt.DisplayIcon)
+            .Add(Check, 40, 40, SpritePivot.Center, AccessArt.Check)
+            .Add(Lock, 40, 40, SpritePivot.Center, AccessArt.Lock);
     }
 }

@@ -79,7 +79,7 @@ public sealed class TextDrawer
         }
 
         var rect = item.LocalRect;
-        layout.Update(text.text, text.fontSize * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics);
+        layout.Update(text.text, text.fontSize * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics, text.fitText);
         if (layout.Lines.Count == 0)
         {
             return;

@@ -16,6 +16,7 @@ public sealed class TextLayout
 
     // What the layout was made from; a different input makes it again.
     private string? source;
+    private string? fitSource;
     private float requestedSize;
     private float maxWidth;
     private float maxHeight;
@@ -49,15 +50,17 @@ public sealed class TextLayout
     /// <param name="size">Font size in device pixels.</param>
     /// <param name="width">Width available, in device pixels.</param>
     /// <param name="height">Height available, in device pixels (best fit only).</param>
-    public void Update(string text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics)
+    /// <param name="fitFor">With best fit: the whole text <paramref name="text"/> is the typed part of;
+    /// the size chosen is the one that fits it, so the letters keep their size as they appear.</param>
+    public void Update(string text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics, string? fitFor = null)
     {
-        if (ReferenceEquals(text, source) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
+        if (ReferenceEquals(text, source) && ReferenceEquals(fitFor, fitSource) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
             && bold == boldBase && wrapLines == wrap && fit == bestFit && lineSpacing == spacing && color == baseColor)
         {
             return;
         }
 
-        source = text;
+        fitSource = fitFor;
         requestedSize = size;
         maxWidth = width;
         maxHeight = height;
@@ -68,6 +71,28 @@ public sealed class TextLayout
         spacing = lineSpacing;
         baseColor = color;
 
+        var full = Math.Max(1, (int)MathF.Round(size));
+        if (fit && fitFor != null && !ReferenceEquals(fitFor, text))
+        {
+            // The size that fits the whole text, then the part shown so far at that size.
+            Parse(fitFor, richText, color, bold);
+            var fitting = FittingSize(full, width, height, fonts, metrics);
+            Parse(text, richText, color, bold);
+            Build(fitting, fonts, metrics);
+            return;
+        }
+
+        Parse(text, richText, color, bold);
+        Build(full, fonts, metrics);
+        if (fit && !Fits(width, height))
+        {
+            Build(FittingSize(full, width, height, fonts, metrics), fonts, metrics);
+        }
+    }
+
+    private void Parse(string text, bool richText, Color color, bool bold)
+    {
+        source = text;
         runs.Clear();
         if (richText)
         {
@@ -77,25 +102,30 @@ public sealed class TextLayout
         {
             runs.Add(new TextRun(0, text.Length, color, bold));
         }
+    }
 
-        var full = Math.Max(1, (int)MathF.Round(size));
+    /// <summary>The largest size, from <paramref name="full"/> down to half of it in small steps, at which
+    /// the parsed text fits (half when none does).</summary>
+    private int FittingSize(int full, float width, float height, FontSet fonts, GlyphMetrics metrics)
+    {
         Build(full, fonts, metrics);
-        if (fit && !Fits(width, height))
+        if (Fits(width, height))
         {
-            // Shrink in small steps down to half the size, and keep the first that fits.
-            var floor = Math.Max(1, (full + 1) / 2);
-            var step = Math.Max(1, full / 16);
-            for (var s = full - step; s >= floor; s -= step)
-            {
-                Build(s, fonts, metrics);
-                if (Fits(width, height))
-                {
-                    return;
-                }
-            }
-
-            Build(floor, fonts, metrics);
+            return full;
         }
+
+        var floor = Math.Max(1, (full + 1) / 2);
+        var step = Math.Max(1, full / 16);
+        for (var s = full - step; s >= floor; s -= step)
+        {
+            Build(s, fonts, metrics);
+            if (Fits(width, height))
+            {
+                return s;
+            }
+        }
+
+        return floor;
     }
 
     /// <summary>The font system of a run.</summary>

@@ -88,6 +88,8 @@ public sealed class World
 
     public IStatisticsStore Statistics => Services.Statistics;
 
+    public ISettingsStore Settings => Services.Settings;
+
     public IUnbiasedClock UnbiasedClock => Services.UnbiasedClock;
 
     public IDeviceServices Device => Services.Device;

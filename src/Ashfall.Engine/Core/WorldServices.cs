@@ -17,6 +17,9 @@ public sealed class WorldServices
     /// <summary>The player's statistics, apart from the preference store.</summary>
     public IStatisticsStore Statistics { get; init; } = new InMemoryStatisticsStore();
 
+    /// <summary>The player's display and accessibility settings, apart from the preference store.</summary>
+    public ISettingsStore Settings { get; init; } = new InMemorySettingsStore();
+
     /// <summary>Sizes and pivots of the sprites the game may reference by id.</summary>
     public ISpriteCatalog Sprites { get; init; } = EmptySpriteCatalog.Instance;
 
@@ -27,7 +30,7 @@ public sealed class WorldServices
     public int Seed { get; init; } = 12345;
 
     /// <summary>Services that keep everything in memory, for tests and tools.</summary>
-    public static WorldServices InMemory(int seed = 12345, ISpriteCatalog? sprites = null, IAudioClipCatalog? clips = null, IStatisticsStore? statistics = null) => new()
+    public static WorldServices InMemory(int seed = 12345, ISpriteCatalog? sprites = null, IAudioClipCatalog? clips = null, IStatisticsStore? statistics = null, ISettingsStore? settings = null) => new()
     {
         Preferences = new InMemoryPreferenceStore(),
         UnbiasedClock = new ManualUnbiasedClock(new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Utc)),
@@ -35,6 +38,7 @@ public sealed class WorldServices
         GamesService = new InMemoryGamesService(),
         Audio = new RecordingAudioBackend(),
         Statistics = statistics ?? new InMemoryStatisticsStore(),
+        Settings = settings ?? new InMemorySettingsStore(),
         Sprites = sprites ?? EmptySpriteCatalog.Instance,
         Clips = clips ?? EmptyAudioClipCatalog.Instance,
         Seed = seed,

@@ -139,7 +139,17 @@ public sealed partial class TweenRunner
                 s.setter!(Lerp(s, p).X);
                 break;
             case TweenKind.Typing:
-                ((Text)s.subject!).text = TypedText(s, p);
+                var typing = (Text)s.subject!;
+                var typed = TypedText(s, p);
+                if (ReferenceEquals(typed, s.fullText))
+                {
+                    typing.text = typed;
+                }
+                else
+                {
+                    typing.SetTyped(typed, s.fullText!);
+                }
+
                 break;
         }
     }

@@ -13,10 +13,28 @@ public sealed class Text : Graphic
         raycastTarget = false;
     }
 
+    /// <summary>The text shown. Setting it ends a typing (<see cref="SetTyped"/>): best fit then sizes
+    /// this text alone again.</summary>
     public string text
     {
         get => textValue;
-        set => textValue = value ?? string.Empty;
+        set
+        {
+            textValue = value ?? string.Empty;
+            fitText = null;
+        }
+    }
+
+    /// <summary>While a text types itself out: the whole text, which best fit sizes the letters for, so
+    /// they keep one size as they appear instead of shrinking line by line. Null otherwise.</summary>
+    public string? fitText { get; private set; }
+
+    /// <summary>Shows <paramref name="shown"/>, the first part of <paramref name="whole"/> that a typing
+    /// has revealed so far.</summary>
+    public void SetTyped(string shown, string whole)
+    {
+        textValue = shown ?? string.Empty;
+        fitText = whole;
     }
 
     /// <summary>Size in canvas pixels.</summary>

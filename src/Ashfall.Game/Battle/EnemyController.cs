@@ -272,7 +272,7 @@ public abstract class EnemyController : Component, IPooledObject
             var text = number.GetComponentInChildren<Text>();
             if (text != null)
             {
-                text.text = gameManager?.texts.Format(damage, "0.##") ?? damage.ToString("0.##");
+                text.text = gameManager?.texts.Format(damage, "0.##") ?? AmountText.Format(damage, "0.##");
                 text.color = critical ? Red : Color.White;
             }
 
@@ -294,7 +294,12 @@ public abstract class EnemyController : Component, IPooledObject
         actionTween.Kill();
         if (body != null)
         {
-            body.DOShakeRotation(0.35f, 45f, 10, 90f, true);
+            // With shaking reduced the monster only jumps back.
+            if (DisplaySettings.instance is not { reduceShaking: true })
+            {
+                body.DOShakeRotation(0.35f, 45f, 10, 90f, true);
+            }
+
             actionTween = body.DOJump(new Vector3(1.5f, 0.8f, 0f), 1f, 1, 0.45f)
                 .SetRelative()
                 .SetEase(Ease.Linear)

@@ -54,7 +54,7 @@ public sealed class EnemySpawner : Component
     protected override void Start()
     {
         // A new player's first wave is started by the tutorial.
-        if (DataManager.instance is { } data && data.tutorialOrder != 0)
+        if (DataManager.instance != null && !TutorialManager.IsAt(TutorialStep.Craft))
         {
             StartWave();
         }

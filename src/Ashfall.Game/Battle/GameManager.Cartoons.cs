@@ -97,7 +97,14 @@ public sealed partial class GameManager
             if (due > shown)
             {
                 shown = due;
-                dialogue.text = sentence[..shown];
+                if (shown < sentence.Length)
+                {
+                    dialogue.SetTyped(sentence[..shown], sentence);
+                }
+                else
+                {
+                    dialogue.text = sentence;
+                }
             }
 
             if (elapsed + 1e-6 >= sentence.Length * (double)CaptionSecondsPerUnit)

@@ -143,7 +143,7 @@ public sealed partial class GameManager
         yield return Wait.Seconds(adChestCheckSeconds);
         while (true)
         {
-            var tutorialOver = (Data?.tutorialOrder ?? 0) >= 11;
+            var tutorialOver = TutorialManager.IsOver;
             if (adChestSpawned || !tutorialOver || !(adChestSpawnPossibility > world.Random.Range(0f, 1f)) || adChest == null)
             {
                 yield return Wait.Seconds(adChestCheckSeconds);

@@ -10,6 +10,10 @@ namespace Ashfall.Game.Core;
 /// process would make two amounts share a slot in some runs and not in others, and a frame would then
 /// make a new string only now and then.
 /// </para>
+/// <para>
+/// Texts are kept with the notation they were written in (<see cref="AmountText.notation"/>), so a
+/// change of notation writes every amount afresh once and then serves it from the table again.
+/// </para>
 /// </summary>
 public sealed class MoneyTextCache
 {
@@ -23,15 +27,16 @@ public sealed class MoneyTextCache
     private readonly PairEntry[] pairs = new PairEntry[PairSets * Ways];
     private long uses;
 
-    /// <summary><paramref name="amount"/> written with <paramref name="format"/>, as <see cref="Money.ToString(string)"/> writes it.</summary>
+    /// <summary><paramref name="amount"/> written with <paramref name="format"/>, as <see cref="AmountText.Format(Money, string)"/> writes it.</summary>
     public string Format(Money amount, string format)
     {
+        var notation = AmountText.notation;
         var first = SetOf(Mix(Bits(amount), ((ulong)amount.unit << 32) | ((ulong)(uint)format.Length << 16) | format[^1]), Sets);
         var victim = first;
         for (var i = first; i < first + Ways; i++)
         {
             ref var e = ref single[i];
-            if (e.Text != null && e.Amount == amount && ReferenceEquals(e.FormatText, format))
+            if (e.Text != null && e.Amount == amount && ReferenceEquals(e.FormatText, format) && e.Notation == notation)
             {
                 e.Used = ++uses;
                 return e.Text;
@@ -43,19 +48,20 @@ public sealed class MoneyTextCache
             }
         }
 
-        single[victim] = new Entry(amount, format, amount.ToString(format), ++uses);
+        single[victim] = new Entry(amount, format, notation, AmountText.Format(amount, format), ++uses);
         return single[victim].Text!;
     }
 
     /// <summary>"a/b" with both amounts in <paramref name="format"/>.</summary>
     public string Ratio(Money a, Money b, string format)
     {
+        var notation = AmountText.notation;
         var first = SetOf(Mix(Bits(a) ^ ((ulong)a.unit << 40), Bits(b) ^ ((ulong)b.unit << 40)), PairSets);
         var victim = first;
         for (var i = first; i < first + Ways; i++)
         {
             ref var e = ref pairs[i];
-            if (e.Text != null && e.A == a && e.B == b && ReferenceEquals(e.FormatText, format))
+            if (e.Text != null && e.A == a && e.B == b && ReferenceEquals(e.FormatText, format) && e.Notation == notation)
             {
                 e.Used = ++uses;
                 return e.Text;
@@ -67,7 +73,7 @@ public sealed class MoneyTextCache
             }
         }
 
-        pairs[victim] = new PairEntry(a, b, format, Format(a, format) + "/" + Format(b, format), ++uses);
+        pairs[victim] = new PairEntry(a, b, format, notation, Format(a, format) + "/" + Format(b, format), ++uses);
         return pairs[victim].Text!;
     }
 
@@ -84,7 +90,7 @@ public sealed class MoneyTextCache
 
     private static int SetOf(ulong hash, int sets) => (int)(hash % (ulong)sets) * Ways;
 
-    private record struct Entry(Money Amount, string? FormatText, string? Text, long Used);
+    private record struct Entry(Money Amount, string? FormatText, NumberNotation Notation, string? Text, long Used);
 
-    private record struct PairEntry(Money A, Money B, string? FormatText, string? Text, long Used);
+    private record struct PairEntry(Money A, Money B, string? FormatText, NumberNotation Notation, string? Text, long Used);
 }

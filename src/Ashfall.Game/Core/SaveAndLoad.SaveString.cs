@@ -10,14 +10,37 @@ public sealed partial class SaveAndLoad
     /// <summary>Fields before the arrays: the 17 scalars and the two reserved positions 7 and 8.</summary>
     public const int ScalarFieldCount = 19;
 
+    // A state brought in from the cloud, kept as it was read until the quit that follows the load. The
+    // old scene plays on for that last second (an auto merge, a drag, a coin landing) and would change
+    // the live state under counts it no longer matches; what is saved from then on is this copy.
+    private DataManager? stateToQuitOn;
+
     // Why the last save text given to TryLoadFromString was refused.
     private string? lastTextRefusal;
 
-    /// <summary>The save text of the current game state (empty when there is no game state).</summary>
+    /// <summary>The save text of the current game state (empty when there is no game state); after a
+    /// load that ends in a quit, of the state loaded.</summary>
     public string GetSaveString()
     {
-        var data = DataManager.instance;
+        var data = stateToQuitOn ?? DataManager.instance;
         return data == null ? string.Empty : BuildSaveString(data);
+    }
+
+    /// <summary>
+    /// As <see cref="TryLoadFromString"/>, for a load the game quits after (the cloud load): the state
+    /// read is also kept aside, and every save until the quit writes it, whatever the scene still
+    /// running does to the live state meanwhile.
+    /// </summary>
+    public bool TryLoadToQuitOn(string? savedData)
+    {
+        if (!TryLoadFromString(savedData) || DataManager.instance is not { } data)
+        {
+            return false;
+        }
+
+        stateToQuitOn = DataManager.CreateStage(data);
+        data.CopyStateTo(stateToQuitOn);
+        return true;
     }
 
     /// <summary>

@@ -7,6 +7,9 @@ namespace Ashfall.Game.Core;
 // panel kit reaches it as the world's panel clock.
 public sealed partial class SaveAndLoad : IPanelClock
 {
+    /// <summary>Some request to stop the game's time is still open.</summary>
+    public bool clockStopped => timeScaleZeroNumber > 0;
+
     /// <summary>One more request to stop the game's time; the time scale becomes 0.</summary>
     public void TimeScaleStopController()
     {

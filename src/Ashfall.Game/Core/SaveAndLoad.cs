@@ -235,6 +235,11 @@ public sealed partial class SaveAndLoad : Component
     private void SaveOnLeaving()
     {
         StampTimeOfLeaving();
+        if (stateToQuitOn != null && DataManager.instance is { } live)
+        {
+            stateToQuitOn.CopyStateTo(live);
+        }
+
         if (save)
         {
             SaveData();

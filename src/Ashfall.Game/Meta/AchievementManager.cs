@@ -15,15 +15,14 @@ namespace Ashfall.Game.Meta;
 /// </summary>
 public sealed class AchievementManager : Component
 {
-    /// <summary>Achievements in the list: weapon, shield and potion level, farthest stage, monsters
-    /// killed, skills used, items crafted, demon level.</summary>
+    /// <summary>Achievements in the list, one <see cref="AchievementRule"/> each.</summary>
     public const int Count = 8;
 
     /// <summary>The demon-level achievement, the one that runs out.</summary>
     public const int DemonLevelAchievement = 7;
 
     /// <summary>Demon-level rewards that can ever be claimed; the row hides after the last.</summary>
-    public const int demonAchievementMaxLevel = 5;
+    public const int demonAchievementMaxLevel = AchievementRule.DemonClaims;
 
     /// <summary>Game seconds between two looks for a claimable reward.</summary>
     public const float CheckSeconds = 1f;
@@ -82,17 +81,7 @@ public sealed class AchievementManager : Component
         }
 
         var k = achievementNumber;
-        var a = Step(data, k);
-        var n = needProgress[k];
-        currentProgress[k] = k switch
-        {
-            0 or 1 or 2 => data.currentEquippedItemNumber[k] - a,
-            3 => data.farthestStage - (n * a),
-            4 => data.currentKillMonsterCount - (n * a),
-            5 => data.currentUseSkillCount - (n * a),
-            6 => data.totalMakingItemCount - (n * a),
-            _ => data.demonLevel - (n * a) - 1,
-        };
+        currentProgress[k] = AchievementRule.Rows[k].Progress(data, Step(data, k), needProgress[k]);
     }
 
     public void CalculateRewardGemAmount()
@@ -141,16 +130,11 @@ public sealed class AchievementManager : Component
             }
 
             var n = needProgress[k];
-            var a = data == null ? 0 : Step(data, k);
-            var target = k switch
-            {
-                0 or 1 or 2 => (n * (a + 1)) + 1,
-                3 or 7 => n * (a + 1),
-                _ => n,
-            };
+            var rule = AchievementRule.Rows[k];
+            var target = rule.Target(data == null ? 0 : Step(data, k), n);
             if (row.titleText != null)
             {
-                row.titleText.text = Texts.Get(TitleKey(k), target.ToString(CultureInfo.InvariantCulture));
+                row.titleText.text = Texts.Get(rule.TitleKey, target.ToString(CultureInfo.InvariantCulture));
             }
 
             var reward = finalRewardGemAmount[k].ToString("0", CultureInfo.InvariantCulture);
@@ -172,7 +156,9 @@ public sealed class AchievementManager : Component
         }
     }
 
-    /// <summary>Shows the alert at the first claimable reward; once showing it stays until the panel opens.</summary>
+    /// <summary>Shows the alert at the first claimable reward; once showing it stays until the panel
+    /// opens. A row the player cannot claim from (used up, or hidden) never lights it: the demon-level
+    /// row's counter runs on past its last reward, and would keep the alert on for good.</summary>
     public void CheckAchievementRewardAvailable()
     {
         if (rewardAvailable)
@@ -183,7 +169,7 @@ public sealed class AchievementManager : Component
         for (var k = 0; k < Count; k++)
         {
             CalculateCurrentProgress(k);
-            if (currentProgress[k] >= needProgress[k])
+            if (currentProgress[k] >= needProgress[k] && Claimable(k))
             {
                 foreach (var icon in alertIcon)
                 {
@@ -201,7 +187,7 @@ public sealed class AchievementManager : Component
     public void GetReward(int number)
     {
         var data = Data;
-        if (data == null || (uint)number >= Count || currentProgress[number] < needProgress[number])
+        if (data == null || (uint)number >= Count || currentProgress[number] < needProgress[number] || !Claimable(number))
         {
             return;
         }
@@ -229,24 +215,16 @@ public sealed class AchievementManager : Component
 
     private void HideExhaustedDemonRow()
     {
-        if (Data is { } data && Step(data, DemonLevelAchievement) >= demonAchievementMaxLevel)
+        if (Data is { } data && AchievementRule.Rows[DemonLevelAchievement].UsedUp(Step(data, DemonLevelAchievement)))
         {
             demonLevelupAchievement?.SetActive(false);
         }
     }
 
-    private static int Step(DataManager data, int k) => k < data.achievements.Length ? data.achievements[k] : 0;
+    /// <summary>Row <paramref name="k"/> still pays and is on show.</summary>
+    private bool Claimable(int k) =>
+        Data is { } data && !AchievementRule.Rows[k].UsedUp(Step(data, k))
+        && !(k == DemonLevelAchievement && demonLevelupAchievement is { activeSelf: false });
 
-    /// <summary>The title of achievement <paramref name="k"/>, its number in the place of "{0}".</summary>
-    private static string TitleKey(int k) => k switch
-    {
-        0 => TextKeys.AchievementWeapon,
-        1 => TextKeys.AchievementShield,
-        2 => TextKeys.AchievementPotion,
-        3 => TextKeys.AchievementStage,
-        4 => TextKeys.AchievementKill,
-        5 => TextKeys.AchievementSkill,
-        6 => TextKeys.AchievementCraft,
-        _ => TextKeys.AchievementDemon,
-    };
+    private static int Step(DataManager data, int k) => k < data.achievements.Length ? data.achievements[k] : 0;
 }

@@ -6,8 +6,9 @@ namespace Ashfall.Game.Meta;
 
 /// <summary>
 /// Big amounts for a player who does not read the unit letters yet. When the pointer rests on an amount
-/// shown with a unit letter ("1.109 A"), a small box beside it gives the full value ("1,109"); the letter
-/// form on screen stays as it is. The first time any tracked amount shows a letter, the notice popup
+/// shown with a unit letter ("1.109 A"), or with a power of ten in the other notations ("1.109e3"), a
+/// small box beside it gives the full value ("1,109"); the short form on screen stays as it is. The first
+/// time any tracked amount shows a letter, the notice popup
 /// explains the letters once; that it did is kept in the store beside the save, never in the save text.
 /// <para>
 /// An amount counts as hovered when the pointer lies on it and nothing else takes the pointer there: a
@@ -78,7 +79,7 @@ public sealed class AmountTooltip : Component
 
         var entry = entries[index];
         var amount = entry.Amount();
-        if (!ShowsUnitLetter(entry.Text.text))
+        if (!AmountText.IsShortForm(entry.Text.text))
         {
             Hide();
             return;

@@ -66,8 +66,8 @@ public sealed partial class GameStatistics
         Set(Row.FarthestStage, (data.farthestStage + 1).ToString(c));
         Set(Row.FinalBattlesWon, finalBattlesWon.ToString(c));
         Set(Row.SkillsCast, data.currentUseSkillCount.ToString(c));
-        Set(Row.GoldEarned, goldEarned.ToString("0.##"));
-        Set(Row.GoldPerMinute, GoldPerMinute().ToString("0.##"));
+        Set(Row.GoldEarned, AmountText.Format(goldEarned, "0.##"));
+        Set(Row.GoldPerMinute, AmountText.Format(GoldPerMinute(), "0.##"));
 
         var catalogue = ItemInfoManager.instance;
         for (var k = 0; k < bestItemImages.Length && k < data.currentEquippedItemNumber.Length; k++)

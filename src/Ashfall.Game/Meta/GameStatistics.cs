@@ -163,42 +163,16 @@ public sealed partial class GameStatistics : Component
         }
     }
 
-    private string? Parse(string text)
+    private string? Parse(string text) => NameValueText.Read(text, Header, (name, value) => name switch
     {
-        var lines = text.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        if (lines.Length == 0 || lines[0] != Header)
-        {
-            return "it does not start with \"" + Header + "\"";
-        }
+        "merges" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out merges),
+        "deaths" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out deaths),
+        "finalBattlesWon" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out finalBattlesWon),
+        "goldEarned" => StoredNumber.TryParseGold(value, out goldEarned) && goldEarned >= 0,
 
-        for (var i = 1; i < lines.Length; i++)
-        {
-            var line = lines[i];
-            var eq = line.IndexOf('=', StringComparison.Ordinal);
-            if (eq <= 0)
-            {
-                return $"line {i + 1} is not name=value";
-            }
-
-            var value = line.AsSpan(eq + 1);
-            var ok = line[..eq] switch
-            {
-                "merges" => long.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out merges),
-                "deaths" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out deaths),
-                "finalBattlesWon" => int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out finalBattlesWon),
-                "goldEarned" => StoredNumber.TryParseGold(value, out goldEarned) && goldEarned >= 0,
-
-                // A counter a later version keeps is no damage.
-                _ => true,
-            };
-            if (!ok)
-            {
-                return $"line {i + 1} holds no count: \"{line}\"";
-            }
-        }
-
-        return null;
-    }
+        // A counter a later version keeps is no damage.
+        _ => true,
+    });
 
     private void Watch()
     {

@@ -43,8 +43,8 @@ public sealed partial class OptionManager
 
     private static void SetText(Text? text, string value) => TextSetter.Set(text, value);
 
-    /// <summary>A tap on the flying chest: the clock stops and the panel draws the reward, gold more
-    /// often than not, and a multiplier of 4 to 8 for the multiplied button.</summary>
+    /// <summary>A tap on the flying chest: the clock stops and the panel draws the reward, gold or gems
+    /// at even chances, and a multiplier of 4 to 8 for the multiplied button.</summary>
     public void ShowAdChestPanel()
     {
         adChestPanel.OpenPanel();
@@ -95,7 +95,7 @@ public sealed partial class OptionManager
     /// </summary>
     public void ShowInitGetGoldPanel(Money amount)
     {
-        if ((Data?.tutorialOrder ?? 0) < 11)
+        if (!TutorialManager.IsOver)
         {
             return;
         }
@@ -155,10 +155,10 @@ public sealed partial class OptionManager
     }
 
     private void SetAdChestTexts() =>
-        SetRewardTexts(adChestTitleText, adChestContentText, adChestAmountText, adChestButtonText, TextKeys.TreasureTitle, TextKeys.TreasureContent, rewardAmount.ToString("0.###"), adChestRewardMulitpleNumber);
+        SetRewardTexts(adChestTitleText, adChestContentText, adChestAmountText, adChestButtonText, TextKeys.TreasureTitle, TextKeys.TreasureContent, AmountText.Format(rewardAmount, "0.###"), adChestRewardMulitpleNumber);
 
     private void SetInitGetGoldTexts(Money amount) =>
-        SetRewardTexts(initGetGoldTitleText, initGetGoldContentText, initGetGoldAmountText, initGetGoldButtonText, TextKeys.OfflineTitle, TextKeys.OfflineContent, amount.ToString("0.##"), initGetGoldMultipleNumber);
+        SetRewardTexts(initGetGoldTitleText, initGetGoldContentText, initGetGoldAmountText, initGetGoldButtonText, TextKeys.OfflineTitle, TextKeys.OfflineContent, AmountText.Format(amount, "0.##"), initGetGoldMultipleNumber);
 
     /// <summary>A reward panel's texts: its title and line, the single amount, and the multiplied and plain buttons.</summary>
     private static void SetRewardTexts(Text? title, Text? content, Text? amount, Text?[] buttons, string titleKey, string contentKey, string shownAmount, int multiplier)

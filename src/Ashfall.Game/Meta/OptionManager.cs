@@ -29,8 +29,19 @@ public sealed partial class OptionManager : Component
     /// <summary>The options menu.</summary>
     public GameObject? optionPanel;
 
-    /// <summary>Labels of the menu entries: achievements, ranking, collections, cloud save, exit.</summary>
-    public Text?[] optionMenuTexts = new Text?[5];
+    /// <summary>Labels of the menu entries, by <see cref="OptionMenuRow"/>: achievements, ranking,
+    /// collections, cloud save, exit.</summary>
+    public Text?[] optionMenuTexts = new Text?[MenuLabels.Length];
+
+    /// <summary>The text of each labelled menu row, in the order of <see cref="OptionMenuRow"/>.</summary>
+    public static readonly (OptionMenuRow Row, string Key)[] MenuLabels =
+    [
+        (OptionMenuRow.Achievement, TextKeys.Achievement),
+        (OptionMenuRow.Ranking, TextKeys.Ranking),
+        (OptionMenuRow.Collections, TextKeys.Collections),
+        (OptionMenuRow.CloudSave, TextKeys.CloudSave),
+        (OptionMenuRow.Exit, TextKeys.ExitGame),
+    ];
     public Slider? bgmSlider;
     public Slider? sfxSlider;
 
@@ -39,7 +50,7 @@ public sealed partial class OptionManager : Component
     public Sprite?[] doubleSpeedIconSprite = new Sprite?[2];
 
 
-    private static bool TutorialOver => (DataManager.instance?.tutorialOrder ?? 0) > 10;
+    private static bool TutorialOver => TutorialManager.IsOver;
 
     protected override void Awake()
     {
@@ -125,11 +136,18 @@ public sealed partial class OptionManager : Component
         SaveAndLoad.instance?.ExitGame();
     }
 
+    /// <summary>The double-speed button (and its key). While something holds the clock stopped (a panel,
+    /// a slot choice, a cartoon, the hold before the final battle) only the choice changes: the hold's
+    /// restore then runs the clock at the chosen speed, and the stop is never lifted early.</summary>
     public void ClickDoubleSpeed()
     {
         SoundManager.instance?.ClickSound();
         doubleSpeed = !doubleSpeed;
-        world.Time.timeScale = doubleSpeed ? 2f : 1f;
+        if (SaveAndLoad.instance is not { clockStopped: true })
+        {
+            world.Time.timeScale = doubleSpeed ? 2f : 1f;
+        }
+
         if (doubleSpeedIcon != null)
         {
             doubleSpeedIcon.sprite = doubleSpeedIconSprite[doubleSpeed ? 1 : 0];
@@ -139,11 +157,14 @@ public sealed partial class OptionManager : Component
 
     public void SetOptionText()
     {
-        SetText(optionMenuTexts[0], Texts.Get(TextKeys.Achievement));
-        SetText(optionMenuTexts[1], Texts.Get(TextKeys.Ranking));
-        SetText(optionMenuTexts[2], Texts.Get(TextKeys.Collections));
-        SetText(optionMenuTexts[3], Texts.Get(TextKeys.CloudSave));
-        SetText(optionMenuTexts[4], Texts.Get(TextKeys.ExitGame));
+        foreach (var (row, key) in MenuLabels)
+        {
+            SetText(MenuText(row), Texts.Get(key));
+        }
+
         SetText(achievementTitleText, Texts.Get(TextKeys.Achievement));
     }
+
+    /// <summary>The label of menu row <paramref name="row"/>, if it is one of the labelled rows.</summary>
+    public Text? MenuText(OptionMenuRow row) => (uint)row < (uint)optionMenuTexts.Length ? optionMenuTexts[(int)row] : null;
 }

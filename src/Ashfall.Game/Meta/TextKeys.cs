@@ -184,4 +184,15 @@ public static class TextKeys
     public const string StatSkillsCast = "statSkillsCast";
     public const string StatGoldEarned = "statGoldEarned";
     public const string StatGoldPerMinute = "statGoldPerMinute";
+
+    // Display settings
+    public const string DisplayTitle = "displayTitle";
+    public const string DisplayNumbers = "displayNumbers";
+    public const string DisplayTextSize = "displayTextSize";
+    public const string DisplayReduceFlashes = "displayReduceFlashes";
+    public const string DisplayReduceFlashesNote = "displayReduceFlashesNote";
+    public const string DisplayReduceShaking = "displayReduceShaking";
+    public const string DisplayReduceShakingNote = "displayReduceShakingNote";
+    public const string DisplayOn = "displayOn";
+    public const string DisplayOff = "displayOff";
 }

@@ -12,12 +12,17 @@ namespace Ashfall.Game.Meta;
 /// categories. Each step shows a standing guide text and points the finger at what to touch, and the
 /// code that owns the action reports back here when the player has done it. The step reached is the
 /// saved <see cref="DataManager.tutorialOrder"/>: 0 for a new game, <see cref="tutorialLastNumber"/>
-/// once the tutorial is over.
+/// once the tutorial is over; <see cref="TutorialStep"/> is the order of the steps.
+/// <para>
+/// The rest of the game asks only through <see cref="IsOver"/>, <see cref="IsAt"/> and
+/// <see cref="IsBefore"/>, and reports an action done through <see cref="Done"/>, which moves the
+/// order on and starts the next step; no other code writes the order or compares it with a number.
+/// </para>
 /// </summary>
 public sealed class TutorialManager : Component
 {
     /// <summary>The step value of the finished tutorial.</summary>
-    public const int tutorialLastNumber = 11;
+    public const int tutorialLastNumber = (int)TutorialStep.Over;
 
     /// <summary>Finger rotations about the screen's normal: pointing down at a bottom button, and up.</summary>
     public const float PointDown = 140f;
@@ -54,7 +59,8 @@ public sealed class TutorialManager : Component
     public GameObject? instructionFinger;
 
     /// <summary>Where the finger points at each step: craft button, the three category buttons, skill
-    /// slot 0, the upgrade-screen button, the demon level-up, the empty slot, the two upgrade categories.</summary>
+    /// slot 0, the upgrade-screen button, the demon level-up, the taught skill's equip button, the two
+    /// upgrade categories.</summary>
     public Transform?[] tutorialPos = new Transform?[10];
 
     /// <summary>The finger's loop between the two items of the merge step.</summary>
@@ -72,9 +78,84 @@ public sealed class TutorialManager : Component
     public GameObject[] items = Array.Empty<GameObject>();
 
     private Animator? fingerAnimator;
-    private Tween fingerMove;
+
+    // The place the finger points at: it stays on it when the place moves (a list row sorted or
+    // scrolled), gliding there first when a step moves it on.
+    private Transform? pointedPlace;
+    private System.Numerics.Vector3 glideFrom;
+    private float glideLeft;
+
+    // The potion step ends on the first choice of the potion category only.
+    private bool potionChosen;
 
     private static DataManager? Data => DataManager.instance;
+
+    /// <summary>The tutorial is over: every lock it holds is open.</summary>
+    public static bool IsOver => Data is { } data && data.tutorialOrder >= tutorialLastNumber;
+
+    /// <summary>The tutorial stands at <paramref name="step"/>, waiting for its action.</summary>
+    public static bool IsAt(TutorialStep step) => Data is { } data && data.tutorialOrder == (int)step;
+
+    /// <summary>The tutorial has not reached <paramref name="step"/> yet.</summary>
+    public static bool IsBefore(TutorialStep step) => Data is { } data && data.tutorialOrder < (int)step;
+
+    /// <summary>
+    /// The action <paramref name="step"/> waits for has been done; called by the code that owns the
+    /// action. When the tutorial stands at that step it moves on to the next one and starts it; at any
+    /// other step nothing happens.
+    /// </summary>
+    public void Done(TutorialStep step)
+    {
+        if (!IsAt(step))
+        {
+            return;
+        }
+
+        switch (step)
+        {
+            case TutorialStep.Craft:
+                ProduceTutorialEnd();
+                break;
+            case TutorialStep.Merge:
+                MergeTutorialEnd();
+                break;
+            case TutorialStep.Weapon:
+                ShieldTutorialStart();
+                MoveOn();
+                break;
+            case TutorialStep.Shield:
+                PotionTutorialStart();
+                MoveOn();
+                break;
+            case TutorialStep.Potion when !potionChosen:
+                potionChosen = true;
+                PotionTutorialEnd();
+                break;
+            case TutorialStep.SkillUse:
+                SkillUseTutorialEnd();
+                break;
+            case TutorialStep.UpgradeScreen:
+                MoveOn();
+                DemonLevelUpTutorialStart();
+                break;
+            case TutorialStep.DemonLevelUp:
+                MoveOn();
+                SkillEquipTutorialStart();
+                break;
+            case TutorialStep.SkillEquip:
+                MoveOn();
+                MakingUpgradeTutorialStart();
+                break;
+            case TutorialStep.CraftingUpgrades:
+                MoveOn();
+                UpgradeDemonTutorialStart();
+                break;
+            case TutorialStep.StatUpgrades:
+                MoveOn();
+                TutorialEnd();
+                break;
+        }
+    }
 
     protected override void Awake()
     {
@@ -95,19 +176,19 @@ public sealed class TutorialManager : Component
             return;
         }
 
-        var order = data.tutorialOrder;
-        if (order == 0)
+        // Steps A to E need the board as it was when they began, which a restart does not keep.
+        if (IsAt(TutorialStep.Craft))
         {
             gameManager?.OpeningCartoonOpen();
         }
-        else if (order is >= 1 and <= 4)
+        else if (IsBefore(TutorialStep.SkillUse))
         {
-            data.tutorialOrder = 4;
+            data.tutorialOrder = (int)TutorialStep.Potion;
             SkillUseTutorialStart();
         }
-        else if (order is >= 5 and <= 10)
+        else if (!IsOver)
         {
-            data.tutorialOrder = 9;
+            data.tutorialOrder = (int)TutorialStep.CraftingUpgrades;
             shopManager?.ChangePanel(false);
             MakingUpgradeTutorialStart();
         }
@@ -126,11 +207,7 @@ public sealed class TutorialManager : Component
     /// <summary>The first item is made: on to the merge step a second later, between the items on the board now.</summary>
     public void ProduceTutorialEnd()
     {
-        if (Data is { } data)
-        {
-            data.tutorialOrder++;
-        }
-
+        MoveOn();
         HideFinger();
         items = world.FindGameObjectsWithTag(SceneNames.ItemTag).ToArray();
         Invoke(MergeTutorialStart, MergeStepDelay);
@@ -145,9 +222,9 @@ public sealed class TutorialManager : Component
             instructionFinger.SetActive(true);
             fingerAnimator?.SetBool(MoveParameter, false);
             Rotate(PointUp);
+            pointedPlace = null;
             if (items.Length >= 2 && Alive(items[0]) && Alive(items[1]))
             {
-                fingerMove.Kill();
                 instructionFinger.transform.position = items[0].transform.position;
                 tween = instructionFinger.transform.DOMove(items[1].transform.position, MergeFingerSeconds).SetLoops(-1, LoopType.Restart);
             }
@@ -159,11 +236,7 @@ public sealed class TutorialManager : Component
     /// <summary>The new item's panel has been closed: on to the weapon step.</summary>
     public void MergeTutorialEnd()
     {
-        if (Data is { } data)
-        {
-            data.tutorialOrder++;
-        }
-
+        MoveOn();
         tween.Kill();
         HideFinger();
 
@@ -207,13 +280,10 @@ public sealed class TutorialManager : Component
     /// <summary>Step F: the first skill slot is ready; use it.</summary>
     public void SkillUseTutorialStart()
     {
-        if (Data is { } data)
+        MoveOn();
+        if (Data is { skillCoolTime.Length: > 0 } data)
         {
-            data.tutorialOrder++;
-            if (data.skillCoolTime.Length > 0)
-            {
-                data.skillCoolTime[0] = 0f;
-            }
+            data.skillCoolTime[0] = 0f;
         }
 
         PointAt(4, null);
@@ -225,11 +295,7 @@ public sealed class TutorialManager : Component
     {
         HideFinger();
         optionManager?.HideInstruction();
-        if (Data is { } data)
-        {
-            data.tutorialOrder++;
-        }
-
+        MoveOn();
         UpgradeTutorialStart();
     }
 
@@ -248,7 +314,8 @@ public sealed class TutorialManager : Component
         Guide(TextKeys.TutorialDemonLevelUp);
     }
 
-    /// <summary>Step I: put the new skill into the empty slot.</summary>
+    /// <summary>Step I: the finger shows the taught skill's equip button; choosing the skill hides it,
+    /// and the shaking slots show where it can go.</summary>
     public void SkillEquipTutorialStart()
     {
         MoveTo(7);
@@ -293,7 +360,7 @@ public sealed class TutorialManager : Component
     /// <summary>The options and double-speed buttons stay hidden until the tutorial is over.</summary>
     public void SetButtonsForTutorial()
     {
-        var shown = Data is { tutorialOrder: > 10 };
+        var shown = IsOver;
         optionButton?.SetActive(shown);
         doubleSpeedButton?.SetActive(shown);
     }
@@ -301,7 +368,7 @@ public sealed class TutorialManager : Component
     /// <summary>The upgrade-screen button looks disabled until the step that opens it.</summary>
     public void SetShopButtonColorForTutorial()
     {
-        var color = Data is { tutorialOrder: < 6 } ? disabledColor : Color.White;
+        var color = IsBefore(TutorialStep.UpgradeScreen) ? disabledColor : Color.White;
         if (shopButtonImage != null)
         {
             shopButtonImage.color = color;
@@ -316,8 +383,36 @@ public sealed class TutorialManager : Component
     /// <summary>Hides the pointing finger (a drag during the merge step, choosing the skill to equip).</summary>
     public void HideFinger()
     {
-        fingerMove.Kill();
+        glideLeft = 0f;
         instructionFinger?.SetActive(false);
+    }
+
+    /// <summary>Keeps the finger on its place, gliding there after a step has moved it on.</summary>
+    protected override void Update()
+    {
+        if (pointedPlace == null || instructionFinger is not { activeSelf: true } finger)
+        {
+            return;
+        }
+
+        var target = pointedPlace.position;
+        if (glideLeft > 0f)
+        {
+            glideLeft = MathF.Max(0f, glideLeft - world.Time.deltaTime);
+            var t = 1f - (glideLeft / FingerMoveSeconds);
+            target = System.Numerics.Vector3.Lerp(glideFrom, target, 1f - ((1f - t) * (1f - t)));
+        }
+
+        finger.transform.position = target;
+    }
+
+    /// <summary>The order moves to the next step.</summary>
+    private static void MoveOn()
+    {
+        if (Data is { } data)
+        {
+            data.tutorialOrder++;
+        }
     }
 
     private void Guide(string key) => optionManager?.ShowInstruction(Texts.Get(key), false);
@@ -331,7 +426,7 @@ public sealed class TutorialManager : Component
             return;
         }
 
-        fingerMove.Kill();
+        glideLeft = 0f;
         instructionFinger.SetActive(true);
         if (rotation is { } degrees)
         {
@@ -340,6 +435,7 @@ public sealed class TutorialManager : Component
 
         if ((uint)place < (uint)tutorialPos.Length && tutorialPos[place] is { } at)
         {
+            pointedPlace = at;
             instructionFinger.transform.position = at.position;
         }
     }
@@ -355,8 +451,9 @@ public sealed class TutorialManager : Component
         instructionFinger.SetActive(true);
         if ((uint)place < (uint)tutorialPos.Length && tutorialPos[place] is { } at)
         {
-            fingerMove.Kill();
-            fingerMove = instructionFinger.transform.DOMove(at.position, FingerMoveSeconds);
+            pointedPlace = at;
+            glideFrom = instructionFinger.transform.position;
+            glideLeft = FingerMoveSeconds;
         }
     }
 

@@ -29,7 +29,9 @@ internal static class AchievementLayout
 
         var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.AchievementPanel, PanelSizes.ScreenCentre, PanelSizes.Achievements, stopsClock: false, options.CloseAchievementPanel);
         Ui.Image(world, "AchievementIcon", card, new Vector2(150f, 1080f), new Vector2(64f, 64f), MetaSprites.Trophy);
-        options.achievementTitleText = Ui.Text(world, "AchievementTitle", card, new Vector2(340f, 1080f), new Vector2(360f, 64f), string.Empty, 42f, new Color(1f, 0.86f, 0.45f, 1f));
+
+        // The title's box ends short of the trophy on its left, so a larger text size never covers it.
+        options.achievementTitleText = Ui.Text(world, "AchievementTitle", card, new Vector2(340f, 1080f), new Vector2(300f, 64f), string.Empty, 42f, new Color(1f, 0.86f, 0.45f, 1f));
         options.achievementTitleText.bold = true;
         Ui.Button(world, "AchievementClose", card, new Vector2(610f, 1090f), new Vector2(72f, 72f), MetaSprites.Close, options.CloseAchievementPanel);
 
@@ -63,7 +65,7 @@ internal static class AchievementLayout
         var number = k;
         row.getGemButton = Ui.Button(world, "GetGemButton", plate.transform, new Vector2(515f, 56f), new Vector2(160f, 80f), "ui/button", () => manager.GetReward(number));
         row.gemImage = Ui.Image(world, "GemImage", row.getGemButton.transform, new Vector2(36f, 44f), new Vector2(44f, 44f), "ui/gem");
-        row.getGemText = Ui.Text(world, "GetGemText", row.getGemButton.transform, new Vector2(98f, 44f), new Vector2(96f, 50f), string.Empty, 24f, ButtonText);
+        row.getGemText = Ui.Text(world, "GetGemText", row.getGemButton.transform, new Vector2(106f, 44f), new Vector2(92f, 50f), string.Empty, 24f, ButtonText);
         row.getGemText.bold = true;
         row.getGemText.bestFit = true;
         return row;

@@ -19,6 +19,9 @@ public static class AnimatorParameters
     /// <summary>A skill slot's shake while its skill is ready.</summary>
     public const string Shake = "Shake";
 
+    /// <summary>Shaking is reduced: a ready slot glows instead of rocking.</summary>
+    public const string Still = "Still";
+
     /// <summary>Keeps the demon standing after a blow (the final battle).</summary>
     public const string NotRun = "notRun";
 }

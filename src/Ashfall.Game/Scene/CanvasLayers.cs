@@ -30,7 +30,7 @@ public static class CanvasLayers
     /// The battle screen and its buttons, the workshop, the skill slots over the dim that holds the clock
     /// while one is chosen; over both halves the theme fade with the map above it; the panels, the
     /// achievements over the options menu that opens them, the item info over the book that shows it;
-    /// the notice over the panels; the tutorial's finger and the story over everything but the full
+    /// the notice over the panels, and the statistics and the display settings over the notice; the tutorial's finger and the story over everything but the full
     /// value of an amount, which shows last.
     /// </summary>
     public static readonly string[] BottomToTop =
@@ -40,7 +40,7 @@ public static class CanvasLayers
         FadeInOut, MapPanel,
         OptionPanel, BookPanel, AutoMergeReloadPanel, ReviewPanel, CloudSavePanel, AchievementPanel,
         AdChestPanel, InitGetGoldPanel, SavedGamePanel, LeaderboardPanel, ItemInfoPanel, SkillPageLayout.EvolutionPanelName,
-        SceneNames.Instruction, StatisticsLayout.PanelName, KeyboardLayout.HelpPanelName,
+        SceneNames.Instruction, StatisticsLayout.PanelName, DisplaySettingsLayout.PanelName, KeyboardLayout.HelpPanelName,
         SceneNames.InstructionFinger, SceneNames.OpeningCartoonPanel, SceneNames.EndingCartoonPanel, SceneNames.CartoonInstruction,
         AmountTooltipLayout.TooltipName,
     };

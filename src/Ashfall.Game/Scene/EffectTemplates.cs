@@ -37,8 +37,9 @@ internal static class EffectTemplates
         return pools.ToArray();
     }
 
-    /// <summary>A picture that pops and fades, with a burst of sparks.</summary>
-    internal static Prefab Burst(string name, string sprite, float size, Color sparks, int count) => new(name, world =>
+    /// <summary>A picture that pops and fades, with a burst of sparks; a flash (<paramref name="flash"/>)
+    /// plays soft or faint while flashes are reduced.</summary>
+    internal static Prefab Burst(string name, string sprite, float size, Color sparks, int count, bool flash = false) => new(name, world =>
     {
         var go = new GameObject(world, name);
         var picture = go.AddComponent<SpriteRenderer>();
@@ -52,6 +53,10 @@ internal static class EffectTemplates
             .Rotation((0f, 0f), (0.5f, 18f))
             .Tint((0f, Color.White), (0.2f, Color.White), (0.5f, new Color(1f, 1f, 1f, 0f))));
         animator.controller = controller;
+        if (flash)
+        {
+            FlashSoftener.Attach(go, animator, controller, 0.5f);
+        }
 
         var emitter = go.AddComponent<ParticleEmitter>();
         emitter.sprite = world.Sprites.Get("fx/spark");

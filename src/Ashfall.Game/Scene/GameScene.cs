@@ -31,6 +31,9 @@ public static class GameScene
             new GameObject(world, SceneNames.DataManager).AddComponent<DataManager>();
             var persistence = new GameObject(world, SceneNames.SaveAndLoad).AddComponent<SaveAndLoad>();
 
+            // The display settings come from their own store before anything writes an amount.
+            var display = DisplaySettingsLayout.BuildSettings(world);
+
             // Panels that stop the game stop and restore its clock through the persistence component's counter.
             world.Panels.Clock = persistence;
             var catalogue = new GameObject(world, SceneNames.ItemInfoManager).AddComponent<ItemInfoManager>();
@@ -74,6 +77,8 @@ public static class GameScene
             NoticeLayout.Build(world, canvas.transform, options);
             var statistics = StatisticsLayout.Build(world, canvas.transform, game);
             OptionsLayout.StatisticsEntry(world, options, statistics);
+            DisplaySettingsLayout.Build(world, canvas.transform, display, game, shop);
+            OptionsLayout.DisplayEntry(world, options, display);
             shop.Merging.statistics = statistics;
             KeyboardLayout.Build(world, canvas.transform);
 
@@ -84,7 +89,8 @@ public static class GameScene
             CartoonLayout.Build(world, canvas.transform, game);
 
             // The full value of an amount, shown over everything.
-            AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
+            var tooltip = AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
+            ConnectDisplaySettings(display, canvas, game, shop, options, tooltip);
 
             // What is drawn over what is one list, not the order of building.
             CanvasLayers.Apply(canvas.transform);
@@ -92,6 +98,57 @@ public static class GameScene
         });
 
         return refs;
+    }
+
+    /// <summary>What the display settings change. The text size grows every panel of the kit (the menu
+    /// and its panels, the rewards, the story, the key help), the upgrade screen's rows, the notice, the
+    /// story's caption and the tooltip; the upgrade lists' rows, the notice and the caption grow taller
+    /// with their texts. Reduced shaking stills the skill slots.</summary>
+    private static void ConnectDisplaySettings(DisplaySettings display, Canvas canvas, GameManager game, ShopManager shop, OptionManager options, AmountTooltip tooltip)
+    {
+        var panels = new List<ModalPanel>();
+        canvas.gameObject.GetComponentsInChildren(panels, includeInactive: true);
+        foreach (var panel in panels)
+        {
+            display.sizedRoots.Add(panel.gameObject);
+        }
+
+        display.sizedRoots.AddRange(shop.normalPanels);
+        foreach (var box in new[] { options.instruction, game.cartoonInstruction, tooltip.box?.gameObject })
+        {
+            if (box != null)
+            {
+                display.sizedRoots.Add(box);
+            }
+        }
+
+        // The skill page's taller rows have room already.
+        foreach (var panel in new[] { shop.normalPanels[0], shop.normalPanels[1], shop.normalPanels[3] })
+        {
+            if (panel.GetComponentInChildren<VerticalLayoutGroup>(includeInactive: true) is { } list)
+            {
+                display.AddGrowingList(list);
+            }
+        }
+
+        // The notice keeps its top under the option buttons; the story's caption its bottom over the Next button.
+        if (options.instructionText != null)
+        {
+            display.AddGrowingBox(options.instructionText.rectTransform.parent!.gameObject.rectTransform, options.instructionText.rectTransform, keepTop: true);
+        }
+
+        if (game.cartoonInstructionText != null)
+        {
+            display.AddGrowingBox(game.cartoonInstructionText.rectTransform.parent!.gameObject.rectTransform, game.cartoonInstructionText.rectTransform, keepTop: false);
+        }
+
+        foreach (var slot in shop.skillList)
+        {
+            if (slot.skillButton?.GetComponent<Animator>() is { } animator)
+            {
+                display.AddShakingAnimator(animator);
+            }
+        }
     }
 
     private static void ConfigureShop(World world, ShopManager shop, WorkshopTuning tuning)

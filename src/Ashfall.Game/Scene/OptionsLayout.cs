@@ -9,7 +9,7 @@ namespace Ashfall.Game.Scene;
 
 /// <summary>
 /// The options: the options and double-speed buttons over the battlefield, the menu with the two volume
-/// sliders and its five entries, the collections book, and the small panels the menu and the workshop
+/// sliders and its entries (<see cref="OptionMenuRow"/>), the collections book, and the small panels the menu and the workshop
 /// open (auto-merge reload, review request, cloud save).
 /// </summary>
 internal static class OptionsLayout
@@ -19,10 +19,12 @@ internal static class OptionsLayout
 
     public const string StatisticsEntryName = "StatisticsEntry";
 
-    /// <summary>The menu's entries, from the top: six fit under the sliders.</summary>
-    private const float MenuTop = 566f;
-    private const float MenuStep = 98f;
-    private static readonly Vector2 MenuEntrySize = new(420f, 86f);
+    public const string DisplayEntryName = "DisplayEntry";
+
+    /// <summary>The menu's entries, from the top: seven fit under the sliders.</summary>
+    private const float MenuTop = 626f;
+    private const float MenuStep = 88f;
+    private static readonly Vector2 MenuEntrySize = new(420f, 80f);
 
     /// <summary>The options and double-speed buttons over the battlefield, right under the wave bar;
     /// returns the alert markers, the first of them on the options button.</summary>
@@ -63,31 +65,31 @@ internal static class OptionsLayout
     {
         var (panel, card) = MetaLayout.Panel(world, canvas, CanvasLayers.OptionPanel, PanelSizes.CardCentre, PanelSizes.Options, stopsClock: true, options.CloseOptionPanel);
         options.optionPanel = panel;
-        Ui.Image(world, "OptionIcon", card, new Vector2(270f, 836f), new Vector2(72f, 72f), MetaSprites.OptionButton);
+        Ui.Image(world, "OptionIcon", card, new Vector2(270f, PanelSizes.Options.Y - 64f), new Vector2(72f, 72f), MetaSprites.OptionButton);
         MetaLayout.CloseButton(world, card, "OptionClose", options.CloseOptionPanel);
 
-        options.bgmSlider = VolumeSlider(world, card, "BGMSlider", MetaSprites.Music, 740f, options.ChangeBGM);
-        options.sfxSlider = VolumeSlider(world, card, "SFXSlider", MetaSprites.Effects, 660f, options.ChangeSFX);
+        options.bgmSlider = VolumeSlider(world, card, "BGMSlider", MetaSprites.Music, MenuTop + 174f, options.ChangeBGM);
+        options.sfxSlider = VolumeSlider(world, card, "SFXSlider", MetaSprites.Effects, MenuTop + 94f, options.ChangeSFX);
 
-        (string Name, string Icon, Action Click)[] entries =
+        (OptionMenuRow Row, string Name, string Icon, Action Click)[] entries =
         [
-            ("AchievementEntry", MetaSprites.Trophy, options.OpenAchievementPanel),
-            ("RankEntry", MetaSprites.Podium, options.ClickRankButton),
-            ("BookEntry", MetaSprites.Book, options.OpenBookPanel),
-            ("CloudSaveEntry", MetaSprites.Cloud, options.ClickCloudSaveButton),
-            ("ExitEntry", MetaSprites.Exit, options.ExitGame),
+            (OptionMenuRow.Achievement, "AchievementEntry", MetaSprites.Trophy, options.OpenAchievementPanel),
+            (OptionMenuRow.Ranking, "RankEntry", MetaSprites.Podium, options.ClickRankButton),
+            (OptionMenuRow.Collections, "BookEntry", MetaSprites.Book, options.OpenBookPanel),
+            (OptionMenuRow.CloudSave, "CloudSaveEntry", MetaSprites.Cloud, options.ClickCloudSaveButton),
+            (OptionMenuRow.Exit, "ExitEntry", MetaSprites.Exit, options.ExitGame),
         ];
-        for (var i = 0; i < entries.Length; i++)
+        foreach (var (row, name, icon, click) in entries)
         {
-            var (name, icon, click) = entries[i];
-            var (entry, label) = MenuEntry(world, card, i, name, icon, click);
-            options.optionMenuTexts[i] = label;
-            if (i == 0)
+            var (entry, label) = MenuEntry(world, card, row, name, icon, click);
+            options.optionMenuTexts[(int)row] = label;
+            if (row == OptionMenuRow.Achievement)
             {
                 alerts.Add(Alert(world, entry.transform, new Vector2(404f, MenuEntrySize.Y - 14f)));
             }
 
-            if (i == 3)
+            // The cloud entry shows once the scene starts (the options' start step).
+            if (row == OptionMenuRow.CloudSave)
             {
                 options.CloudSaveButton = entry.gameObject;
                 entry.gameObject.SetActive(false);
@@ -95,10 +97,10 @@ internal static class OptionsLayout
         }
     }
 
-    /// <summary>Entry <paramref name="index"/> of the menu, from the top: a button with its icon and label.</summary>
-    private static (Button Entry, Text Label) MenuEntry(World world, RectTransform card, int index, string name, string icon, Action click)
+    /// <summary>Menu entry <paramref name="row"/>: a button with its icon and label.</summary>
+    private static (Button Entry, Text Label) MenuEntry(World world, RectTransform card, OptionMenuRow row, string name, string icon, Action click)
     {
-        var entry = Ui.Button(world, name, card, new Vector2(270f, MenuTop - (index * MenuStep)), MenuEntrySize, MetaSprites.MenuEntry, click);
+        var entry = Ui.Button(world, name, card, new Vector2(270f, MenuTop - ((int)row * MenuStep)), MenuEntrySize, MetaSprites.MenuEntry, click);
         var middle = MenuEntrySize.Y / 2f;
         Ui.Image(world, name + "Icon", entry.transform, new Vector2(56f, middle), new Vector2(60f, 60f), icon);
         var label = Ui.Text(world, name + "Text", entry.transform, new Vector2(240f, middle), new Vector2(280f, 56f), string.Empty, 32f, Color.White, TextAnchor.MiddleLeft);
@@ -111,8 +113,17 @@ internal static class OptionsLayout
     {
         var card = options.optionPanel?.GetComponent<ModalPanel>()?.content
             ?? throw new InvalidOperationException("The options menu is built before its statistics entry.");
-        var (_, label) = MenuEntry(world, card, options.optionMenuTexts.Length, StatisticsEntryName, "shop/tab_stats", statistics.OpenStatisticsPanel);
+        var (_, label) = MenuEntry(world, card, OptionMenuRow.Statistics, StatisticsEntryName, "shop/tab_stats", statistics.OpenStatisticsPanel);
         Ui.Localize(label, TextKeys.StatisticsTitle);
+    }
+
+    /// <summary>The display settings, the menu's last entry.</summary>
+    public static void DisplayEntry(World world, OptionManager options, DisplaySettings settings)
+    {
+        var card = options.optionPanel?.GetComponent<ModalPanel>()?.content
+            ?? throw new InvalidOperationException("The options menu is built before its display entry.");
+        var (_, label) = MenuEntry(world, card, OptionMenuRow.Display, DisplayEntryName, MetaSprites.Display, settings.OpenDisplayPanel);
+        Ui.Localize(label, TextKeys.DisplayTitle);
     }
 
     private static Slider VolumeSlider(World world, RectTransform card, string name, string icon, float y, Action<float> changed)
@@ -199,6 +210,9 @@ internal static class OptionsLayout
         options.cloudSavePanel = panel;
         Ui.Image(world, "CloudIcon", card, new Vector2(110f, 716f), new Vector2(64f, 64f), MetaSprites.Cloud);
         options.cloudTitleText = MetaLayout.Title(world, card, "CloudTitle");
+
+        // Short of the cloud on its left, so a larger text size never covers it.
+        options.cloudTitleText.rectTransform.SetSize(320f, 64f);
         MetaLayout.CloseButton(world, card, "CloudClose", options.ExitCloudSavePanel);
         // The warnings carry dark red headings: they are set on parchment, where dark red reads well.
         var sheet = Ui.Image(world, "CloudParchment", card, new Vector2(310f, 410f), new Vector2(560f, 470f), MetaSprites.Parchment);

@@ -25,7 +25,9 @@ public static class PanelSizes
     public static readonly Vector2 StatisticsCentre = new(360f, 650f);
 
     // Card sizes.
-    public static readonly Vector2 Options = new(540f, 900f);
+    /// <summary>The options menu: the two sliders and seven entries.</summary>
+    public static readonly Vector2 Options = new(540f, 960f);
+    public static readonly Vector2 DisplaySettings = new(620f, 900f);
     public static readonly Vector2 Book = new(680f, 1100f);
     public static readonly Vector2 Achievements = new(680f, 1160f);
     public static readonly Vector2 AutoMergeReload = new(540f, 440f);

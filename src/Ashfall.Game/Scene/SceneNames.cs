@@ -90,5 +90,4 @@ public static class SceneNames
     public const string MakingUpgradeTab = "MakingUpgradeTab";
     public const string StatUpgradeTab = "StatUpgradeTab";
     public const string SkillSlot0 = "SkillSlot0";
-    public const string SkillSlot1 = "SkillSlot1";
 }

@@ -26,11 +26,11 @@ internal static class SkillEffectTemplates
         new(PoolTags.Meteor, Missile(PoolTags.Meteor, "fx/skill/meteor", 0.75f, Ember, 0.22f), 20),
         new(PoolTags.MeteorBlast, EffectTemplates.Burst(PoolTags.MeteorBlast, "fx/skill/meteor_blast", 1.1f, Ember, 12), 20),
         new(PoolTags.Lightning, Bolt(), 1),
-        new(PoolTags.LightningFlash, EffectTemplates.Burst(PoolTags.LightningFlash, "fx/skill/bolt_flash", 1.3f, Storm, 16), 1),
+        new(PoolTags.LightningFlash, EffectTemplates.Burst(PoolTags.LightningFlash, "fx/skill/bolt_flash", 1.3f, Storm, 16, flash: true), 1),
         new(PoolTags.GroundFire, GroundFire(), 1),
         new(PoolTags.FireBurst, EffectTemplates.Burst(PoolTags.FireBurst, "fx/skill/fire_burst", 1.6f, Ember, 30), 1),
         new(PoolTags.StormBall, StormBall(), 1),
-        new(PoolTags.StormBlast, EffectTemplates.Burst(PoolTags.StormBlast, "fx/skill/storm_blast", 2.2f, Storm, 48), 1),
+        new(PoolTags.StormBlast, EffectTemplates.Burst(PoolTags.StormBlast, "fx/skill/storm_blast", 2.2f, Storm, 48, flash: true), 1),
     ];
 
     /// <summary>A missile: a trigger circle, the missile logic, a pulsing picture and a trail of sparks.</summary>
@@ -55,9 +55,10 @@ internal static class SkillEffectTemplates
         var go = new GameObject(world, PoolTags.Lightning);
         var bolt = WorldSprites.Add(world, "Bolt", go.transform, "fx/skill/bolt", Vector2.Zero, 24, 1f);
         var clear = new Color(1f, 1f, 1f, 0f);
-        Loop(bolt.gameObject, new AnimationClip("Strike", 0.7f)
+        var (animator, controller) = Loop(bolt.gameObject, new AnimationClip("Strike", 0.7f)
             .Tint((0f, Color.White), (0.06f, clear), (0.1f, Color.White), (0.16f, new Color(1f, 1f, 1f, 0.3f)), (0.22f, Color.White), (0.7f, clear))
             .Scale((0f, new Vector2(1.3f, 1f)), (0.1f, new Vector2(0.9f, 1f)), (0.22f, new Vector2(1.1f, 1f)), (0.7f, new Vector2(0.7f, 1f))));
+        FlashSoftener.Attach(bolt.gameObject, animator, controller, 0.7f);
         return go;
     });
 
@@ -88,9 +89,18 @@ internal static class SkillEffectTemplates
     {
         var go = new GameObject(world, PoolTags.StormBall);
         var ball = WorldSprites.Add(world, "Ball", go.transform, "fx/skill/storm_ball", Vector2.Zero, 24, 0.8f);
-        Loop(ball.gameObject, new AnimationClip("Spin", 0.5f, loop: true)
+        var (animator, controller) = Loop(ball.gameObject, new AnimationClip("Spin", 0.5f, loop: true)
             .Rotation((0f, 0f), (0.5f, -360f))
             .Tint((0f, Color.White), (0.1f, new Color(0.8f, 0.9f, 1f, 1f)), (0.2f, Color.White), (0.35f, new Color(0.85f, 0.95f, 1f, 0.9f)), (0.5f, Color.White)));
+
+        // Its crackle flickers four times a second: with flashes reduced it turns at one steady, dimmer light.
+        var steady = new Color(0.85f, 0.92f, 1f, 0.7f);
+        controller.AddState(FlashSoftener.SoftState, new AnimationClip(FlashSoftener.SoftState, 0.5f, loop: true)
+            .Rotation((0f, 0f), (0.5f, -360f))
+            .Tint((0f, steady), (0.5f, steady)));
+        var softener = ball.gameObject.AddComponent<FlashSoftener>();
+        softener.animator = animator;
+        softener.steady = true;
         Emit(world, go, "fx/spark", 50f, 0.45f, new(0f, 360f), new(0.5f, 1.8f), new(0.15f, 0.35f), new(0.08f, 0.16f), Color.White, new Color(Storm.r, Storm.g, Storm.b, 0f), 25);
         return go;
     });
@@ -119,11 +129,13 @@ internal static class SkillEffectTemplates
     }
 
     /// <summary>Gives <paramref name="go"/> an animator playing <paramref name="clip"/> from its start
-    /// whenever it is shown.</summary>
-    public static void Loop(GameObject go, AnimationClip clip)
+    /// whenever it is shown; returns them for further states.</summary>
+    public static (Animator Animator, AnimatorController Controller) Loop(GameObject go, AnimationClip clip)
     {
         var controller = new AnimatorController(go.name);
         controller.AddState(clip.name, clip);
-        go.AddComponent<Animator>().controller = controller;
+        var animator = go.AddComponent<Animator>();
+        animator.controller = controller;
+        return (animator, controller);
     }
 }

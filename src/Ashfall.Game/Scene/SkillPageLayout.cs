@@ -58,6 +58,7 @@ internal static class SkillPageLayout
         Plate(world, row, width);
         Ui.Image(world, "Icon", row, new Vector2(at.IconX, 84f), new Vector2(100f, 100f), "skill/levelup");
         shop.purchaseNewSkillLevelText = Ui.Text(world, "Level", row, new Vector2(at.IconX, 20f), new Vector2(120f, 28f), string.Empty, 19f, Title);
+        shop.purchaseNewSkillLevelText.gameObject.AddComponent<FixedTextSize>();
         shop.purchaseNewSkillTitle = Ui.Text(world, "Title", row, new Vector2(at.TextX, 122f), new Vector2(at.TextWidth, 34f), string.Empty, 25f, Title, TextAnchor.MiddleLeft);
         shop.purchaseNewSkillTitle.bold = true;
         shop.purchaseNewSkillExplanation = Ui.Text(world, "Explanation", row, new Vector2(at.TextX, 66f), new Vector2(at.TextWidth, 80f), string.Empty, 17f, Body, TextAnchor.MiddleLeft);
@@ -73,6 +74,7 @@ internal static class SkillPageLayout
         var icon = Ui.Image(world, "Icon", row, new Vector2(at.IconX, 86f), new Vector2(100f, 100f), SkillIconId(skill));
         var badge = Ui.Image(world, "Evolved", row, new Vector2(at.IconX + 40f, 126f), new Vector2(42f, 42f), "skill/evolved");
         var level = Ui.Text(world, "Level", row, new Vector2(at.IconX, 20f), new Vector2(120f, 28f), string.Empty, 19f, Title);
+        level.gameObject.AddComponent<FixedTextSize>();
         var title = Ui.Text(world, "Title", row, new Vector2(at.TextX, 122f), new Vector2(at.TextWidth, 34f), string.Empty, 23f, Title, TextAnchor.MiddleLeft);
         title.bold = true;
         var explanation = Ui.Text(world, "Explanation", row, new Vector2(at.TextX, 76f), new Vector2(at.TextWidth, 60f), string.Empty, 16f, Body, TextAnchor.MiddleLeft);
@@ -153,9 +155,10 @@ internal static class SkillPageLayout
     {
         var button = Ui.Button(world, "BuyButton", row, at, new Vector2(140f, 66f), "ui/button", onClick);
         Ui.Image(world, "Coin", button.transform, new Vector2(26f, 35f), new Vector2(34f, 34f), "ui/gold");
-        price = Ui.Text(world, "Price", button.transform, new Vector2(82f, 35f), new Vector2(96f, 40f), string.Empty, 21f, ButtonText);
+        price = Ui.Text(world, "Price", button.transform, new Vector2(90f, 35f), new Vector2(88f, 40f), string.Empty, 21f, ButtonText);
         price.bold = true;
         price.outlineWidth = 0f;
+        PriceLock.Attach(world, (Image)button.targetGraphic!, button, Content.MetaSprites.Lock);
         return button;
     }
 

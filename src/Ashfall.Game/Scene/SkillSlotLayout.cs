@@ -69,17 +69,25 @@ internal static class SkillSlotLayout
         }
     }
 
-    /// <summary>At rest, or rocking quickly from side to side while the bool "Shake" is set.</summary>
+    /// <summary>At rest, or rocking quickly from side to side while the bool "Shake" is set; with
+    /// shaking reduced (the bool "Still") the slot swells and settles slowly instead, without a turn.</summary>
     private static AnimatorController ShakeController()
     {
         var controller = new AnimatorController("SkillSlot");
         controller.AddParameter(AnimatorParameters.Shake, AnimatorControllerParameterType.Bool);
+        controller.AddParameter(AnimatorParameters.Still, AnimatorControllerParameterType.Bool);
         var rest = controller.AddState("Rest");
         var shake = controller.AddState("Shake", new AnimationClip("Shake", 0.24f, loop: true)
             .Rotation((0f, 0f), (0.06f, 7f), (0.18f, -7f), (0.24f, 0f))
             .Scale((0f, 1f), (0.12f, 1.06f), (0.24f, 1f)));
-        rest.AddTransition(shake).WhenBool(AnimatorParameters.Shake, true);
+        var swell = controller.AddState("Swell", new AnimationClip("Swell", 1.2f, loop: true)
+            .Scale((0f, 1f), (0.6f, 1.08f), (1.2f, 1f)));
+        rest.AddTransition(shake).WhenBool(AnimatorParameters.Shake, true).WhenBool(AnimatorParameters.Still, false);
+        rest.AddTransition(swell).WhenBool(AnimatorParameters.Shake, true).WhenBool(AnimatorParameters.Still, true);
         shake.AddTransition(rest).WhenBool(AnimatorParameters.Shake, false);
+        shake.AddTransition(swell).WhenBool(AnimatorParameters.Still, true);
+        swell.AddTransition(rest).WhenBool(AnimatorParameters.Shake, false);
+        swell.AddTransition(shake).WhenBool(AnimatorParameters.Still, false);
         return controller;
     }
 }

@@ -13,12 +13,13 @@ namespace Ashfall.Game.Scene;
 /// </summary>
 internal static class TutorialLayout
 {
-    /// <summary>What each place points at, by the step that uses it. Place 6 is the demon level-up's
-    /// buy button, which the shop holds.</summary>
+    /// <summary>What each place points at, by the step that uses it. Places 6 and 7 are buttons of the
+    /// skill page, which the shop holds: the demon level-up's buy button, and the equip button of the
+    /// skill the tutorial teaches (a slot does nothing until a skill has been chosen to go into it).</summary>
     private static readonly string[] Places =
     {
         SceneNames.MakingButton, SceneNames.WeaponButton, SceneNames.ShieldButton, SceneNames.PortionButton,
-        SceneNames.SkillSlot0, SceneNames.UpgradeButton, string.Empty, SceneNames.SkillSlot1,
+        SceneNames.SkillSlot0, SceneNames.UpgradeButton, string.Empty, string.Empty,
         SceneNames.MakingUpgradeTab, SceneNames.StatUpgradeTab,
     };
 
@@ -40,8 +41,8 @@ internal static class TutorialLayout
         for (var i = 0; i < Places.Length; i++)
         {
             var target = Places[i];
-            var button = (target.Length > 0 ? world.FindIncludingInactive(target) : shop.purchaseNewSkillButton)?.rectTransform
-                ?? throw new InvalidOperationException($"The tutorial's finger points at '{(target.Length > 0 ? target : "the demon level-up's buy button")}', which the scene does not have; build it before the tutorial.");
+            var button = (target.Length > 0 ? world.FindIncludingInactive(target) : ShopButton(shop, i))?.rectTransform
+                ?? throw new InvalidOperationException($"The tutorial's finger points at '{(target.Length > 0 ? target : "a button of the skill page")}' (place {i}), which the scene does not have; build it before the tutorial.");
             tutorial.tutorialPos[i] = Ui.Rect(world, "TutorialPos" + i, button, button.sizeDelta / 2f, Vector2.One);
         }
 
@@ -53,6 +54,10 @@ internal static class TutorialLayout
             tutorial.shopButtonIconImage = upgrade.transform.Find(PartNames.Icon)?.GetComponent<Image>();
         }
     }
+
+    private static GameObject? ShopButton(Workshop.ShopManager shop, int place) => place == 6
+        ? shop.purchaseNewSkillButton
+        : Shop.SkillShop.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[Shop.SkillShop.TutorialSkill]?.gameObject : null;
 
     /// <summary>At rest while "move" is off; with it on, the hand presses towards its fingertip and
     /// springs back, over and over.</summary>

@@ -85,8 +85,10 @@ internal static class UpgradeScreenLayout
                 upgradeExplanationText = Explanation(world, frame.transform),
             };
             row.upgradeCurrentLevel.bold = true;
+            row.upgradeCurrentLevel.gameObject.AddComponent<FixedTextSize>();
             var button = PriceButton(world, frame.transform, () => shop.Purchases.ClickPurchase(number, canBuy, purchase));
             PurchaseRepeat.Attach(button, shop, number, canBuy, purchase);
+            PriceLock.Attach(world, (Image)button.targetGraphic!, button, MetaSprites.Lock);
             row.purchaseButton = button;
             row.upgradePriceImage = Ui.Image(world, "PriceIcon", button.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gold");
             row.upgradePriceText = PriceText(world, button.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
@@ -126,6 +128,7 @@ internal static class UpgradeScreenLayout
             if (number == GemExchange.GemExchangeIndex)
             {
                 Ui.Image(world, "PriceIcon", plate.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gem");
+                PriceLock.Attach(world, plate, null, MetaSprites.Lock);
                 row.inappPriceText = PriceText(world, plate.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
             }
             else

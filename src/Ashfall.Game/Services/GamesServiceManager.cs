@@ -173,8 +173,9 @@ public sealed class GamesServiceManager : Component
 
     /// <summary>
     /// The saved game's bytes arrived: a text the game accepts replaces the state, and the game quits a
-    /// second later so that the next start runs on it. A text it refuses changes nothing, is told to the
-    /// player, and the game goes on.
+    /// second later so that the next start runs on it; what the scene still does in that second does
+    /// not reach what is saved. A text it refuses changes nothing, is told to the player, and the game
+    /// goes on.
     /// </summary>
     public void SavedGameLoaded(GamesServiceStatus status, byte[]? data)
     {
@@ -186,7 +187,7 @@ public sealed class GamesServiceManager : Component
         }
 
         var persistence = SaveAndLoad.instance;
-        if (persistence == null || !persistence.TryLoadFromString(Encoding.ASCII.GetString(data)))
+        if (persistence == null || !persistence.TryLoadToQuitOn(Encoding.ASCII.GetString(data)))
         {
             optionManager?.ShowInstruction(Texts.Get(TextKeys.LoadFailed), true);
             return;

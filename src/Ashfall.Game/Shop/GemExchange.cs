@@ -158,7 +158,7 @@ public sealed class GemExchange
             return;
         }
 
-        var amount = CalculateInappPurchaseGoldAmount().ToString("0.###");
+        var amount = AmountText.Format(CalculateInappPurchaseGoldAmount(), "0.###");
         RowText.Set(row.inappExplanationText, RowText.Format(TextKeys.ShopExchangeGet, amount, SaveAndLoad.Pick(exchange.korExplanation, exchange.engExplanation)));
     }
 
@@ -175,6 +175,8 @@ public sealed class GemExchange
             {
                 plate.color = affordable ? Color.White : shop.Rows.unaffordableButtonColor;
             }
+
+            PriceLock.Show(price.transform.parent?.gameObject, affordable);
         }
     }
 

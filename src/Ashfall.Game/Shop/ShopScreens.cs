@@ -16,6 +16,9 @@ public sealed class ShopScreens
     /// <summary>Panel of the upgrade screen shown whenever it opens: demon level-up and skills.</summary>
     public const int SkillPanelIndex = 2;
 
+    /// <summary>The tutorial step that choosing each workshop category ends: weapon, shield, potion.</summary>
+    private static readonly TutorialStep[] CategoryStep = { TutorialStep.Weapon, TutorialStep.Shield, TutorialStep.Potion };
+
     private readonly ShopManager shop;
 
     private Money dimmedForGold = -1;
@@ -36,8 +39,10 @@ public sealed class ShopScreens
             return;
         }
 
-        var order = data.tutorialOrder;
-        if ((ShopManager.autoMerging && !makingPanel) || (makingPanel && order > 6 && order <= 10) || (!makingPanel && order < 6))
+        // The tutorial keeps the upgrade screen shut until its step, and the player on it from the demon
+        // level-up to the end.
+        var workshopLocked = !TutorialManager.IsBefore(TutorialStep.DemonLevelUp) && !TutorialManager.IsOver;
+        if ((ShopManager.autoMerging && !makingPanel) || (makingPanel && workshopLocked) || (!makingPanel && TutorialManager.IsBefore(TutorialStep.UpgradeScreen)))
         {
             return;
         }
@@ -85,11 +90,7 @@ public sealed class ShopScreens
         Tint(shop.bottomMakingButtonImage, Color.White);
         ChangeUpgradeButtonColors(SkillPanelIndex);
         RefreshPriceDims();
-        if (order == 6)
-        {
-            data.tutorialOrder = 7;
-            shop.tutorialManager?.DemonLevelUpTutorialStart();
-        }
+        shop.tutorialManager?.Done(TutorialStep.UpgradeScreen);
     }
 
     /// <summary>A category button of the workshop screen: shows that category's board. Refused while an
@@ -107,20 +108,9 @@ public sealed class ShopScreens
         shop.Crafting.ChangeMakingButtonColors(categoryNumber);
         SetAll(shop.makingPanels, false);
         shop.makingPanels[shop.itemCategory].SetActive(true);
-        if (categoryNumber == 0 && data.tutorialOrder == 2)
+        if (categoryNumber < CategoryStep.Length)
         {
-            shop.tutorialManager?.ShieldTutorialStart();
-            data.tutorialOrder = 3;
-        }
-        else if (categoryNumber == 1 && data.tutorialOrder == 3)
-        {
-            shop.tutorialManager?.PotionTutorialStart();
-            data.tutorialOrder = 4;
-        }
-        else if (categoryNumber == 2 && data.tutorialOrder == 4 && !shop.potionTutorial)
-        {
-            shop.potionTutorial = true;
-            shop.tutorialManager?.PotionTutorialEnd();
+            shop.tutorialManager?.Done(CategoryStep[categoryNumber]);
         }
     }
 
@@ -130,7 +120,7 @@ public sealed class ShopScreens
     {
         var data = DataManager.instance;
         var panels = shop.normalPanels;
-        if (data == null || data.tutorialOrder < 9 || (uint)num >= (uint)panels.Length)
+        if (data == null || TutorialManager.IsBefore(TutorialStep.CraftingUpgrades) || (uint)num >= (uint)panels.Length)
         {
             return;
         }
@@ -143,16 +133,7 @@ public sealed class ShopScreens
 
         panels[num].SetActive(true);
         ChangeUpgradeButtonColors(num);
-        if (num == 0 && data.tutorialOrder == 9)
-        {
-            data.tutorialOrder = 10;
-            shop.tutorialManager?.UpgradeDemonTutorialStart();
-        }
-        else if (num == 1 && data.tutorialOrder == 10)
-        {
-            data.tutorialOrder = 11;
-            shop.tutorialManager?.TutorialEnd();
-        }
+        shop.tutorialManager?.Done(num == 0 ? TutorialStep.CraftingUpgrades : TutorialStep.StatUpgrades);
     }
 
     public void ChangeUpgradeButtonColors(int number) => HighlightOne(shop.upgradeButtonsImage, number, shop.highlightedColor);

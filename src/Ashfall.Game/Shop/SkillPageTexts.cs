@@ -68,7 +68,7 @@ public sealed class SkillPageTexts
                 + " (" + coolTime.ToString("0.#", CultureInfo.CurrentCulture) + Texts.Get(TextKeys.SkillCoolTimeClose));
             skill.currentPrice = skill.PriceAt(level);
             var maxed = level >= skill.maxLevel;
-            RowText.Set(row.upgradePriceText, maxed ? "MAX" : skill.currentPrice.ToString("0.##"));
+            RowText.Set(row.upgradePriceText, maxed ? "MAX" : AmountText.Format(skill.currentPrice, "0.##"));
             if (row.purchaseButton != null)
             {
                 row.purchaseButton.interactable = !maxed;
@@ -130,7 +130,7 @@ public sealed class SkillPageTexts
                 return skill.LinearAmount(level).ToString("0", culture);
             case GoldSkill:
                 var perCast = (Money)skill.ScalingAmount(level) * (shop.skillManager?.CalculateGetMoney() ?? 0) * FountainPayouts;
-                return perCast.ToString();
+                return AmountText.Format(perCast, "0.0");
             default:
                 return (skill.ScalingAmount(level) * 100f).ToString("0", culture);
         }

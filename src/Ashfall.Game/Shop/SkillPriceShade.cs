@@ -5,13 +5,16 @@ using Ashfall.Game.Workshop;
 namespace Ashfall.Game.Shop;
 
 /// <summary>
-/// While the skill page shows, dims every price the player's gold does not cover, so a purchase out of
-/// reach reads as such before the tap. Runs each frame the page is active; compares, never formats.
+/// While the skill page shows, dims every price the player's gold does not cover (its text, its plate and
+/// the padlock, as on the other tabs), so a purchase out of reach reads as such before the tap. Runs each
+/// frame the page is active; compares, never formats.
 /// </summary>
 public sealed class SkillPriceShade : Component
 {
     public static readonly Color Affordable = new(0.25f, 0.12f, 0.05f, 1f);
-    public static readonly Color OutOfReach = new(0.45f, 0.38f, 0.36f, 0.75f);
+
+    // Light on the darkened plate, where the dark brown of a payable price would sink in.
+    public static readonly Color OutOfReach = new(0.92f, 0.88f, 0.82f, 1f);
 
     public ShopManager? shop;
 
@@ -39,6 +42,9 @@ public sealed class SkillPriceShade : Component
         if (price != null)
         {
             price.color = affordable ? Affordable : OutOfReach;
+
+            // The price sits on its button, whose plate dims and takes the padlock as on every tab.
+            PriceLock.Show(price.transform.parent?.gameObject, affordable);
         }
     }
 }

@@ -13,13 +13,7 @@ namespace Ashfall.Game.Shop;
 /// </summary>
 public sealed class SkillShop
 {
-    /// <summary>Tutorial step that teaches the first skill: the level-up then always teaches the heal.</summary>
-    public const int SkillLearnTutorialStep = 7;
-
-    /// <summary>Tutorial step that insists on equipping the first skill.</summary>
-    public const int SkillEquipTutorialStep = 8;
-
-    /// <summary>The skill the tutorial teaches first.</summary>
+    /// <summary>The skill the tutorial's demon level-up teaches.</summary>
     public const int TutorialSkill = 5;
 
     private readonly ShopManager shop;
@@ -67,7 +61,7 @@ public sealed class SkillShop
         shop.currentPurchaseNewSkillPrice = data.demonLevel <= 1
             ? 0
             : PriceFunctions.ByExponential(shop.basicPurchaseNewSkillPrice, shop.buyNewSkillIncreaseAmount, data.demonLevel);
-        RowText.Set(shop.purchaseNewSkillPriceText, shop.currentPurchaseNewSkillPrice.ToString("0.##"));
+        RowText.Set(shop.purchaseNewSkillPriceText, AmountText.Format(shop.currentPurchaseNewSkillPrice, "0.##"));
     }
 
     /// <summary>The demon level-up: for gold, one level and one new skill at random (the heal during
@@ -100,22 +94,16 @@ public sealed class SkillShop
         }
 
         var picked = unlearnedSkills[shop.world.Random.Range(0, unlearnedSkills.Count)];
-        if (data.tutorialOrder == SkillLearnTutorialStep && TutorialSkill < data.skillUpgradeLevel.Length)
-        {
-            data.skillUpgradeLevel[TutorialSkill]++;
-            data.tutorialOrder = SkillEquipTutorialStep;
-            shop.tutorialManager?.SkillEquipTutorialStart();
-        }
-        else
-        {
-            data.skillUpgradeLevel[picked]++;
-        }
-
+        var taught = TutorialManager.IsAt(TutorialStep.DemonLevelUp) && TutorialSkill < data.skillUpgradeLevel.Length;
+        data.skillUpgradeLevel[taught ? TutorialSkill : picked]++;
         data.demonLevel++;
         CheckPurchaseNewSkillAvailable();
         shop.SkillPage.SetSkillUpgradeProperty();
         shop.gameManager?.SetAbilities();
         shop.gameManager?.ResetText();
+
+        // After the page has its new entry: the equip step's finger points at that entry's button.
+        shop.tutorialManager?.Done(TutorialStep.DemonLevelUp);
     }
 
     /// <summary>One more level of a learned skill, for gold.</summary>

@@ -15,14 +15,15 @@ namespace Ashfall.Game.Shop;
 /// </summary>
 public sealed class SkillSlots
 {
-    /// <summary>Tutorial step that waits for the first skill to be used.</summary>
-    public const int SkillUseTutorialStep = 5;
-
     private readonly ShopManager shop;
 
     // Whole seconds as text for the slot countdowns, made once so a running countdown takes no new string.
     private string[] secondsText = Array.Empty<string>();
     private readonly int[] shownSeconds = new int[4];
+
+    // The one cool-time routine of each slot, and the skill whose equip button it holds disabled.
+    private readonly RoutineHandle[] coolTimeRoutines = new RoutineHandle[4];
+    private readonly int[] coolingSkills = { -1, -1, -1, -1 };
 
     public SkillSlots(ShopManager shop) => this.shop = shop;
 
@@ -119,7 +120,7 @@ public sealed class SkillSlots
         }
 
         // The equip step's finger gets out of the way of the shaking slots.
-        if (data.tutorialOrder == SkillShop.SkillEquipTutorialStep)
+        if (TutorialManager.IsAt(TutorialStep.SkillEquip))
         {
             shop.tutorialManager?.HideFinger();
         }
@@ -129,7 +130,7 @@ public sealed class SkillSlots
     public void CancelEquipSkill()
     {
         var data = DataManager.instance;
-        if (data == null || data.tutorialOrder == SkillShop.SkillEquipTutorialStep || !shop.equipState)
+        if (data == null || TutorialManager.IsAt(TutorialStep.SkillEquip) || !shop.equipState)
         {
             return;
         }
@@ -179,12 +180,7 @@ public sealed class SkillSlots
             shop.equipState = false;
             shop.skillBackgroundPanel?.gameObject.ClosePanel();
             sound?.SkillEquipSound();
-            if (data.tutorialOrder == SkillShop.SkillEquipTutorialStep)
-            {
-                data.tutorialOrder = SkillShop.SkillEquipTutorialStep + 1;
-                shop.tutorialManager?.MakingUpgradeTutorialStart();
-            }
-
+            shop.tutorialManager?.Done(TutorialStep.SkillEquip);
             return;
         }
 
@@ -199,11 +195,8 @@ public sealed class SkillSlots
         // The cast comes first: the cool-time cut then shortens only the other slots.
         shop.skillManager?.ActivateSkill(skill);
         times[slot] = FullCoolTime(data, skill);
-        shop.StartCoroutine(CoolTimeDecreaser(slot));
-        if (data.tutorialOrder == SkillUseTutorialStep)
-        {
-            shop.tutorialManager?.SkillUseTutorialEnd();
-        }
+        StartCoolTimeDecreaser(slot);
+        shop.tutorialManager?.Done(TutorialStep.SkillUse);
     }
 
     /// <summary>Counts one slot's cool time down in game time, so it stops with the clock and runs
@@ -229,6 +222,7 @@ public sealed class SkillSlots
         if (slot < shownSeconds.Length)
         {
             shownSeconds[slot] = -1;
+            coolingSkills[slot] = skill;
         }
 
         while (data.skillCoolTime[slot] > 0f)
@@ -258,7 +252,33 @@ public sealed class SkillSlots
         }
 
         data.skillCoolTime[slot] = 0f;
+        if (slot < coolingSkills.Length)
+        {
+            coolingSkills[slot] = -1;
+        }
+
         SetEquipButton(data.equippedSkillNumber[slot], true);
+    }
+
+    /// <summary>Starts the slot's countdown, ending the one it may still run: the cool-time cut can
+    /// bring a slot to 0 and the slot be used again in the same frame, before its old countdown has seen
+    /// the 0, and two countdowns on one slot would run its cool time down twice as fast.</summary>
+    private void StartCoolTimeDecreaser(int slot)
+    {
+        if ((uint)slot >= (uint)coolTimeRoutines.Length)
+        {
+            shop.StartCoroutine(CoolTimeDecreaser(slot));
+            return;
+        }
+
+        if (coolTimeRoutines[slot].IsRunning)
+        {
+            shop.StopCoroutine(coolTimeRoutines[slot]);
+            SetEquipButton(coolingSkills[slot], true);
+            coolingSkills[slot] = -1;
+        }
+
+        coolTimeRoutines[slot] = shop.StartCoroutine(CoolTimeDecreaser(slot));
     }
 
     /// <summary>Restarts the countdown of every slot that was cooling when the game was last saved; the
@@ -274,7 +294,7 @@ public sealed class SkillSlots
         {
             if (data.skillCoolTime[i] > 0f)
             {
-                shop.StartCoroutine(CoolTimeDecreaser(i));
+                StartCoolTimeDecreaser(i);
             }
         }
     }

@@ -69,7 +69,7 @@ public sealed class UpgradeRows
 
         u.currentPrice = u.PriceAt(lvl);
         var open = lvl < u.maxLevel;
-        RowText.Set(row.upgradePriceText, open ? u.currentPrice.ToString("0.##") : Texts.Get(TextKeys.UpgradeMax));
+        RowText.Set(row.upgradePriceText, open ? AmountText.Format(u.currentPrice, "0.##") : Texts.Get(TextKeys.UpgradeMax));
         if (row.purchaseButton != null)
         {
             row.purchaseButton.interactable = open;
@@ -120,6 +120,8 @@ public sealed class UpgradeRows
         {
             row.purchaseButton.normalColor = affordable ? Color.White : unaffordableButtonColor;
         }
+
+        PriceLock.Show(row.purchaseButton?.gameObject, affordable);
 
         if (row.upgradePriceText != null)
         {

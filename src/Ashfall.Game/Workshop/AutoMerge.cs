@@ -124,7 +124,7 @@ public sealed class AutoMerge
     }
 
     /// <summary>The button shows once the tutorial is over.</summary>
-    public void SetAutoMergeButton() => shop.autoMergeButton?.SetActive(DataManager.instance is { tutorialOrder: > 10 });
+    public void SetAutoMergeButton() => shop.autoMergeButton?.SetActive(TutorialManager.IsOver);
 
     /// <summary>Whole minutes of <paramref name="time"/> seconds within the hour.</summary>
     public static int ReturnMinutes(float time) => (int)time % 3600 / 60;

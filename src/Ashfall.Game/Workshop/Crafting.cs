@@ -139,10 +139,7 @@ public sealed class Crafting
                 shop.StartCoroutine(shop.Board.MoveToCenterItem(made));
             }
 
-            if (data.tutorialOrder == 0)
-            {
-                shop.tutorialManager?.ProduceTutorialEnd();
-            }
+            shop.tutorialManager?.Done(TutorialStep.Craft);
 
             // Once, after enough crafting to have formed an opinion, the player is asked for a review.
             if (!data.reviewPanelOpen && data.totalMakingItemCount >= ReviewRequestCount)

@@ -2,6 +2,7 @@ using System.Numerics;
 using Ashfall.Engine;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
 
 namespace Ashfall.Game.Workshop;
 
@@ -117,7 +118,7 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
         }
 
         // The merge step's finger gets out of the way of the first drag.
-        if (DataManager.instance is { tutorialOrder: 1 })
+        if (TutorialManager.IsAt(TutorialStep.Merge))
         {
             tutorialManager?.HideFinger();
         }

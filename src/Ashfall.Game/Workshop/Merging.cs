@@ -84,7 +84,7 @@ public sealed class Merging
         data.currentEquippedItemNumber[k] = l + 1;
         if (l < ShopManager.itemLastNumber)
         {
-            if (data.tutorialOrder == 1)
+            if (TutorialManager.IsAt(TutorialStep.Merge))
             {
                 shop.optionManager?.ShowInstruction(
                     Texts.Get(TextKeys.NewItemGuide),
@@ -157,7 +157,7 @@ public sealed class Merging
 
             if (shop.infoItemAbilityText != null)
             {
-                shop.infoItemAbilityText.text = prefix + catalogue.CalculateItemInfo(categoryNumber, itemNumber).ToString("0.##");
+                shop.infoItemAbilityText.text = prefix + AmountText.Format(catalogue.CalculateItemInfo(categoryNumber, itemNumber), "0.##");
             }
         }
 
@@ -172,9 +172,6 @@ public sealed class Merging
         SoundManager.instance?.ClickSound();
         shop.itemInfoPanel.ClosePanel();
         shop.newItemParticle?.SetActive(false);
-        if (DataManager.instance is { tutorialOrder: 1 })
-        {
-            shop.tutorialManager?.MergeTutorialEnd();
-        }
+        shop.tutorialManager?.Done(TutorialStep.Merge);
     }
 }

@@ -188,9 +188,6 @@ public sealed class ShopManager : Component
     /// <summary>Workshop category to return to from the upgrade screen.</summary>
     public int prevCategory;
 
-    /// <summary>The potion step of the tutorial has been shown.</summary>
-    public bool potionTutorial;
-
     // The skill shop.
     public Color skillDeactiveColor = new(0.42f, 0.38f, 0.46f, 1f);
     public SkillUpgradeList[] skillUpgradeList = Array.Empty<SkillUpgradeList>();

@@ -262,6 +262,9 @@ public sealed class TweenKindTests
             }
 
             AssertWholeBalancedTags(text.text);
+
+            // While it types, best fit sizes the letters for the whole text; once typed, for itself.
+            Assert.Equal(doneFrame == 0 ? Full : null, text.fitText);
             var plain = RichText.Strip(text.text);
             Assert.StartsWith(plain, plainFull, StringComparison.Ordinal);
             Assert.True(plain.Length >= shownBefore, "typing went backwards");
@@ -270,6 +273,7 @@ public sealed class TweenKindTests
 
         Assert.Equal(expectedFrames, doneFrame);
         Assert.Equal(Full, text.text);
+        Assert.Null(text.fitText);
     }
 
     [Fact]

@@ -85,7 +85,7 @@ public class BusyBattleTests
         Assert.True(allocated == 0, frames.Report(allocated));
     }
 
-    private static (World World, BusyBattle Battle) Busy(bool withSkills)
+    internal static (World World, BusyBattle Battle) Busy(bool withSkills)
     {
         var services = WorldServices.InMemory(3, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
         var world = new World(services);
@@ -96,7 +96,7 @@ public class BusyBattleTests
     /// the caches reach their size), then 600 more with the thread's allocations counted, frame by frame
     /// so a failure names the frames and the half of the frame that allocated;
     /// <paramref name="input"/> feeds each frame (its number, and whether it is being measured).</summary>
-    private static (long Allocated, int Cues, FrameAllocations Frames) Measure(World world, BusyBattle battle, Action<int, bool> input)
+    internal static (long Allocated, int Cues, FrameAllocations Frames) Measure(World world, BusyBattle battle, Action<int, bool> input)
     {
         var audio = (RecordingAudioBackend)world.Audio;
         var queue = new RenderQueue();

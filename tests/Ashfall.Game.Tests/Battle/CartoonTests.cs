@@ -80,8 +80,9 @@ public class CartoonTests
         rig.Seconds(1);
         Assert.False(panel.activeSelf);
 
+        // Five game seconds after the last tap (one of them already gone), and not before.
         var finger = rig.Refs.Tutorial.instructionFinger!;
-        rig.Seconds(GameManager.OpeningToTutorialDelay - 1.1);
+        rig.Seconds(5 - 1.1);
         Assert.False(finger.activeSelf);
         rig.Seconds(0.2);
         Assert.True(finger.activeSelf);
@@ -105,12 +106,16 @@ public class CartoonTests
         Assert.Equal(0f, rig.World.Time.timeScale);
         Assert.Equal(4, game.endingCartoonSprites.Length);
 
-        // During the first second the music fades and "next" is ignored.
+        // During the first second the music fades and "next" is ignored, up to its end.
+        game.ClickEndingCartoonNext();
+        rig.Seconds(0.9);
         game.ClickEndingCartoonNext();
         Assert.Equal(0, game.cartoonNumber);
-        rig.Seconds(GameManager.EndingCaptionDelay + 0.05);
+        Assert.False(game.cartoonInstruction!.activeSelf);
+        rig.Seconds(0.15);
         Assert.True(game.cartoonInstruction!.activeSelf);
         game.ClickEndingCartoonNext();
+        Assert.Equal(1, game.cartoonNumber);
         game.ClickEndingCartoonNext();
         Assert.Equal(2, game.cartoonNumber);
         Assert.Same(game.endingCartoonSprites[2], game.endingCartoonImage!.sprite);
@@ -123,7 +128,7 @@ public class CartoonTests
         Assert.Equal(game.finalBackgroundColor, rig.World.MainCamera!.backgroundColor);
         Assert.True(game.playerAnimator!.GetBool("notRun"));
         Assert.False(game.cartoonInstruction.activeSelf);
-        rig.Seconds(GameManager.FightExitSeconds - 0.2);
+        rig.Seconds(5 - 0.2);
         Assert.False(panel.activeSelf);
         Assert.Equal(0f, rig.World.Time.timeScale);
         Assert.False(bgm.isPlaying);
@@ -131,12 +136,14 @@ public class CartoonTests
         Assert.Equal(1f, rig.World.Time.timeScale);
 
         game.ShowLastEnding();
-        rig.Seconds(GameManager.LastEndingDelay + 0.1);
+        rig.Seconds(3.9);
+        Assert.False(panel.activeSelf);
+        rig.Seconds(0.2);
         Assert.True(panel.activeSelf);
         Assert.Equal(3, game.cartoonNumber);
         Assert.Same(game.endingCartoonSprites[3], game.endingCartoonImage.sprite);
         Assert.Equal(0f, rig.World.Time.timeScale);
-        rig.Seconds(GameManager.EndingCaptionDelay + 0.05);
+        rig.Seconds(1.05);
 
         // Four pages: the tap on page 3 closes the ending and starts the restart.
         game.ClickEndingCartoonNext();
@@ -156,6 +163,51 @@ public class CartoonTests
         Assert.True(rig.Refs.Options.instruction!.activeSelf);
         rig.Seconds(5);
         Assert.Equal(Texts.Get(TextKeys.TutorialSkillEvolution), rig.Refs.Options.instructionText!.text);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Double_speed_chosen_in_the_hold_before_the_final_battle_keeps_the_hold_and_the_fight_then_runs_at_double_speed(bool byKey)
+    {
+        var rig = new GameRig();
+        var game = rig.Game;
+        rig.Data.currentStage = rig.Data.farthestStage = 49;
+        rig.StopWaves();
+        game.FinalBattle();
+        rig.Seconds(1.05);
+        for (var page = 0; page < 3; page++)
+        {
+            game.ClickEndingCartoonNext();
+        }
+
+        Assert.True(game.finalBackground!.activeSelf);
+        rig.Seconds(1);
+        if (byKey)
+        {
+            rig.World.Input.PressKey(Key.D);
+            rig.Frames(1);
+        }
+        else
+        {
+            rig.Refs.Options.ClickDoubleSpeed();
+        }
+
+        Assert.True(OptionManager.doubleSpeed);
+        Assert.Equal(0f, rig.World.Time.timeScale);
+        var gameTime = rig.World.Time.gameClock.Now;
+        rig.Seconds(3.8);
+        Assert.Equal(0f, rig.World.Time.timeScale);
+        Assert.Equal(gameTime, rig.World.Time.gameClock.Now);
+        rig.Seconds(0.3);
+        Assert.Equal(2f, rig.World.Time.timeScale);
+
+        // Switched off again in a later stop, the clock comes back at normal speed.
+        rig.Refs.Options.OpenOptionPanel();
+        rig.Refs.Options.ClickDoubleSpeed();
+        Assert.Equal(0f, rig.World.Time.timeScale);
+        rig.Refs.Options.CloseOptionPanel();
+        Assert.Equal(1f, rig.World.Time.timeScale);
     }
 
     [Fact]

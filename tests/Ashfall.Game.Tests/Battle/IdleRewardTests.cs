@@ -172,15 +172,21 @@ public class IdleRewardTests
         Assert.Equal(0f, SaveAndLoad.instance!.CalculateDifferenceTime());
     }
 
-    [Fact]
-    public void During_the_tutorial_neither_the_offline_panel_nor_a_chest_appears()
+    [Theory]
+    [InlineData(4, 5)]
+    [InlineData(10, 10)]
+    public void During_the_tutorial_neither_the_offline_panel_nor_a_chest_appears_up_to_its_last_step(int stored, int standing)
     {
-        var rig = StartedAfter(7200, tutorialOrder: 4);
+        var rig = StartedAfter(7200, tutorialOrder: stored);
         rig.Game.adChestSpawnPossibility = 1f;
 
-        // A game left at step 4 resumes at the skill step, still in the tutorial.
-        Assert.Equal(5, rig.Data.tutorialOrder);
+        // A game left at step 4 resumes at the skill step, one left at step 10 at step 9: both still in
+        // the tutorial. The last step is stood at by hand, and the time away offered again.
+        Assert.Equal(stored == 4 ? 5 : 9, rig.Data.tutorialOrder);
         Assert.False(rig.Refs.Options.initGetGoldPanel!.activeSelf);
+        rig.Data.tutorialOrder = standing;
+        ComeBackAfter(rig, 7200);
+        Assert.False(rig.Refs.Options.initGetGoldPanel.activeSelf);
         rig.Game.invincible = true;
         rig.Seconds(100);
         Assert.False(rig.Game.adChestSpawned);

@@ -48,4 +48,31 @@ public class MoneyTextCacheTests
             }
         }, iter: 2_000);
     }
+
+    // A text written in one notation must never be served in another, and after the change the table
+    // serves the new texts again without writing them twice.
+    [Fact]
+    public void A_change_of_notation_writes_each_amount_afresh_once()
+    {
+        var cache = new MoneyTextCache();
+        var amount = new Money(1.5, 15);
+        try
+        {
+            var letters = cache.Format(amount, Format);
+            var ratio = cache.Ratio(amount, amount, Format);
+            AmountText.notation = NumberNotation.Engineering;
+            var engineering = cache.Format(amount, Format);
+            Assert.Equal(AmountText.Format(amount, Format), engineering);
+            Assert.NotEqual(letters, engineering);
+            Assert.Same(engineering, cache.Format(amount, Format));
+            Assert.Equal(engineering + "/" + engineering, cache.Ratio(amount, amount, Format));
+            Assert.NotEqual(ratio, cache.Ratio(amount, amount, Format));
+            AmountText.notation = NumberNotation.Letters;
+            Assert.Equal(letters, cache.Format(amount, Format));
+        }
+        finally
+        {
+            AmountText.notation = NumberNotation.Letters;
+        }
+    }
 }

@@ -46,13 +46,22 @@ public class AchievementTests
 
     [Theory]
     [InlineData(0, 3, "0/1", "Get a Level <color=#a52a2aff> 2</color> Sword", "3/1")]
+    [InlineData(1, 2, "0/1", "Get a Level <color=#a52a2aff> 2</color> Shield", "2/1")]
+    [InlineData(2, 1, "0/1", "Get a Level <color=#a52a2aff> 2</color> Potion", "1/1")]
     [InlineData(3, 7, "0/5", "Stage <color=#a52a2aff>5</color> Clear", "7/5")]
+    [InlineData(4, 6, "0/5", "Kill <color=#a52a2aff>5</color> Monsters", "6/5")]
+    [InlineData(5, 8, "0/5", "Use Skill <color=#a52a2aff>5</color> times", "8/5")]
+    [InlineData(6, 5, "0/5", "Craft <color=#a52a2aff>5</color> items", "5/5")]
     [InlineData(7, 2, "0/1", "Achieve Demon LV. <color=#a52a2aff>1</color>", "1/1")]
     public void Progress_and_target_follow_the_watched_counter(int k, int value, string before, string title, string after)
     {
         var rig = new GameRig();
         var m = Manager(rig);
-        m.needProgress[3] = 5;
+        for (var counter = 3; counter <= 6; counter++)
+        {
+            m.needProgress[counter] = 5;
+        }
+
         m.SetAchievements();
         Assert.Equal(before, m.achievementList[k].progressText!.text);
         Assert.Equal(title, m.achievementList[k].titleText!.text);
@@ -60,8 +69,11 @@ public class AchievementTests
 
         switch (k)
         {
-            case 0: rig.Data.currentEquippedItemNumber[0] = value; break;
+            case < 3: rig.Data.currentEquippedItemNumber[k] = value; break;
             case 3: rig.Data.farthestStage = value; break;
+            case 4: rig.Data.currentKillMonsterCount = value; break;
+            case 5: rig.Data.currentUseSkillCount = value; break;
+            case 6: rig.Data.totalMakingItemCount = value; break;
             default: rig.Data.demonLevel = value; break;
         }
 
@@ -90,6 +102,34 @@ public class AchievementTests
         var again = new GameRig(store => store.SetString(SaveAndLoad.SaveStringKey, text));
         Assert.Equal(5, again.Data.achievements[7]);
         Assert.False(Manager(again).demonLevelupAchievement!.activeSelf);
+    }
+
+    [Fact]
+    public void A_used_up_demon_row_never_lights_the_alert_nor_pays_however_far_the_demon_levels()
+    {
+        // Five demon rewards claimed, and the demon far past the last of them: its counter reads
+        // claimable, but the row is gone.
+        var rig = new GameRig(store =>
+        {
+            var saved = new DataManager { demonLevel = 11, tutorialOrder = TutorialManager.tutorialLastNumber };
+            saved.achievements[7] = 5;
+            store.SetString(SaveAndLoad.SaveStringKey, SaveAndLoad.BuildSaveString(saved));
+        });
+        var m = Manager(rig);
+        Assert.False(m.demonLevelupAchievement!.activeSelf);
+        Assert.True(m.currentProgress[7] >= m.needProgress[7]);
+
+        rig.Seconds(3);
+        Assert.False(m.rewardAvailable);
+        Assert.All(m.alertIcon, a => Assert.False(a!.activeSelf));
+        var gems = rig.Data.currentGem;
+        m.GetReward(7);
+        Assert.Equal((gems, 5), (rig.Data.currentGem, rig.Data.achievements[7]));
+
+        // Another row still lights it.
+        rig.Data.currentKillMonsterCount = m.needProgress[4];
+        rig.Seconds(1.05);
+        Assert.True(m.rewardAvailable);
     }
 
     [Fact]

@@ -47,6 +47,25 @@ public class AmountTooltipTests
         Assert.True(AmountTooltip.ShowsUnitLetter(rig.Game.goldText!.text), rig.Game.goldText.text);
     }
 
+    // In the powers-of-ten notations the counter shows no letter, and its full value is still a rest away.
+    [Theory]
+    [InlineData(NumberNotation.Scientific, "1.25e4")]
+    [InlineData(NumberNotation.Engineering, "12.5e3")]
+    public void The_full_value_shows_in_every_notation(NumberNotation notation, string counter)
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        DisplaySettings.instance!.SetNotation(notation);
+        rig.Data.currentGold = new Money(12.5, 1);
+        rig.Game.ResetText();
+
+        RestOn(rig, GoldCounter(rig));
+
+        Assert.Equal(counter, rig.Game.goldText!.text);
+        Assert.True(Box(rig).activeSelf);
+        Assert.Equal("12,500", Box(rig).GetComponentInChildren<Text>()!.text);
+    }
+
     [Theory]
     [InlineData("no letter")]
     [InlineData("panel on top")]

@@ -168,6 +168,27 @@ public class OptionTests
     }
 
     [Fact]
+    public void Over_many_chests_gold_and_gems_come_about_equally_often_and_every_multiplier_from_4_to_8_comes()
+    {
+        var rig = new GameRig();
+        var o = rig.Refs.Options;
+        const int chests = 2000;
+        var gold = 0;
+        var multipliers = new SortedSet<int>();
+        for (var i = 0; i < chests; i++)
+        {
+            o.ShowAdChestPanel();
+            gold += o.rewardType == 0 ? 1 : 0;
+            multipliers.Add(o.adChestRewardMulitpleNumber);
+            o.adChestPanel!.GetComponent<ModalPanel>()!.Close();
+        }
+
+        // Even chances: 1,000 of 2,000 give or take about four standard deviations (22 each).
+        Assert.InRange(gold, 910, 1090);
+        Assert.Equal([4, 5, 6, 7, 8], multipliers);
+    }
+
+    [Fact]
     public void The_chest_pays_one_gem_plainly_and_its_multiplier_in_gems_multiplied_showing_plus_one_either_way()
     {
         var rig = new GameRig();

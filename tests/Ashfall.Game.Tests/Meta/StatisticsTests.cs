@@ -214,7 +214,7 @@ public class StatisticsTests
     }
 
     [Fact]
-    public void The_options_menu_keeps_its_five_entries_and_opens_the_statistics_from_a_sixth_at_its_end()
+    public void The_options_menu_keeps_its_five_entries_and_opens_the_statistics_from_a_sixth_after_them()
     {
         var rig = new GameRig();
         var options = rig.Refs.Options;
@@ -223,7 +223,7 @@ public class StatisticsTests
 
         var texts = options.optionMenuTexts.Select(t => t!.text).ToArray();
         Assert.Equal([Texts.Get(TextKeys.Achievement), Texts.Get(TextKeys.Ranking), Texts.Get(TextKeys.Collections), Texts.Get(TextKeys.CloudSave), Texts.Get(TextKeys.ExitGame)], texts);
-        var entries = new[] { "AchievementEntry", "RankEntry", "BookEntry", "CloudSaveEntry", "ExitEntry", OptionsLayout.StatisticsEntryName }
+        var entries = new[] { "AchievementEntry", "RankEntry", "BookEntry", "CloudSaveEntry", "ExitEntry", OptionsLayout.StatisticsEntryName, OptionsLayout.DisplayEntryName }
             .Select(name => rig.World.Find(name)!.rectTransform.anchoredPosition.Y).ToArray();
         Assert.Equal(entries.OrderByDescending(y => y), entries);
 

@@ -19,7 +19,7 @@ public class TutorialTests
             rig.Game.ClickOpeningCartoonNext();
         }
 
-        rig.Seconds(GameManager.OpeningToTutorialDelay + 0.1);
+        rig.Seconds(5 + 0.1);
         return rig;
     }
 
@@ -72,7 +72,7 @@ public class TutorialTests
         Assert.Equal(1, rig.Data.tutorialOrder);
         Assert.False(finger.activeSelf);
         Assert.Equal(2, tutorial.items.Length);
-        rig.Seconds(TutorialManager.MergeStepDelay + 0.05);
+        rig.Seconds(1 + 0.05);
         Assert.True(finger.activeSelf);
         Assert.Equal(TutorialManager.PointUp, finger.transform.eulerAngles.Z, 3);
         rig.Frames(2);
@@ -117,7 +117,7 @@ public class TutorialTests
         rig.Seconds(EnemySpawner.FirstWaveWait + 0.45);
         Assert.Equal(Texts.Get(TextKeys.TutorialBattle), rig.Refs.Options.instructionText!.text);
         Assert.True(AnyEnemy(rig));
-        rig.Seconds(TutorialManager.SkillStepDelay - EnemySpawner.FirstWaveWait - 0.45 + 0.1);
+        rig.Seconds(5 - EnemySpawner.FirstWaveWait - 0.45 + 0.1);
         Assert.Equal(5, rig.Data.tutorialOrder);
         Assert.Equal(0f, rig.Data.skillCoolTime[0]);
         Assert.Equal(Place(tutorial, 4), finger.transform.position);
@@ -144,7 +144,7 @@ public class TutorialTests
         var tutorial = rig.Refs.Tutorial;
         CraftOne(rig);
         rig.World.Destroy(tutorial.items[1]);
-        rig.Seconds(TutorialManager.MergeStepDelay + 0.05);
+        rig.Seconds(1 + 0.05);
 
         var finger = tutorial.instructionFinger!;
         Assert.True(finger.activeSelf);
@@ -229,19 +229,53 @@ public class TutorialTests
     }
 
     [Fact]
+    public void The_equip_step_points_at_the_taught_skill_s_equip_button_whose_tap_starts_the_slot_choice()
+    {
+        var rig = new GameRig(tutorialOrder: 4);
+        var shop = rig.Refs.Shop;
+        var tutorial = rig.Refs.Tutorial;
+        var finger = tutorial.instructionFinger!;
+        shop.ClickSkillButton(0);
+        shop.ChangePanel(false);
+        shop.PurchaseNewSkill();
+        rig.Seconds(1);
+
+        // The finger rests on the heal's equip button, on the page, inside the list's view.
+        var equip = shop.skillEquipButtons[SkillShop.TutorialSkill];
+        Assert.True(finger.activeSelf);
+        Assert.Same(equip.transform, tutorial.tutorialPos[7]!.parent);
+        Assert.Equal(tutorial.tutorialPos[7]!.position, finger.transform.position);
+        var list = rig.World.Find("SkillList")!.GetComponent<ScrollRect>()!;
+        Assert.True(list.viewport!.ContainsWorldPoint(equip.rectTransform.position), "The equip button the finger shows lies outside the list's view.");
+
+        // The list scrolled a little: the finger stays on the button.
+        list.content!.anchoredPosition += new Vector2(0f, 40f);
+        rig.Frames(2);
+        Assert.Equal(tutorial.tutorialPos[7]!.position, finger.transform.position);
+
+        // A tap where the finger points starts the choice of a slot and takes the finger away.
+        rig.Click(tutorial.tutorialPos[7]!);
+        Assert.True(shop.equipState);
+        Assert.Equal(SkillShop.TutorialSkill, shop.EquipableSkillNumber);
+        Assert.False(finger.activeSelf);
+        shop.ClickSkillButton(1);
+        Assert.Equal(9, rig.Data.tutorialOrder);
+    }
+
+    [Fact]
     public void A_new_player_led_through_the_whole_tutorial_wins_the_first_stages_with_what_it_gave()
     {
         var rig = AtFirstStep();
         var shop = rig.Refs.Shop;
         var tutorial = rig.Refs.Tutorial;
         CraftOne(rig);
-        rig.Seconds(TutorialManager.MergeStepDelay + 0.1);
+        rig.Seconds(1 + 0.1);
         shop.Merge(tutorial.items[0].GetComponent<Items>()!, tutorial.items[1].GetComponent<Items>()!);
         shop.CloseItemInfoPanel();
         shop.ChangeItemCategory(0);
         shop.ChangeItemCategory(1);
         shop.ChangeItemCategory(2);
-        rig.Seconds(TutorialManager.SkillStepDelay + 0.1);
+        rig.Seconds(5 + 0.1);
         shop.ClickSkillButton(0);
         shop.ChangePanel(false);
         shop.PurchaseNewSkill();
@@ -329,7 +363,7 @@ public class TutorialTests
         Assert.True(tutorial.doubleSpeedButton.activeSelf);
 
         var notice = rig.Refs.Options.instruction!;
-        rig.Seconds(TutorialManager.EndNoticeSeconds - 0.1);
+        rig.Seconds(4 - 0.1);
         Assert.True(notice.activeSelf);
         Assert.Equal(Texts.Get(TextKeys.TutorialEnd), rig.Refs.Options.instructionText!.text);
         rig.Seconds(0.2);

@@ -41,11 +41,14 @@ public class GameSceneTests
         var tutorial = rig.Refs.Tutorial;
         Assert.Same(tutorial, rig.Refs.Shop.tutorialManager);
         Assert.True(tutorial.instructionFinger!.GetComponentInChildren<Animator>(includeInactive: true)!.controller!.HasParameter(Game.Meta.TutorialManager.MoveParameter));
-        string[] targets = [SceneNames.MakingButton, SceneNames.WeaponButton, SceneNames.ShieldButton, SceneNames.PortionButton, SceneNames.SkillSlot0, SceneNames.UpgradeButton, "BuyButton", SceneNames.SkillSlot1, SceneNames.MakingUpgradeTab, SceneNames.StatUpgradeTab];
+        string[] targets = [SceneNames.MakingButton, SceneNames.WeaponButton, SceneNames.ShieldButton, SceneNames.PortionButton, SceneNames.SkillSlot0, SceneNames.UpgradeButton, "BuyButton", "EquipButton", SceneNames.MakingUpgradeTab, SceneNames.StatUpgradeTab];
         for (var i = 0; i < targets.Length; i++)
         {
             Assert.Equal(targets[i], tutorial.tutorialPos[i]!.parent!.name);
         }
+
+        // The equip step points at the equip button of the skill its level-up teaches.
+        Assert.Same(rig.Refs.Shop.skillEquipButtons[Game.Shop.SkillShop.TutorialSkill].transform, tutorial.tutorialPos[7]!.parent);
 
         Assert.All(new object?[] { tutorial.shopButtonImage, tutorial.shopButtonIconImage, tutorial.optionButton, tutorial.doubleSpeedButton }, Assert.NotNull);
         Assert.Equal(5, game.backgroundSets.Length);

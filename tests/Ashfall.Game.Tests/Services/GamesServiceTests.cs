@@ -2,6 +2,7 @@ using System.Text;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
 using Ashfall.Game.Services;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Game.Tests.Services;
 
@@ -110,6 +111,46 @@ public class GamesServiceTests
         Assert.Equal(0, rig.Device.QuitCount);
         rig.Seconds(1.1);
         Assert.Equal(1, rig.Device.QuitCount);
+    }
+
+    [Fact]
+    public void In_the_second_before_the_quit_the_old_board_changes_nothing_of_the_loaded_state_that_is_saved()
+    {
+        // The old board holds two level-3 swords; the cloud copy has no item on its board at all.
+        var (rig, service, bridge) = SignedIn();
+        rig.StopWaves();
+        rig.Seconds(6);
+        var shop = rig.Refs.Shop;
+        var saved = DataManager.CreateStage(rig.Data);
+        rig.Data.CopyStateTo(saved);
+        saved.currentGem = 4242;
+        var loadedText = SaveAndLoad.BuildSaveString(saved);
+        service.Put(GamesServiceManager.SavedGameName, Encoding.ASCII.GetBytes(loadedText), TimeSpan.FromHours(3));
+        BoardPlaces.CountsOf(rig.Data, 0)![3] = 2;
+        rig.Data.currentBeMadeItemNumber[0] = 2;
+        var a = shop.Board.CreateItem(0, 3)!;
+        var b = shop.Board.CreateItem(0, 3)!;
+
+        bridge.ShowSelectUI();
+        rig.World.Find("SavedGameScreen")!.GetComponent<SavedGameScreen>()!.Pick(0);
+        Assert.Equal(4242, rig.Data.currentGem);
+
+        // Within the second the old pair still merges, and the window loses the focus once (a save).
+        shop.Merge(a, b);
+        rig.Frames(2);
+        rig.World.NotifyApplicationPause(true);
+        rig.World.NotifyApplicationPause(false);
+        rig.Seconds(1.1);
+        Assert.Equal(1, rig.Device.QuitCount);
+
+        var store = (InMemoryPreferenceStore)rig.World.Preferences;
+        Assert.Equal(0, store.GetInt(SaveAndLoad.EntryKey(3, nameof(DataManager.currentBeMadeWeaponInfo))));
+        Assert.Equal(0, store.GetInt(SaveAndLoad.EntryKey(4, nameof(DataManager.currentBeMadeWeaponInfo))));
+        Assert.Equal(loadedText, store.GetString(SaveAndLoad.SaveStringKey));
+        var again = GameRig.StartAgain(store);
+        Assert.Equal(4242, again.Data.currentGem);
+        Assert.All(again.Data.currentBeMadeWeaponInfo, count => Assert.Equal(0, count));
+        Assert.Equal(0, again.Data.currentBeMadeItemNumber[0]);
     }
 
     [Fact]

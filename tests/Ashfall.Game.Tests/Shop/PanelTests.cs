@@ -75,7 +75,7 @@ public class PanelTests
         shop.ChangeItemCategory(1);
         Assert.Equal(4, data.tutorialOrder);
         shop.ChangeItemCategory(2);
-        Assert.True(shop.potionTutorial);
+        Assert.False(rig.Refs.Tutorial.instructionFinger!.activeSelf);
         Assert.Equal(4, data.tutorialOrder);
 
         data.tutorialOrder = 6;

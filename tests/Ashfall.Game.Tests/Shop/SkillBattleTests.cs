@@ -198,23 +198,50 @@ public class SkillBattleTests
         Assert.Equal(after, rig.Data.currentMakableNumber);
     }
 
-    [Fact]
-    public void The_cool_time_cut_shortens_the_other_slots_but_not_the_one_just_used()
+    [Theory]
+    [InlineData(0, false)]
+    [InlineData(3, false)]
+    [InlineData(3, true)]
+    public void The_cool_time_cut_shortens_the_other_slots_by_its_share_of_their_full_cool_time_but_not_the_one_just_used(int level, bool evolved)
     {
         var data = rig.Data;
         var shop = rig.Refs.Shop;
         int[] slots = [SkillManager.CoolTimeCut, SkillManager.Lightning, SkillManager.MeteorShower, -1];
         slots.CopyTo(data.equippedSkillNumber, 0);
+        data.skillUpgradeLevel[SkillManager.CoolTimeCut] = level;
+        data.skillCoolTimeUpgrade[SkillManager.Lightning] = evolved ? 0.5f : 1f;
         data.skillCoolTime[1] = 10f;
         data.skillCoolTime[2] = 2f;
-        var cut = shop.skillUpgradePro[SkillManager.CoolTimeCut].ScalingAmount(0);
+
+        // The share grows with the level from the record's own amounts; an evolved skill's full cool
+        // time is half its record's, and so is the time the cut takes off it.
+        var record = shop.skillUpgradePro[SkillManager.CoolTimeCut];
+        var share = record.basicAmount * ((record.increaseAmount * level) + 1f);
+        var lightningFull = shop.skillUpgradePro[SkillManager.Lightning].coolTime * (evolved ? 0.5f : 1f);
 
         shop.ClickSkillButton(0);
 
-        Assert.Equal(shop.skillUpgradePro[SkillManager.CoolTimeCut].coolTime, data.skillCoolTime[0]);
-        Assert.Equal(10f - (cut * shop.skillUpgradePro[SkillManager.Lightning].coolTime), data.skillCoolTime[1], 0.001f);
+        Assert.Equal(record.coolTime, data.skillCoolTime[0]);
+        Assert.Equal(10f - (share * lightningFull), data.skillCoolTime[1], 0.001f);
         Assert.Equal(0f, data.skillCoolTime[2]);
         Assert.Equal(0f, data.skillCoolTime[3]);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void The_heal_gives_back_its_share_of_the_maximum_hit_points(int level)
+    {
+        var gm = rig.Game;
+        var record = rig.Refs.Shop.skillUpgradePro[SkillManager.Heal];
+        rig.Data.skillUpgradeLevel[SkillManager.Heal] = level;
+        var share = record.basicAmount * ((record.increaseAmount * level) + 1f);
+        Assert.True(share < 0.9f, "Pick a level whose heal does not reach the maximum from a tenth.");
+        gm.currentHP = gm.finalHP * (Money)0.1f;
+
+        Skills.ActivateSkill(SkillManager.Heal);
+
+        Assert.Equal(0.1 + share, (double)gm.currentHP / (double)gm.finalHP, 4);
     }
 
     [Fact]

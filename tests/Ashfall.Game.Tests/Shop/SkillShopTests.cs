@@ -1,9 +1,10 @@
 using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Shop;
 using Ashfall.Game.Scene;
 using Ashfall.Game.Workshop;
-using Ashfall.Game.Shop;
 
 namespace Ashfall.Game.Tests.Shop;
 
@@ -62,13 +63,13 @@ public class SkillShopTests
     public void During_the_tutorial_s_skill_step_the_level_up_teaches_the_heal(int seed)
     {
         var tutorial = new GameRig(seed: seed);
-        tutorial.Data.tutorialOrder = SkillShop.SkillLearnTutorialStep;
+        tutorial.Data.tutorialOrder = (int)TutorialStep.DemonLevelUp;
 
         tutorial.Refs.Shop.PurchaseNewSkill();
 
         Assert.Equal(0, tutorial.Data.skillUpgradeLevel[SkillShop.TutorialSkill]);
         Assert.Equal(1, tutorial.Data.skillUpgradeLevel.Count(l => l >= 0));
-        Assert.Equal(SkillShop.SkillEquipTutorialStep, tutorial.Data.tutorialOrder);
+        Assert.Equal((int)TutorialStep.SkillEquip, tutorial.Data.tutorialOrder);
     }
 
     [Fact]
@@ -217,6 +218,36 @@ public class SkillShopTests
         Assert.Equal(0f, shop.skillList[0].skillCoolTimeImage!.fillAmount);
         Assert.False(shop.skillList[0].skillCoolTimeText!.gameObject.activeSelf);
         Assert.True(shop.skillEquipButtons[1].interactable);
+    }
+
+    [Fact]
+    public void A_slot_cut_to_ready_and_used_again_in_the_same_frame_cools_down_once_at_normal_pace()
+    {
+        // Slot 0 holds the cool-time cut, slot 1 lightning, nearly ready but with its countdown running.
+        var data = rig.Data;
+        rig.StopWaves();
+        data.skillUpgradeLevel[SkillManager.CoolTimeCut] = 0;
+        data.skillUpgradeLevel[SkillManager.Lightning] = 0;
+        data.equippedSkillNumber[0] = SkillManager.CoolTimeCut;
+        data.equippedSkillNumber[1] = SkillManager.Lightning;
+        Shop.ClickSkillButton(1);
+        rig.Seconds(1);
+        data.skillCoolTime[1] = 0.01f;
+
+        // Both slots in one frame (Q and W together): the cut brings slot 1 to 0, and the tap uses it.
+        Shop.ClickSkillButton(0);
+        Assert.Equal(0f, data.skillCoolTime[1]);
+        Shop.ClickSkillButton(1);
+        var full = Shop.skillUpgradePro[SkillManager.Lightning].coolTime;
+        Assert.Equal(full, data.skillCoolTime[1]);
+
+        rig.Seconds(2);
+        Assert.InRange(data.skillCoolTime[1], full - 2.05f, full - 1.95f);
+        Assert.False(Shop.skillEquipButtons[SkillManager.Lightning].interactable);
+        rig.Seconds(full - 2 + 0.1);
+        Assert.Equal(0f, data.skillCoolTime[1]);
+        Assert.True(Shop.skillEquipButtons[SkillManager.Lightning].interactable);
+        Assert.False(Shop.skillList[1].skillCoolTimeText!.gameObject.activeSelf);
     }
 
     [Fact]

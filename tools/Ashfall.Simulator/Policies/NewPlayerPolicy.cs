@@ -1,4 +1,5 @@
 using Ashfall.Engine;
+using Ashfall.Game.Meta;
 using Ashfall.Game.Workshop;
 using Ashfall.Simulator.Play;
 using Ashfall.Game.Shop;
@@ -29,7 +30,7 @@ internal sealed class NewPlayerPolicy : IPlayerPolicy
         (InTutorial(player) || player.Now < LearningSeconds ? learning : playing).Act(player);
     }
 
-    private static bool InTutorial(Player player) => player.Session.Data.tutorialOrder < 11;
+    private static bool InTutorial(Player player) => player.Session.Data.tutorialOrder < TutorialManager.tutorialLastNumber;
 
     /// <summary>Does the step the tutorial shows: turns the story's pages, drags the merge step's two
     /// items together, then taps what the finger points at. The new item's panel and the waits between
@@ -58,14 +59,20 @@ internal sealed class NewPlayerPolicy : IPlayerPolicy
             return player.Hands.Drag(a.transform.position, b.transform.position);
         }
 
-        // The equip step: the new skill's equip button first, then the empty slot the finger showed.
-        if (order == SkillShop.SkillEquipTutorialStep && !shop.equipState)
+        // The equip step: the new skill's equip button the finger shows, then an empty one of the
+        // shaking slots.
+        if (TutorialManager.IsAt(TutorialStep.SkillEquip))
         {
+            if (shop.equipState)
+            {
+                return player.Hands.Tap(EmptySlot(session.Data.equippedSkillNumber, shop));
+            }
+
             var equip = SkillShop.TutorialSkill < shop.skillEquipButtons.Length ? shop.skillEquipButtons[SkillShop.TutorialSkill] : null;
             return player.Hands.CanReach(equip) ? player.Hands.Tap(equip) : equip != null && player.Hands.ScrollTowards(equip);
         }
 
-        var place = PlaceOf(order, shop.equipState);
+        var place = PlaceOf(order);
         if (place < 0 || (!shop.equipState && tutorial.instructionFinger is not { activeSelf: true }))
         {
             return false;
@@ -74,14 +81,27 @@ internal sealed class NewPlayerPolicy : IPlayerPolicy
         return player.Hands.Tap(tutorial.tutorialPos[place]?.parent?.gameObject.GetComponent<Button>());
     }
 
-    /// <summary>The finger's place at each step that is done by a tap; −1 for the merge step.</summary>
-    private static int PlaceOf(int order, bool choosingSlot) => order switch
+    /// <summary>The finger's place at each step that is done by a tap on it; −1 for the merge and the
+    /// equip steps.</summary>
+    private static int PlaceOf(int order) => order switch
     {
         0 => 0,
         2 or 3 or 4 => order - 1,
         5 or 6 or 7 => order - 1,
-        8 => choosingSlot ? 7 : -1,
         9 or 10 => order - 1,
         _ => -1,
     };
+
+    private static Button? EmptySlot(int[] slots, ShopManager shop)
+    {
+        for (var i = 0; i < slots.Length && i < shop.skillList.Length; i++)
+        {
+            if (slots[i] < 0)
+            {
+                return shop.skillList[i].skillButton;
+            }
+        }
+
+        return null;
+    }
 }

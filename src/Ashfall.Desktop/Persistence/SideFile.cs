@@ -4,21 +4,27 @@ using Ashfall.Engine;
 namespace Ashfall.Desktop.Persistence;
 
 /// <summary>
-/// The statistics in <c>statistics.txt</c> beside the save, written the way the store is: a temporary
-/// file flushed to disk, then moved over the old one. A file that exists but cannot be read is never
-/// written over in that run; one the game could not make sense of is kept as <c>statistics.txt.corrupt</c>.
-/// Failures are logged, never thrown: statistics are not worth a crash.
+/// A small text beside the save (the statistics in <c>statistics.txt</c>, the display settings in
+/// <c>settings.txt</c>), written the way the store is: a temporary file flushed to disk, then moved over
+/// the old one. A file that exists but cannot be read is never written over in that run; one the game
+/// could not make sense of is kept beside it as <c>.corrupt</c>. Failures are logged, never thrown:
+/// neither is worth a crash.
 /// </summary>
-public sealed class FileStatisticsStore : IStatisticsStore
+public sealed class SideFile : IStatisticsStore, ISettingsStore
 {
-    public const string FileName = "statistics.txt";
+    public const string StatisticsFileName = "statistics.txt";
+
+    public const string SettingsFileName = "settings.txt";
 
     private readonly Action<string> log;
+    private readonly string what;
     private bool unreadable;
 
-    public FileStatisticsStore(string path, Action<string> log)
+    /// <param name="what">What the file holds, for the log ("statistics", "settings").</param>
+    public SideFile(string path, string what, Action<string> log)
     {
         FilePath = Path.GetFullPath(path);
+        this.what = what;
         this.log = log;
     }
 
@@ -35,7 +41,7 @@ public sealed class FileStatisticsStore : IStatisticsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unreadable = true;
-            log($"Ashfall: the statistics file {FilePath} cannot be read ({e.Message}); it is left as it is and nothing is counted into it this run.");
+            log($"Ashfall: the {what} file {FilePath} cannot be read ({e.Message}); it is left as it is and nothing is written into it this run.");
             return null;
         }
     }
@@ -53,7 +59,7 @@ public sealed class FileStatisticsStore : IStatisticsStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Ashfall: the statistics could not be written to {FilePath}: {e.Message}");
+            log($"Ashfall: the {what} could not be written to {FilePath}: {e.Message}");
         }
     }
 
@@ -64,13 +70,13 @@ public sealed class FileStatisticsStore : IStatisticsStore
             if (File.Exists(FilePath))
             {
                 File.Move(FilePath, CorruptPath, overwrite: true);
-                log($"Ashfall: the unreadable statistics file is kept as {CorruptPath}.");
+                log($"Ashfall: the unreadable {what} file is kept as {CorruptPath}.");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             unreadable = true;
-            log($"Ashfall: the unreadable statistics file could not be set aside ({e.Message}); it is left as it is.");
+            log($"Ashfall: the unreadable {what} file could not be set aside ({e.Message}); it is left as it is.");
         }
     }
 }

@@ -2,20 +2,20 @@ using Ashfall.Desktop.Persistence;
 
 namespace Ashfall.Desktop.Tests.Persistence;
 
-public class FileStatisticsStoreTests
+public class SideFileTests
 {
     [Fact]
     public void The_statistics_are_written_whole_beside_the_save_and_a_damaged_file_is_kept_aside()
     {
         using var folder = new TempFolder();
         var log = new List<string>();
-        var path = folder.File(FileStatisticsStore.FileName);
-        var store = new FileStatisticsStore(path, log.Add);
+        var path = folder.File(SideFile.StatisticsFileName);
+        var store = new SideFile(path, "statistics", log.Add);
         Assert.Null(store.Read());
 
         store.Write("ashfall statistics 1\nmerges=3\n");
         store.Write("ashfall statistics 1\nmerges=4\n");
-        Assert.Equal("ashfall statistics 1\nmerges=4\n", new FileStatisticsStore(path, log.Add).Read());
+        Assert.Equal("ashfall statistics 1\nmerges=4\n", new SideFile(path, "statistics", log.Add).Read());
         Assert.False(File.Exists(path + ".tmp"));
 
         store.SetAside();
@@ -33,7 +33,7 @@ public class FileStatisticsStoreTests
 
         // A file where the folder should be: nothing can be created under it.
         File.WriteAllText(folder.File("blocked"), string.Empty);
-        var store = new FileStatisticsStore(Path.Combine(folder.File("blocked"), FileStatisticsStore.FileName), log.Add);
+        var store = new SideFile(Path.Combine(folder.File("blocked"), SideFile.StatisticsFileName), "statistics", log.Add);
 
         store.Write("ashfall statistics 1\n");
 

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Ashfall.Game.Core;
+using CsCheck;
+
+namespace Ashfall.Game.Tests.Core;
+
+/// <summary>Every notation over the same amounts: nothing, small amounts, each side of the first
+/// thousand and of every change in the number of unit letters (Z/AA, ZZ/AAA), and the largest amount.</summary>
+public class AmountTextTests
+{
+    public static TheoryData<double, uint, string, string> Letters => new()
+    {
+        { 0, 0, "0.##", "0" },
+        { 7, 0, "0.##", "7" },
+        { 999, 0, "0.##", "999" },
+        { 1000, 0, "0.##", "1 A" },
+        { 1500, 0, "0.##", "1.5 A" },
+        { -2500, 0, "0.##", "-2.5 A" },
+        { 999_999, 0, "0.##", "1000 A" },
+        { 1_000_000, 0, "0.##", "1 B" },
+        { 1_234_567, 0, "0.###", "1.235 B" },
+        { 999.4, 26, "0.##", "999.4 Z" },
+        { 1, 27, "0.##", "1 AA" },
+        { 999.4, 702, "0.##", "999.4 ZZ" },
+        { 1, 703, "0.##", "1 AAA" },
+        { 999.4, uint.MaxValue, "0.##", "999.4 MWLQKWU" },
+    };
+
+    public static TheoryData<double, uint, string, string> Scientific => new()
+    {
+        { 0, 0, "0.##", "0" },
+        { 7, 0, "0.##", "7" },
+        { 999, 0, "0.##", "999" },
+        { 1000, 0, "0.##", "1e3" },
+        { 1500, 0, "0.##", "1.5e3" },
+        { -2500, 0, "0.##", "-2.5e3" },
+        { 12_345, 0, "0.##", "1.23e4" },
+        { 999_999, 0, "0.##", "1e6" },
+        { 1_000_000, 0, "0.##", "1e6" },
+        { 1_234_567, 0, "0.###", "1.235e6" },
+        { 999.4, 26, "0.##", "9.99e80" },
+        { 1, 27, "0.##", "1e81" },
+        { 999.4, 702, "0.##", "9.99e2108" },
+        { 1, 703, "0.##", "1e2109" },
+        { 999.4, uint.MaxValue, "0.##", "9.99e12884901887" },
+    };
+
+    public static TheoryData<double, uint, string, string> Engineering => new()
+    {
+        { 0, 0, "0.##", "0" },
+        { 7, 0, "0.##", "7" },
+        { 999, 0, "0.##", "999" },
+        { 1000, 0, "0.##", "1e3" },
+        { 1500, 0, "0.##", "1.5e3" },
+        { -2500, 0, "0.##", "-2.5e3" },
+        { 12_345, 0, "0.##", "12.35e3" },
+        { 999_999, 0, "0.##", "1e6" },
+        { 1_000_000, 0, "0.##", "1e6" },
+        { 1_234_567, 0, "0.###", "1.235e6" },
+        { 999.4, 26, "0.##", "999.4e78" },
+        { 1, 27, "0.##", "1e81" },
+        { 999.4, 702, "0.##", "999.4e2106" },
+        { 1, 703, "0.##", "1e2109" },
+        { 999.4, uint.MaxValue, "0.##", "999.4e12884901885" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Letters))]
+    public void Letters_are_the_amounts_own_text(double value, uint unit, string format, string expected)
+    {
+        var amount = new Money(value, unit);
+        Assert.Equal(expected, AmountText.Format(amount, format, NumberNotation.Letters, CultureInfo.InvariantCulture));
+        Assert.Equal(amount.ToString(format, true, CultureInfo.InvariantCulture), expected);
+    }
+
+    [Theory]
+    [MemberData(nameof(Scientific))]
+    public void Scientific_keeps_one_digit_before_the_point(double value, uint unit, string format, string expected) =>
+        Assert.Equal(expected, AmountText.Format(new Money(value, unit), format, NumberNotation.Scientific, CultureInfo.InvariantCulture));
+
+    [Theory]
+    [MemberData(nameof(Engineering))]
+    public void Engineering_keeps_powers_of_a_thousand(double value, uint unit, string format, string expected) =>
+        Assert.Equal(expected, AmountText.Format(new Money(value, unit), format, NumberNotation.Engineering, CultureInfo.InvariantCulture));
+
+    // Every unit boundary, not only the ones in the tables: just under a unit and at it, each notation
+    // writes the power of ten that unit stands for.
+    [Fact]
+    public void Each_side_of_any_unit_boundary_takes_its_own_power()
+    {
+        Gen.UInt[1, uint.MaxValue].Sample(unit =>
+        {
+            var below = new Money(999.4, unit - 1);
+            var at = new Money(1, unit);
+            var power = 3L * unit;
+            var inv = CultureInfo.InvariantCulture;
+            Assert.Equal(unit == 1 ? "999" : "9.99e" + (power - 1), AmountText.Format(below, "0.##", NumberNotation.Scientific, inv));
+            Assert.Equal("1e" + power, AmountText.Format(at, "0.##", NumberNotation.Scientific, inv));
+            Assert.Equal("1e" + power, AmountText.Format(at, "0.##", NumberNotation.Engineering, inv));
+            Assert.Equal(unit == 1 ? "999" : "999.4e" + (power - 3), AmountText.Format(below, "0.##", NumberNotation.Engineering, inv));
+            Assert.Equal("1 " + Money.GetUnitString(unit), AmountText.Format(at, "0.##", NumberNotation.Letters, inv));
+        }, iter: 5_000);
+    }
+
+    // Engineering is the letters with a power of ten for the letters: the same mantissa, always, except
+    // where the letters' mantissa rounds up to 1000 and engineering moves to the next power instead.
+    [Fact]
+    public void Engineering_writes_the_letters_mantissa_with_the_power_of_its_unit()
+    {
+        var inv = CultureInfo.InvariantCulture;
+        Gen.Select(Gen.Double[-999.999, 999.999], Gen.UInt[1, 5000]).Sample((value, unit) =>
+        {
+            var amount = new Money(value, unit);
+            var letters = AmountText.Format(amount, "0.##", NumberNotation.Letters, inv);
+            var engineering = AmountText.Format(amount, "0.##", NumberNotation.Engineering, inv);
+            amount.SetMoney();
+            if (amount.unit == 0)
+            {
+                Assert.Equal(letters, engineering);
+                return;
+            }
+
+            var mantissa = letters[..letters.IndexOf(' ', StringComparison.Ordinal)];
+            var expected = mantissa.TrimStart('-') == "1000"
+                ? (mantissa[0] == '-' ? "-1e" : "1e") + ((3L * amount.unit) + 3)
+                : mantissa + "e" + (3L * amount.unit);
+            Assert.Equal(expected, engineering);
+        }, iter: 20_000);
+    }
+
+    [Fact]
+    public void The_mantissa_follows_the_culture_and_the_power_does_not()
+    {
+        var german = CultureInfo.GetCultureInfo("de-DE");
+        Assert.Equal("1,23e45", AmountText.Format(new Money(1.234, 15), "0.##", NumberNotation.Scientific, german));
+        Assert.Equal("12,3e45", AmountText.Format(new Money(12.3, 15), "0.##", NumberNotation.Engineering, german));
+    }
+
+    [Theory]
+    [InlineData("1.5 A", true)]
+    [InlineData("1.23e45", true)]
+    [InlineData("-2.5e3", true)]
+    [InlineData("12,3e45", true)]
+    [InlineData("999", false)]
+    [InlineData("MAX", false)]
+    [InlineData("Get", false)]
+    [InlineData("1e", false)]
+    public void Short_forms_are_told_apart_from_plain_numbers_and_words(string text, bool shortForm) =>
+        Assert.Equal(shortForm, AmountText.IsShortForm(text));
+}
