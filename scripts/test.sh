@@ -44,10 +44,12 @@ shard desktop-story "$desktop" StoryRenderTests
 shard desktop-skills "$desktop" SkillRenderTests GameRenderTests
 shard desktop-screens "$desktop" BackdropRenderTests UpgradeScreenRenderTests
 rest desktop-rest "$desktop" StoryRenderTests SkillRenderTests GameRenderTests BackdropRenderTests UpgradeScreenRenderTests
-start game "$game"
-start content tests/Ashfall.Content.Tests/Ashfall.Content.Tests.csproj
-start engine "$engine"
-start simulator tests/Ashfall.Simulator.Tests/Ashfall.Simulator.Tests.csproj
+# Every other test project runs whole in a process of its own, a new project included without a line here.
+for proj in tests/*/*.csproj; do
+  [ "$proj" = "$desktop" ] && continue
+  name=$(basename "$proj" .csproj); name=${name#Ashfall.}; name=${name%.Tests}
+  start "${name,,}" "$proj"
+done
 # The steady-frame allocation tests once more with every jitted method left unoptimised, as on a loaded
 # machine where methods are promoted late: a frame that allocates nothing only because the optimiser
 # keeps an object, box or delegate on the stack fails here every time instead of now and then.

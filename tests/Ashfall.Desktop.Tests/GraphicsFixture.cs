@@ -32,6 +32,22 @@ public sealed class GraphicsFixture : IDisposable
 
     public FontSet Fonts { get; private set; } = null!;
 
+    /// <summary>The fixture's window; use it on the graphics thread only (<see cref="Run{T}"/>).</summary>
+    public Microsoft.Xna.Framework.GameWindow Window => game!.Window;
+
+    /// <summary>Hands the window system's pending events to the window, as each turn of MonoGame's run loop
+    /// does before it updates (its SDL platform's event loop, which a test cannot reach otherwise); on the
+    /// graphics thread only.</summary>
+    public void PumpEvents()
+    {
+        const System.Reflection.BindingFlags Inside = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic;
+        var platform = typeof(Microsoft.Xna.Framework.Game).GetField("Platform", Inside)?.GetValue(game)
+            ?? throw new InvalidOperationException("MonoGame's game has no platform field.");
+        var loop = platform.GetType().GetMethod("SdlRunLoop", Inside)
+            ?? throw new InvalidOperationException("MonoGame's platform has no SDL event loop.");
+        loop.Invoke(platform, null);
+    }
+
     /// <summary>Runs <paramref name="action"/> on the graphics thread and waits for it.</summary>
     public T Run<T>(Func<T> action)
     {

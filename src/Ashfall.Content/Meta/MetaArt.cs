@@ -442,4 +442,37 @@ internal static class MetaArt
         canvas.DrawRoundRect(lid, 2f, 2f, fill);
         canvas.DrawRoundRect(lid, 2f, 2f, outline);
     }
+
+    /// <summary>
+    /// The controller's focus ring: a frost-blue band with a white core between dark edges and a soft glow,
+    /// a colour no plate of the game uses, so it reads on gold, wood, night and parchment alike.
+    /// </summary>
+    public static void FocusRing(SKCanvas canvas, int width, int height) => Ring(canvas, width, height, Palette.Frost);
+
+    /// <summary>The ring that marks the item a controller picked up, in ember, beside the frost-blue focus ring.</summary>
+    public static void PickedRing(SKCanvas canvas, int width, int height) => Ring(canvas, width, height, Palette.EmberLight);
+
+    private static void Ring(SKCanvas canvas, int width, int height, SKColor colour)
+    {
+        var rect = ArtKit.Inset(ArtKit.Bounds(width, height), 8f);
+        using var path = ArtKit.RoundedRectPath(rect, 20f);
+        using (var glow = ArtKit.StrokePaint(Palette.WithAlpha(colour, 0.55f), 10f))
+        {
+            glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 3.5f);
+            canvas.DrawPath(path, glow);
+        }
+
+        using (var edge = ArtKit.StrokePaint(Palette.WithAlpha(Palette.Outline, 0.9f), 9f))
+        {
+            canvas.DrawPath(path, edge);
+        }
+
+        using (var band = ArtKit.StrokePaint(colour, 6f))
+        {
+            canvas.DrawPath(path, band);
+        }
+
+        using var core = ArtKit.StrokePaint(SKColors.White, 2f);
+        canvas.DrawPath(path, core);
+    }
 }

@@ -56,6 +56,13 @@ public static class MetaSprites
     public const string SaveSlot = "meta/save_slot";
     public const string Delete = "meta/delete";
 
+    /// <summary>The ring around the button a game controller points at, 96x96, sliced 32 px on every side
+    /// so it frames a button of any size.</summary>
+    public const string FocusRing = "meta/focus_ring";
+
+    /// <summary>The ring around the item a game controller picked up, 96x96, sliced like <see cref="FocusRing"/>.</summary>
+    public const string PickedRing = "meta/picked_ring";
+
     /// <summary>The display settings' icon, 64x64.</summary>
     public const string Display = "meta/display";
 
@@ -97,6 +104,8 @@ public static class MetaSprites
             .Add(Effects, 48, 48, SpritePivot.Center, (c, w, h) => MetaArt.Volume(c, w, h, music: false))
             .Add(SaveSlot, 64, 64, SpritePivot.Center, MetaArt.SaveSlot)
             .Add(Delete, 64, 64, SpritePivot.Center, MetaArt.Delete)
+            .Add(FocusRing, 96, 96, SpritePivot.Center, MetaArt.FocusRing, border: SpriteBorder.Uniform(32))
+            .Add(PickedRing, 96, 96, SpritePivot.Center, MetaArt.PickedRing, border: SpriteBorder.Uniform(32))
             .Add(Display, 64, 64, SpritePivot.Center, AccessArt.DisplayIcon)
             .Add(Check, 40, 40, SpritePivot.Center, AccessArt.Check)
             .Add(Lock, 40, 40, SpritePivot.Center, AccessArt.Lock);

@@ -16,8 +16,8 @@ namespace Ashfall.Desktop.Hosting;
 /// <summary>
 /// The game's window: a resizable MonoGame window showing the 720×1280 reference screen letterboxed,
 /// stepping the world sixty times a second with the real time elapsed, the mouse as touch 0 and the
-/// primary pointer, Escape as the back key, the game's other keys (<see cref="KeyMap"/>), F11 as
-/// fullscreen, focus changes as pause and resume, and closing the window
+/// primary pointer, Escape as the back key, the game's other keys (<see cref="KeyMap"/>, from the
+/// window's key events: <see cref="KeyEventQueue"/>), game controllers (<see cref="GamepadReader"/>), F11 as fullscreen, focus changes as pause and resume, and closing the window
 /// (or the game asking to quit) through the world's quit notification so the game saves first. The
 /// preference store is written after the pause and quit notifications, as a phone platform does.
 /// </summary>
@@ -39,6 +39,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly FocusTracker focus = new();
     private readonly BackgroundPacing pacing = new();
     private readonly MouseLatch mouseEvents = new();
+    private readonly KeyEventQueue keyEvents = new();
+    private readonly GamepadReader gamepads;
     private readonly Stopwatch clock = Stopwatch.StartNew();
     private DesktopDeviceServices device = null!;
     private LocalGamesService games = null!;
@@ -46,10 +48,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private WorldRenderer renderer = null!;
     private World world = null!;
     private double lastStep;
-    private bool backWasDown;
-    private bool fullscreenWasDown;
     private Point windowedSize;
-    private volatile bool questionTyped;
     private int lastWheel;
     private bool quitNotified;
     private volatile bool quitAsked;
@@ -59,6 +58,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene, TextWriter log)
     {
         this.log = log;
+        gamepads = new GamepadReader(log.WriteLine);
         this.options = options;
         this.fonts = fonts;
         this.content = content;
@@ -106,11 +106,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         windowKeeper?.ApplyPlace(Window);
         Window.ClientSizeChanged += (_, _) => ApplyWindowSize();
 
-        // "?" sits on a different key in each layout: take it from the typed text.
-        Window.TextInput += (_, e) => questionTyped |= e.Character == '?';
-        if (!SdlMouseWatch.Install(mouseEvents))
+        // Keys from the window's events, so that a tap between two frames still counts; "?" sits on a
+        // different key in each layout: take it from the typed text.
+        Window.KeyDown += (_, e) => keyEvents.Down(e.Key);
+        Window.KeyUp += (_, e) => keyEvents.Up(e.Key);
+        Window.TextInput += (_, e) => keyEvents.Typed(e.Character);
+        if (!SdlEventWatch.Install(mouseEvents, gamepads.PressLatch))
         {
-            log.WriteLine("Ashfall: mouse events are not available; the mouse is only sampled once a frame.");
+            log.WriteLine("Ashfall: mouse and controller events are not available; they are only sampled once a frame.");
         }
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of, refusal: SaveTextStage.Refusal);
@@ -287,32 +290,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         lastWheel = wheel;
 
-        var keyboard = Keyboard.GetState();
-        var backDown = IsActive && keyboard.IsKeyDown(Keys.Escape);
-        if (backDown && !backWasDown)
-        {
-            world.Input.PressBack();
-        }
-
-        backWasDown = backDown;
-        KeyMap.Report(keyboard, IsActive, world.Input);
-        if (questionTyped)
-        {
-            questionTyped = false;
-            if (IsActive)
-            {
-                world.Input.PressKey(Key.QuestionMark);
-            }
-        }
+        gamepads.Report(world.Input, IsActive);
 
         // Fullscreen belongs to the window, not to the game: F11 works over any panel.
-        var fullscreenDown = IsActive && keyboard.IsKeyDown(Keys.F11);
-        if (fullscreenDown && !fullscreenWasDown)
+        if (keyEvents.Report(world.Input, IsActive))
         {
             ToggleFullscreen();
         }
-
-        fullscreenWasDown = fullscreenDown;
     }
 
     private void ToggleFullscreen()

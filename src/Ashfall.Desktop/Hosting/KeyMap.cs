@@ -6,7 +6,8 @@ namespace Ashfall.Desktop.Hosting;
 /// <summary>
 /// The keyboard keys of the window that the game reads, by the game's name for each. Both shift keys
 /// are the game's shift, the number row and the keypad its digits. "?" is not here: it comes from typed
-/// text, since layouts put it on different keys.
+/// text, since layouts put it on different keys. Escape (the back key) and F11 (fullscreen, the
+/// window's own) are handled by <see cref="KeyEventQueue"/> apart from these.
 /// </summary>
 internal static class KeyMap
 {
@@ -32,23 +33,4 @@ internal static class KeyMap
         (Microsoft.Xna.Framework.Input.Keys.LeftShift, Key.Shift),
         (Microsoft.Xna.Framework.Input.Keys.RightShift, Key.Shift),
     ];
-
-    /// <summary>Reports every mapped key of <paramref name="keyboard"/> to <paramref name="input"/>; a key
-    /// of the game held on any of its host keys is held. With the window in the background nothing is held.</summary>
-    public static void Report(KeyboardState keyboard, bool active, InputState input)
-    {
-        Span<bool> held = stackalloc bool[Enum.GetValues<Key>().Length];
-        if (active)
-        {
-            foreach (var (host, game) in Keys)
-            {
-                held[(int)game] |= keyboard.IsKeyDown(host);
-            }
-        }
-
-        for (var k = 0; k < held.Length; k++)
-        {
-            input.SetKey((Key)k, held[k]);
-        }
-    }
 }

@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Ashfall.Engine;
 
 /// <summary>
-/// The input of the current frame: touches with phases, the primary pointer, the back key and the
-/// keyboard keys of <see cref="Key"/>.
+/// The input of the current frame: touches with phases, the primary pointer, the back key, the
+/// keyboard keys of <see cref="Key"/> and one game controller (its buttons and left stick). The
+/// controller's B is the back key.
 /// The host (or a test) reports the pointer before each <see cref="World.Step"/>; a frame with no report
 /// keeps the pointer where it was, so a held button becomes a stationary touch.
 /// </summary>
@@ -25,6 +26,14 @@ public sealed class InputState
     private readonly bool[] keyDown = new bool[KeyCount];
     private readonly bool[] keyHeldPending = new bool[KeyCount];
     private readonly bool[] keyPressPending = new bool[KeyCount];
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private readonly bool[] padHeld = new bool[PadButtonCount];
+    private readonly bool[] padDown = new bool[PadButtonCount];
+    private readonly bool[] padHeldPending = new bool[PadButtonCount];
+    private readonly bool[] padPressPending = new bool[PadButtonCount];
+    private bool padConnectedPending;
+    private GamepadFamily padFamilyPending;
+    private Vector2 stickPending;
 
     /// <summary>Touches of the current frame, in the order the platform lists them.</summary>
     public int touchCount => touchCountValue;
@@ -57,6 +66,28 @@ public sealed class InputState
 
     /// <summary>Whether <paramref name="key"/> is held this frame (a one-frame press counts too).</summary>
     public bool GetKey(Key key) => (uint)key < (uint)KeyCount && (keyHeld[(int)key] || keyDown[(int)key]);
+
+    /// <summary>Whether a game controller is plugged in this frame.</summary>
+    public bool gamepadConnected { get; private set; }
+
+    /// <summary>Whose names the plugged-in controller's buttons carry.</summary>
+    public GamepadFamily gamepadFamily { get; private set; }
+
+    /// <summary>The controller's left stick, each axis from −1 to 1, up and right positive; zero inside
+    /// the dead zone and without a controller.</summary>
+    public Vector2 leftStick { get; private set; }
+
+    /// <summary>Whether any key went down this frame (the pad's help follows what was used last).</summary>
+    public bool anyKeyDown { get; private set; }
+
+    /// <summary>Whether any controller button went down this frame.</summary>
+    public bool anyGamepadButtonDown { get; private set; }
+
+    /// <summary>Whether the controller's <paramref name="button"/> went down this frame.</summary>
+    public bool GetGamepadButtonDown(GamepadButton button) => (uint)button < (uint)PadButtonCount && padDown[(int)button];
+
+    /// <summary>Whether the controller's <paramref name="button"/> is held this frame (a one-frame press counts too).</summary>
+    public bool GetGamepadButton(GamepadButton button) => (uint)button < (uint)PadButtonCount && (padHeld[(int)button] || padDown[(int)button]);
 
     public bool GetMouseButtonDown(int button) => button == 0 && pointerPressed && !pointerWasPressed;
 
@@ -97,6 +128,35 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Reports the game controller for the next frame: whether one is plugged in, whose button
+    /// names it carries, and its left stick. Without one, its buttons and stick read as released.</summary>
+    public void SetGamepad(bool connected, GamepadFamily family, Vector2 stick)
+    {
+        padConnectedPending = connected;
+        padFamilyPending = family;
+        stickPending = connected && float.IsFinite(stick.X) && float.IsFinite(stick.Y) ? Vector2.Clamp(stick, -Vector2.One, Vector2.One) : Vector2.Zero;
+    }
+
+    /// <summary>Reports whether the controller's <paramref name="button"/> is held, for the next frame;
+    /// the frame it goes from up to held it is down, as with <see cref="SetKey"/>.</summary>
+    public void SetGamepadButton(GamepadButton button, bool held)
+    {
+        if ((uint)button < (uint)PadButtonCount)
+        {
+            padHeldPending[(int)button] = held;
+        }
+    }
+
+    /// <summary>Reports one press of the controller's <paramref name="button"/> in the next frame: a press
+    /// the controller's events told of that was over before the host sampled the button.</summary>
+    public void PressGamepadButton(GamepadButton button)
+    {
+        if ((uint)button < (uint)PadButtonCount)
+        {
+            padPressPending[(int)button] = true;
+        }
+    }
+
     /// <summary>Reports mouse-wheel movement (in notches) for the next frame; reports add up.</summary>
     public void AddScroll(float notches) => scrollPending += float.IsFinite(notches) ? notches : 0f;
 
@@ -110,16 +170,35 @@ public sealed class InputState
     /// <summary>Turns the reports into this frame's state; the world calls it first in each step.</summary>
     internal void BeginFrame()
     {
-        backKeyDown = backPending;
-        backPending = false;
         mouseScrollDelta = scrollPending;
         scrollPending = 0f;
+        var anyKey = false;
         for (var k = 0; k < KeyCount; k++)
         {
             keyDown[k] = keyPressPending[k] || (keyHeldPending[k] && !keyHeld[k]);
             keyHeld[k] = keyHeldPending[k];
             keyPressPending[k] = false;
+            anyKey |= keyDown[k];
         }
+
+        gamepadConnected = padConnectedPending;
+        gamepadFamily = padFamilyPending;
+        leftStick = padConnectedPending ? stickPending : Vector2.Zero;
+        var anyPad = false;
+        for (var b = 0; b < PadButtonCount; b++)
+        {
+            var held = padConnectedPending && padHeldPending[b];
+            padDown[b] = padConnectedPending && (padPressPending[b] || (held && !padHeld[b]));
+            padHeld[b] = held;
+            padPressPending[b] = false;
+            anyPad |= padDown[b];
+        }
+
+        // The controller's B is the back key, with everything that holds the back key back.
+        backKeyDown = backPending || padDown[(int)GamepadButton.B];
+        anyKeyDown = anyKey || backPending;
+        anyGamepadButtonDown = anyPad;
+        backPending = false;
 
         pointerWasPressed = pointerPressed;
         previousPointerPosition = pointerPosition;

@@ -124,7 +124,8 @@ public sealed class EventSystem
     public bool IsOver(Vector2 screenPosition, GameObject target) =>
         FindHandler(Raycast(screenPosition)?.gameObject, EventKind.Press) == target;
 
-    private Vector2 WorldToScreen(Vector3 point)
+    /// <summary>Converts a world position to screen pixels, the inverse of <see cref="ScreenToWorld"/>.</summary>
+    public Vector2 WorldToScreen(Vector3 point)
     {
         var cam = world.MainCamera;
         if (cam != null)

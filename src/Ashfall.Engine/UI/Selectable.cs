@@ -9,7 +9,7 @@ namespace Ashfall.Engine;
 /// the tint was last applied, the new colour becomes the base the tint multiplies.
 /// </para>
 /// </summary>
-public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler
+public abstract class Selectable : Component, IPointerDownHandler, IPointerUpHandler, IFocusTarget
 {
     private bool interactableValue = true;
     private Graphic? targetGraphicValue;

@@ -7,7 +7,8 @@ namespace Ashfall.Game.Meta;
 /// own click handler (<see cref="EventSystem.ClickForKey"/>), so whatever refuses the tap refuses the
 /// key too: the tutorial's locks, a moving auto-merge pair, a panel or a dim screen lying over the
 /// button. Under an open panel only the keys that panel lets through count. F1 and "?" open and close
-/// the help card with the list of keys.
+/// the help card with the list of keys. A game controller's buttons that stand for keys count as those
+/// keys (<see cref="GamepadControls.KeyButtons"/>).
 /// </summary>
 public sealed class KeyboardShortcuts : Component
 {
@@ -15,6 +16,9 @@ public sealed class KeyboardShortcuts : Component
 
     /// <summary>The help card listing the keys.</summary>
     public ModalPanel? helpPanel;
+
+    /// <summary>The game controller, whose buttons that stand for keys press them here.</summary>
+    public GamepadControls? gamepad;
 
     public IReadOnlyList<KeyBinding> Bindings => bindings;
 
@@ -24,7 +28,7 @@ public sealed class KeyboardShortcuts : Component
     {
         var input = world.Input;
         var top = world.Panels.Top;
-        if (input.GetKeyDown(Key.F1) || input.GetKeyDown(Key.QuestionMark))
+        if (Pressed(Key.F1) || input.GetKeyDown(Key.QuestionMark))
         {
             ToggleHelp(top);
         }
@@ -35,7 +39,7 @@ public sealed class KeyboardShortcuts : Component
         {
             var b = bindings[i];
             var bit = 1UL << (int)b.key;
-            if ((taken & bit) != 0 || !input.GetKeyDown(b.key) || (top != null && !top.OwnsKey(b.key)))
+            if ((taken & bit) != 0 || !Pressed(b.key) || (top != null && !top.OwnsKey(b.key)))
             {
                 continue;
             }
@@ -49,6 +53,9 @@ public sealed class KeyboardShortcuts : Component
             world.EventSystem.ClickForKey(b.button);
         }
     }
+
+    /// <summary>Whether <paramref name="key"/> went down this frame, on the keyboard or as a pad button standing for it.</summary>
+    private bool Pressed(Key key) => world.Input.GetKeyDown(key) || (gamepad != null && gamepad.PressedAs(key));
 
     /// <summary>The help card's close button.</summary>
     public void CloseHelp()

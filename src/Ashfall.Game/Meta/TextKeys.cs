@@ -168,6 +168,29 @@ public static class TextKeys
     public const string KeyActionBuyAll = "keyActionBuyAll";
     public const string KeyActionHelp = "keyActionHelp";
 
+    // A game controller's help card: its title, each row's buttons (by pad family) and what they do
+    public const string PadHelpTitle = "padHelpTitle";
+    public const string PadCapMove = "padCapMove";
+    public const string PadCapPressXbox = "padCapPressXbox";
+    public const string PadCapPressPlayStation = "padCapPressPlayStation";
+    public const string PadCapBackXbox = "padCapBackXbox";
+    public const string PadCapBackPlayStation = "padCapBackPlayStation";
+    public const string PadCapBumpersXbox = "padCapBumpersXbox";
+    public const string PadCapBumpersPlayStation = "padCapBumpersPlayStation";
+    public const string PadCapSlotsXbox = "padCapSlotsXbox";
+    public const string PadCapSlotsPlayStation = "padCapSlotsPlayStation";
+    public const string PadCapStartXbox = "padCapStartXbox";
+    public const string PadCapStartPlayStation = "padCapStartPlayStation";
+    public const string PadCapHelpXbox = "padCapHelpXbox";
+    public const string PadCapHelpPlayStation = "padCapHelpPlayStation";
+    public const string PadActionMove = "padActionMove";
+    public const string PadActionPress = "padActionPress";
+    public const string PadActionBack = "padActionBack";
+    public const string PadActionBumpers = "padActionBumpers";
+    public const string PadActionOptions = "padActionOptions";
+    public const string PadHelpNoteXbox = "padHelpNoteXbox";
+    public const string PadHelpNotePlayStation = "padHelpNotePlayStation";
+
     // Big amounts: the notice that explains the unit letters, once
     public const string UnitLettersExplained = "unitLettersExplained";
 

@@ -30,8 +30,9 @@ public static class CanvasLayers
     /// The battle screen and its buttons, the workshop, the skill slots over the dim that holds the clock
     /// while one is chosen; over both halves the theme fade with the map above it; the panels, the
     /// achievements over the options menu that opens them, the item info over the book that shows it;
-    /// the notice over the panels, and the statistics and the display settings over the notice; the tutorial's finger and the story over everything but the full
-    /// value of an amount, which shows last.
+    /// the notice over the panels, and the statistics and the display settings over the notice; the
+    /// tutorial's finger and the story over everything but the full value of an amount and, last, the
+    /// game controller's rings around the button it points at and the item it picked up.
     /// </summary>
     public static readonly string[] BottomToTop =
     {
@@ -42,7 +43,7 @@ public static class CanvasLayers
         AdChestPanel, InitGetGoldPanel, SavedGamePanel, LeaderboardPanel, ItemInfoPanel, SkillPageLayout.EvolutionPanelName,
         SceneNames.Instruction, StatisticsLayout.PanelName, DisplaySettingsLayout.PanelName, KeyboardLayout.HelpPanelName,
         SceneNames.InstructionFinger, SceneNames.OpeningCartoonPanel, SceneNames.EndingCartoonPanel, SceneNames.CartoonInstruction,
-        AmountTooltipLayout.TooltipName,
+        AmountTooltipLayout.TooltipName, GamepadLayout.PickedRingName, GamepadLayout.RingName,
     };
 
     /// <summary>Puts the canvas's layers in their order, once everything is built. A layer without a place

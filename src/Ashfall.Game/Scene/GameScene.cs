@@ -80,7 +80,7 @@ public static class GameScene
             DisplaySettingsLayout.Build(world, canvas.transform, display, game, shop);
             OptionsLayout.DisplayEntry(world, options, display);
             shop.Merging.statistics = statistics;
-            KeyboardLayout.Build(world, canvas.transform);
+            var keys = KeyboardLayout.Build(world, canvas.transform);
 
             // The tutorial and the story, so the tutorial's start runs after the workshop's and the
             // battle's, and its finger points over everything but the story, which covers the whole screen.
@@ -91,6 +91,9 @@ public static class GameScene
             // The full value of an amount, shown over everything.
             var tooltip = AmountTooltipLayout.Build(world, canvas.transform, game, shop, options, statistics);
             ConnectDisplaySettings(display, canvas, game, shop, options, tooltip);
+
+            // The controller's ring, which draws over even that; built last, its frame runs after the others'.
+            GamepadLayout.Build(world, canvas.transform, keys, shop);
 
             // What is drawn over what is one list, not the order of building.
             CanvasLayers.Apply(canvas.transform);

@@ -30,6 +30,9 @@ internal static class KeyboardLayout
 
     private const float RowHeight = 62f;
 
+    public const string HelpTitleName = "KeyHelpTitle";
+    public const string KeyRowsName = "KeyHelpKeyRows";
+
     /// <summary>The keys of the four skill slots, left to right.</summary>
     public static readonly Key[] SlotKeys = [Key.Q, Key.W, Key.E, Key.R];
 
@@ -79,27 +82,20 @@ internal static class KeyboardLayout
 
     private static ModalPanel BuildHelp(World world, Transform canvas, KeyboardShortcuts keys)
     {
-        var height = 170f + (HelpRows.Length * RowHeight);
+        var height = HelpCardHeight;
         var panel = PanelLayout.Modal(world, HelpPanelName, canvas, "KeyHelpCard", PanelSizes.CardCentre, new Vector2(PanelSizes.KeyHelpWidth, height), stopsClock: true);
         panel.OwnKeys(Key.F1, Key.QuestionMark);
         panel.onBack.AddListener(keys.CloseHelp);
         var card = panel.content!;
-        var title = Ui.Text(world, "KeyHelpTitle", card, new Vector2(300f, height - 48f), new Vector2(520f, 52f), string.Empty, 34f, new Color(1f, 0.86f, 0.45f, 1f));
+        var title = Ui.Text(world, HelpTitleName, card, new Vector2(300f, height - 48f), new Vector2(520f, 52f), string.Empty, 34f, new Color(1f, 0.86f, 0.45f, 1f));
         title.bold = true;
         Ui.Localize(title, TextKeys.KeyHelpTitle);
 
+        // The keys' rows; a game controller's rows lie beside them (GamepadLayout), one list showing at a time.
+        var keyRows = Ui.Fill(world, KeyRowsName, card);
         for (var i = 0; i < HelpRows.Length; i++)
         {
-            var (cap, action) = HelpRows[i];
-            var y = height - 110f - (i * RowHeight);
-            var plate = Ui.Image(world, "KeyCap" + i, card, new Vector2(140f, y), new Vector2(200f, 48f), "workshop/storage_badge");
-            var capText = Ui.Text(world, "KeyCapText", plate.transform, new Vector2(100f, 24f), new Vector2(190f, 40f), string.Empty, 22f, new Color(1f, 0.95f, 0.82f));
-            capText.bold = true;
-            capText.bestFit = true;
-            Ui.Localize(capText, cap);
-            var label = Ui.Text(world, "KeyAction" + i, card, new Vector2(410f, y), new Vector2(320f, 48f), string.Empty, 22f, new Color(0.98f, 0.94f, 0.88f), TextAnchor.MiddleLeft);
-            label.bestFit = true;
-            Ui.Localize(label, action);
+            HelpRow(world, keyRows, i, HelpRows[i].Cap, HelpRows[i].Action);
         }
 
         var close = Ui.Button(world, "KeyHelpClose", card, new Vector2(300f, 56f), new Vector2(220f, 72f), "ui/button", keys.CloseHelp);
@@ -108,4 +104,26 @@ internal static class KeyboardLayout
         Ui.Localize(closeText, TextKeys.Confirm);
         return panel;
     }
+
+    /// <summary>Row <paramref name="index"/> of the help card: a plate with
+    /// the key's label and, beside it, what it does. Returns the label's text.</summary>
+    public static LocalizedText HelpRow(World world, Transform rows, int index, string cap, string action)
+    {
+        var y = HelpRowY(index);
+        var plate = Ui.Image(world, "KeyCap" + index, rows, new Vector2(140f, y), new Vector2(200f, 48f), "workshop/storage_badge");
+        var capText = Ui.Text(world, "KeyCapText", plate.transform, new Vector2(100f, 24f), new Vector2(190f, 40f), string.Empty, 22f, new Color(1f, 0.95f, 0.82f));
+        capText.bold = true;
+        capText.bestFit = true;
+        Ui.Localize(capText, cap);
+        var label = Ui.Text(world, "KeyAction" + index, rows, new Vector2(410f, y), new Vector2(320f, 48f), string.Empty, 22f, new Color(0.98f, 0.94f, 0.88f), TextAnchor.MiddleLeft);
+        label.bestFit = true;
+        Ui.Localize(label, action);
+        return capText.GetComponent<LocalizedText>()!;
+    }
+
+    /// <summary>The height of the help card, which holds one row for each key.</summary>
+    public static float HelpCardHeight => 170f + (HelpRows.Length * RowHeight);
+
+    /// <summary>Where row <paramref name="index"/> of the help card stands.</summary>
+    public static float HelpRowY(int index) => HelpCardHeight - 110f - (index * RowHeight);
 }

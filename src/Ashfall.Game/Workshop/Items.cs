@@ -8,9 +8,10 @@ namespace Ashfall.Game.Workshop;
 
 /// <summary>
 /// A board item: its category and level, its merge collider, and the drag that follows the pointer
-/// within the board. Board items are interface objects that live at world positions.
+/// within the board. Board items are interface objects that live at world positions. A game controller's
+/// ring rests on them too (<see cref="IFocusTarget"/>): it drags one onto another as the pointer would.
 /// </summary>
-public sealed class Items : Component, IDragHandler, IPointerUpHandler
+public sealed class Items : Component, IDragHandler, IPointerUpHandler, IFocusTarget
 {
     public CircleCollider2D? coll;
     public ShopManager? shopManager;
@@ -18,6 +19,8 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler
     public Meta.TutorialManager? tutorialManager;
     public int categoryNumber;
     public int itemLevel;
+
+    public RectTransform rectTransform => gameObject.rectTransform;
 
     /// <summary>Made at the spawn point and not yet given its place: other items may take any place.</summary>
     internal bool waitingForPlace;

@@ -63,35 +63,9 @@ public class KeyboardTests
     public void A_key_meets_the_refusals_of_its_tap(string state, Key key)
     {
         var rig = new GameRig();
-        var shop = rig.Refs.Shop;
-        rig.Data.currentMakableNumber = 3;
-        switch (state)
-        {
-            case "tutorial step 8":
-                rig.Data.tutorialOrder = 8;
-                break;
-            case "tutorial step 3":
-                rig.Data.tutorialOrder = 3;
-                break;
-            case "auto-merge pair moving":
-                ShopManager.autoMerging = true;
-                break;
-            case "item info panel open":
-                shop.itemInfoPanel!.GetComponent<ModalPanel>()!.Open();
-                break;
-            case "help open":
-                Press(rig, Key.F1);
-                break;
-        }
-
-        rig.Frames(1);
-        rig.Audio.Events.Clear();
+        Refusal.Apply(rig, state);
         Press(rig, key);
-
-        Assert.Equal(0, shop.itemCategory);
-        Assert.Equal(3, rig.Data.currentMakableNumber);
-        Assert.All(rig.Data.currentBeMadeItemNumber, n => Assert.Equal(0, n));
-        Assert.Empty(rig.Audio.Events);
+        Refusal.AssertNothingHappened(rig);
     }
 
     [Fact]
