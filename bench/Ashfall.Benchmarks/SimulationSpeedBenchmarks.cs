@@ -25,7 +25,15 @@ public class SimulationSpeedBenchmarks
     [GlobalSetup(Target = nameof(BareSceneMinute))]
     public void SetupBare()
     {
+        // A new game: a player reads the story and follows the tutorial first, then leaves the scene alone.
         bare = new GameSession(seed: 5);
+        var guide = new Player(bare, new RunRecord(), endsAt: double.MaxValue);
+        while (bare.Data.tutorialOrder < Ashfall.Game.Meta.TutorialManager.tutorialLastNumber)
+        {
+            policy.Act(guide);
+            bare.Step();
+        }
+
         Step(bare, 5 * FramesPerMinute);
     }
 

@@ -8,12 +8,20 @@ namespace Ashfall.Simulator.Tests;
 
 public class SessionTests
 {
+    /// <summary>A new game played through its story and tutorial, then <paramref name="seconds"/> more.</summary>
     private static (GameSession Session, Player Player) Played(double seconds)
     {
         var session = new GameSession(seed: 3);
         var player = new Player(session, new RunRecord(), endsAt: 24 * 3600);
         var policy = new ActivePolicy();
-        while (session.Elapsed < seconds)
+        while (session.Data.tutorialOrder < TutorialManager.tutorialLastNumber)
+        {
+            policy.Act(player);
+            session.Step();
+        }
+
+        var end = session.Elapsed + seconds;
+        while (session.Elapsed < end)
         {
             policy.Act(player);
             session.Step();
@@ -32,12 +40,13 @@ public class SessionTests
         var weapons = data.currentBeMadeWeaponInfo.ToArray();
         var stage = data.farthestStage;
         var worldBefore = session.World;
+        var before = session.Elapsed;
 
         player.LeaveFor(3 * 3600);
 
         Assert.NotSame(worldBefore, session.World);
         Assert.Equal(2, session.Starts);
-        Assert.InRange(session.Elapsed, (3 * 3600) + 119.9, (3 * 3600) + 120.1);
+        Assert.InRange(session.Elapsed - before, (3 * 3600) - 0.1, (3 * 3600) + 0.1);
         session.Step();
         data = session.Data;
         Assert.True(data.currentGold >= gold, $"gold {data.currentGold} after leaving with {gold}");
@@ -49,11 +58,16 @@ public class SessionTests
     [Fact]
     public void Taps_reach_only_what_shows_on_top_and_a_panel_over_the_workshop_is_closed_through_its_button()
     {
-        var (session, player) = Played(1);
+        var (session, player) = Played(10);
         var craft = session.World.Find("MakingButton")!.GetComponent<Button>();
         Assert.True(session.Hands.CanReach(craft));
 
         var shop = session.Refs.Shop;
+        while (session.Hands.Busy)
+        {
+            session.Step();
+        }
+
         shop.itemInfoPanel.OpenPanel();
         session.Step();
         Assert.True(player.Workbench.NewItemPanelOpen);
@@ -74,7 +88,7 @@ public class SessionTests
     [Fact]
     public void A_panel_the_player_does_not_know_is_closed_with_the_back_key_and_play_goes_on()
     {
-        var (session, player) = Played(1);
+        var (session, player) = Played(10);
         var world = session.World;
         var stray = new GameObject(world, "StrayPanel", session.Refs.Canvas.transform, ui: true);
         ((RectTransform)stray.transform).sizeDelta = new System.Numerics.Vector2(720f, 1280f);

@@ -63,19 +63,27 @@ public static class Program
             }
         }
 
-        Console.WriteLine($"Playing {runs.Count} run(s) of {options.Hours:0.##} h, {options.Jobs} at once, into {options.Out}");
+        // The longest runs (most hours open a day) start first, so the last to finish is not a long one
+        // started late.
+        runs = runs.OrderByDescending(r => OpenHours(r.Item1)).ToList();
+        Console.WriteLine($"Playing {runs.Count} run(s) of {options.Hours / 24:0.##} day(s), {options.Jobs} at once, into {options.Out}");
         var wall = Stopwatch.StartNew();
         var failures = RunLauncher.PlayAll(runs, options, options.Out);
+        var seconds = wall.Elapsed.TotalSeconds;
         var records = Load(options.Out, runs, failures);
-        var files = Plots.DrawAll(options.Out, records);
         var text = Summary.Write(records, options.Hours)
-            + string.Create(CultureInfo.InvariantCulture, $"All runs: {records.Sum(r => r.Seconds) / wall.Elapsed.TotalSeconds:0}x real time together ({wall.Elapsed.TotalSeconds:0.0} s wall, {options.Jobs} at once)\n");
+            + string.Create(CultureInfo.InvariantCulture, $"All runs: {records.Sum(r => r.PlaySeconds) / seconds:0}x real time together over the frames played ({seconds:0.0} s wall, {options.Jobs} at once)\n");
         File.WriteAllText(Path.Combine(options.Out, "summary.txt"), text);
+        File.WriteAllText(Path.Combine(options.Out, "summary.json"), Summary.WriteJson(records, seconds, options.Jobs));
+        var files = Plots.DrawAll(options.Out, records);
         Console.WriteLine();
         Console.Write(text);
-        Console.WriteLine("Wrote " + string.Join(", ", files.Select(Path.GetFileName)) + ", summary.txt and one CSV per run.");
+        Console.WriteLine("Wrote " + string.Join(", ", files.Select(Path.GetFileName)) + ", summary.txt, summary.json and one CSV per run.");
         return failures.Count == 0 ? 0 : 1;
     }
+
+    private static double OpenHours(string policy) =>
+        SingleRun.Policy(policy) is Policies.ScheduledPolicy p ? p.Schedule.OpenPerDay : 0;
 
     private static int Soak(Options options)
     {
@@ -120,8 +128,8 @@ public static class Program
         var failures = RunLauncher.PlayAll(runs, options, folder);
         var seconds = wall.Elapsed.TotalSeconds;
         var records = Load(folder, runs, failures);
-        var perRun = records.Average(r => r.Seconds / r.WallSeconds);
-        return (perRun, records.Sum(r => r.Seconds) / seconds);
+        var perRun = records.Average(r => r.PlaySeconds / r.WallSeconds);
+        return (perRun, records.Sum(r => r.PlaySeconds) / seconds);
     }
 
     private static List<RunRecord> Load(string folder, List<(string Policy, int Seed)> runs, List<string> failures)

@@ -15,10 +15,14 @@ public sealed record StateArrayLengths
     /// <summary>Item levels with their own catalogue record (0 to 31).</summary>
     public const int CatalogueItemLevels = 32;
 
+    /// <summary>Levels a merge chain climbs at most above the crafted level: the crafted-item count is a
+    /// 32-bit number, so fewer than 2^31 crafts ever happen.</summary>
+    public const int MergeClimb = 30;
+
     /// <summary>
-    /// The fewest per-level board entries that cover every level a player can reach: crafting gives
-    /// at most a catalogue level, and fewer than 2^31 crafts lift a merge chain at most 30 levels
-    /// above it (level 61).
+    /// The fewest per-level board entries: those that cover a chain merged up from level 31 (level
+    /// 61). The crafted level may go higher; the board then needs entries up to it plus
+    /// <see cref="MergeClimb"/>, which the crafting upgrades' check asks of the lengths.
     /// </summary>
     public const int MinimumItemLevels = 64;
 

@@ -92,11 +92,13 @@ public static partial class TuningLoader
             problems.Add($"entry 'craftingUpgrades[0]' reaches a making time of {Show(fastest)} s at its maximum level: it must stay above 0.");
         }
 
-        // Crafted items stay within the catalogue, which the board arrays' length is reckoned from.
+        // Every level a board item can reach needs a board entry: the highest crafted level, and the
+        // merges that climb from it.
         var highest = (int)(ups[3].IncreaseAmount * ups[3].MaxLevel);
-        if (highest >= StateArrayLengths.CatalogueItemLevels)
+        var entries = NewPlayer.ArrayLengths.ItemLevels;
+        if (highest + StateArrayLengths.MergeClimb >= entries)
         {
-            problems.Add($"entry 'craftingUpgrades[3]' crafts items of level {Show(highest)} at its maximum level: it must stay below {Show(StateArrayLengths.CatalogueItemLevels)}.");
+            problems.Add($"entry 'craftingUpgrades[3]' crafts items of level {Show(highest)} at its maximum level: merges climb {Show(StateArrayLengths.MergeClimb)} levels above it, and the board has entries for levels below {Show(entries)} (arrayLengths.itemLevels).");
         }
     }
 

@@ -186,6 +186,11 @@ internal static class OptionsLayout
         options.autoMergeReloadContentText.bestFit = true;
         var yes = MetaLayout.LabelButton(world, card, "AutoMergeReloadYes", new Vector2(150f, 86f), new Vector2(220f, 84f), options.ClickAutoMergeReloadYesButton);
         Ui.Image(world, "AutoMergeReloadGem", yes.transform.parent!, new Vector2(48f, 46f), new Vector2(44f, 44f), "ui/gem");
+
+        // The price stands right of the gem (it runs to three digits and more), shrinking to fit there.
+        var price = (RectTransform)yes.transform;
+        price.anchoredPosition = new Vector2(142f, price.anchoredPosition.Y);
+        price.sizeDelta = new Vector2(124f, price.sizeDelta.Y);
         options.autoMergeReloadButtonText = [yes, MetaLayout.LabelButton(world, card, "AutoMergeReloadNo", new Vector2(390f, 86f), new Vector2(220f, 84f), options.ClickAutoMergeReloadNoButton)];
     }
 

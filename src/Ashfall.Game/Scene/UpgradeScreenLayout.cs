@@ -129,7 +129,8 @@ internal static class UpgradeScreenLayout
             {
                 Ui.Image(world, "PriceIcon", plate.transform, new Vector2(28f, 31f), new Vector2(32f, 32f), "ui/gem");
                 PriceLock.Attach(world, plate, null, MetaSprites.Lock);
-                row.inappPriceText = PriceText(world, plate.transform, new Vector2(84f, 31f), new Vector2(92f, 40f));
+                // Right of the gem, clear of it: the gem price runs to five digits.
+                row.inappPriceText = PriceText(world, plate.transform, new Vector2(91f, 31f), new Vector2(86f, 40f));
             }
             else
             {

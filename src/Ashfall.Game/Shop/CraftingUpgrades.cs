@@ -99,7 +99,7 @@ public sealed class CraftingUpgrades
         foreach (var go in raisedItems)
         {
             var it = go.GetComponent<Items>();
-            if (it == null || it.itemLevel >= m || BoardPlaces.CountsOf(data, it.categoryNumber) is not { } counts || m >= counts.Length)
+            if (it == null || it.merged || it.itemLevel >= m || BoardPlaces.CountsOf(data, it.categoryNumber) is not { } counts || m >= counts.Length)
             {
                 continue;
             }

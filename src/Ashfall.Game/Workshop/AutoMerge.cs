@@ -211,7 +211,7 @@ public sealed class AutoMerge
                 for (var j = i + 1; a != null && j < autoMergeItems.Count; j++)
                 {
                     var b = autoMergeItems[j].GetComponent<Items>();
-                    if (b == null || b.itemLevel != a.itemLevel)
+                    if (b == null || b.itemLevel != a.itemLevel || a.merged || b.merged)
                     {
                         continue;
                     }
@@ -222,7 +222,7 @@ public sealed class AutoMerge
                     var meet = (a.transform.position + b.transform.position) * 0.5f;
                     var t = 0f;
                     ShopManager.autoMerging = true;
-                    while (!a.isDestroyed && !b.isDestroyed)
+                    while (!a.isDestroyed && !b.isDestroyed && !a.merged && !b.merged)
                     {
                         if (Vector3.DistanceSquared(a.transform.position, b.transform.position) < PairMetDistanceSquared)
                         {

@@ -20,6 +20,11 @@ public sealed class Items : Component, IDragHandler, IPointerUpHandler, IFocusTa
     public int categoryNumber;
     public int itemLevel;
 
+    /// <summary>Set when the item has gone into a merge. Its object lives on until the end of the frame,
+    /// and nothing may count it again meanwhile: neither a second merge in the same frame (a drag and
+    /// the auto merge can both finish one) nor the raise of the low items.</summary>
+    public bool merged;
+
     public RectTransform rectTransform => gameObject.rectTransform;
 
     /// <summary>Made at the spawn point and not yet given its place: other items may take any place.</summary>

@@ -30,10 +30,12 @@ public sealed class Merging
     public void Merge(Items item, Items anotherItem)
     {
         var data = DataManager.instance;
-        if (data == null || item.gameObject.isDestroyed || anotherItem.gameObject.isDestroyed)
+        if (data == null || item.merged || anotherItem.merged || item.gameObject.isDestroyed || anotherItem.gameObject.isDestroyed)
         {
             return;
         }
+
+        item.merged = anotherItem.merged = true;
 
         var l = item.itemLevel;
         var k = shop.itemCategory;

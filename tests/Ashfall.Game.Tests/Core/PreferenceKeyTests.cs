@@ -182,7 +182,7 @@ public class PreferenceKeyTests
             ("makingUpgradeLevel", data.makingUpgradeLevel.Length), ("upgradeLevel", data.upgradeLevel.Length),
             ("skillUpgradeLevel", data.skillUpgradeLevel.Length), ("equippedSkillNumber", data.equippedSkillNumber.Length),
             ("skillCoolTime", data.skillCoolTime.Length), ("currentBeMadeItemNumber", 3),
-            ("currentBeMadeWeaponInfo", 64), ("currentBeMadeShieldInfo", 64), ("currentBeMadePortionInfo", 64),
+            ("currentBeMadeWeaponInfo", 160), ("currentBeMadeShieldInfo", 160), ("currentBeMadePortionInfo", 160),
             ("currentEquippedItemNumber", 3), ("inhouseInstalled", 4), ("achievements", data.achievements.Length),
             ("skillCoolTimeUpgrade", data.skillCoolTimeUpgrade.Length),
         ];
@@ -214,9 +214,10 @@ public class PreferenceKeyTests
             }
         }
 
+        // Counted down, so the short skills (eight to ten levels) stay within theirs too.
         for (var i = 0; i < data.skillUpgradeLevel.Length; i++)
         {
-            data.skillUpgradeLevel[i] = i + 1;
+            data.skillUpgradeLevel[i] = data.skillUpgradeLevel.Length - 1 - i;
         }
 
         // A board play can leave: each category's count is the sum of its levels, within the storage.

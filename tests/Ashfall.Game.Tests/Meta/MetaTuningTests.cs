@@ -17,7 +17,7 @@ public class MetaTuningTests
     }
 
     [Theory]
-    [InlineData("{ \"needProgress\": 1, \"basicRewardGemAmount\": 5, \"increaseRewardGemAmount\": 2 },", "{ \"needProgress\": 2, \"basicRewardGemAmount\": 5, \"increaseRewardGemAmount\": 2 },", "achievements[0].needProgress", "one level at a time")]
+    [InlineData("{ \"needProgress\": 1, \"basicRewardGemAmount\": 5, \"increaseRewardGemAmount\": 1 },", "{ \"needProgress\": 2, \"basicRewardGemAmount\": 5, \"increaseRewardGemAmount\": 1 },", "achievements[0].needProgress", "one level at a time")]
     [InlineData("{ \"needProgress\": 200,", "{ \"needProgress\": 0,", "achievements[4].needProgress", "at least 1")]
     [InlineData("\"spawnPossibility\": 0.2", "\"spawnPossibility\": 1.5", "treasureChest.spawnPossibility", "from 0 to 1")]
     [InlineData("\"legSeconds\": 10", "\"legSeconds\": 0", "treasureChest.legSeconds", "positive")]

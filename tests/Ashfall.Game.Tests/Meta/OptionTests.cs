@@ -61,7 +61,7 @@ public class OptionTests
         var rig = new GameRig();
         var o = rig.Refs.Options;
         var persistence = SaveAndLoad.instance!;
-        rig.Data.currentGem = 50;
+        rig.Data.currentGem = 500;
         if (doubleSpeed)
         {
             o.ClickDoubleSpeed();
@@ -103,9 +103,9 @@ public class OptionTests
     }
 
     [Theory]
-    [InlineData(4, false, 4)]
-    [InlineData(5, true, 0)]
-    [InlineData(6, true, 1)]
+    [InlineData(199, false, 199)]
+    [InlineData(200, true, 0)]
+    [InlineData(201, true, 1)]
     public void The_auto_merge_reload_accepts_the_exact_price(int gems, bool bought, int left)
     {
         var rig = new GameRig();
@@ -116,7 +116,7 @@ public class OptionTests
         // The auto-merge button during its cool-down offers the reload.
         rig.Refs.Shop.ActivateAutoMerge();
         Assert.True(o.autoMergeReloadPanel!.activeSelf);
-        Assert.Equal("x5", o.autoMergeReloadButtonText[0]!.text);
+        Assert.Equal("x200", o.autoMergeReloadButtonText[0]!.text);
         rig.Audio.Events.Clear();
 
         o.ClickAutoMergeReloadYesButton();

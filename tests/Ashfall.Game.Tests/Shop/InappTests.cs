@@ -128,8 +128,8 @@ public class InappTests
     }
 
     [Theory]
-    [InlineData("\"engPrice\": \"100\"", "\"engPrice\": \"1e2\"", "gemExchange.engPrice", "decimal digits")]
-    [InlineData("\"engPrice\": \"100\"", "\"engPrice\": \"0\"", "gemExchange.engPrice", "at least 1")]
+    [InlineData("\"engPrice\": \"40000\"", "\"engPrice\": \"1e2\"", "gemExchange.engPrice", "decimal digits")]
+    [InlineData("\"engPrice\": \"40000\"", "\"engPrice\": \"0\"", "gemExchange.engPrice", "at least 1")]
     [InlineData("\"storeAddress\": \"\"}", "\"storeAddress\": \"file:///etc/passwd\"}", "crossPromotions[0].storeAddress", "http or https")]
     public void The_shop_tuning_is_refused_with_the_rule_it_breaks(string find, string replace, string entry, string rule)
     {

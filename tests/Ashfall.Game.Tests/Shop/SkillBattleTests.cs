@@ -137,11 +137,11 @@ public class SkillBattleTests
         rig.Audio.Clear();
 
         Skills.ActivateSkill(SkillManager.GoldFountain);
-        Assert.Equal(new Money(10), data.currentGold);
+        Assert.Equal(new Money(5), data.currentGold);
         rig.Seconds(2.5);
 
-        // Each payout is the skill's amount (2 at level 0) times half the reference gold.
-        Assert.Equal(new Money(200), data.currentGold);
+        // Each payout is the skill's amount (1 at level 0) times half the reference gold.
+        Assert.Equal(new Money(100), data.currentGold);
         Assert.Equal(20, Cues(GameSounds.GetCoin));
     }
 

@@ -297,10 +297,10 @@ public class SkillShopTests
     [InlineData(0, 2, false, "Five shadow missiles fly at the monsters ahead.\n(Damage) 180% ▶ 195%")]
     [InlineData(0, 2, true, "그림자 미사일 다섯 발이 앞의 몬스터에게 날아갑니다.\n(데미지) 180% ▶ 195%")]
     [InlineData(5, 20, false, "Restores the demon's hit points.\n(HP) 60%")]
-    [InlineData(6, 5, false, "A shield makes the demon invincible for a while.\n6s ▶ 6s")]
-    [InlineData(6, 5, true, "방패가 잠시 동안 마왕을 무적으로 만듭니다.\n6초 ▶ 6초")]
-    [InlineData(8, 0, false, "A fountain of gold pours out:\n200 ▶ 220")]
-    [InlineData(9, 20, false, "Charges the forge with items to craft:\n6")]
+    [InlineData(6, 5, false, "A shield makes the demon invincible for a while.\n10s ▶ 11s")]
+    [InlineData(6, 5, true, "방패가 잠시 동안 마왕을 무적으로 만듭니다.\n10초 ▶ 11초")]
+    [InlineData(8, 0, false, "A fountain of gold pours out:\n100 ▶ 200")]
+    [InlineData(9, 8, false, "Charges the forge with items to craft:\n10")]
     [InlineData(10, 0, false, "The other skills' cool times shrink.\n20% ▶ 21%")]
     public void An_entry_shows_the_effect_now_and_next(int skill, int level, bool korean, string expected)
     {
@@ -348,14 +348,14 @@ public class SkillShopTests
         rig.Data.skillUpgradeLevel[SkillPageTexts.GoldSkill] = 0;
         Shop.SetSkillUpgradeProperty();
         var row = Shop.skillUpgradeList[SkillPageTexts.GoldSkill].upgradeExplanationText!;
-        Assert.EndsWith("\n200 ▶ 220", row.text, StringComparison.Ordinal);
+        Assert.EndsWith("\n100 ▶ 200", row.text, StringComparison.Ordinal);
 
         rig.Data.currentStage = 20;
         rig.Game.SetTheme();
         Shop.HaveToChangeTextByTheme();
 
         Assert.Equal(Shop.SkillPage.SkillExplanation(SkillPageTexts.GoldSkill, 0), row.text);
-        Assert.DoesNotContain("\n200 ▶ 220", row.text, StringComparison.Ordinal);
+        Assert.DoesNotContain("\n100 ▶ 200", row.text, StringComparison.Ordinal);
     }
 
     [Fact]

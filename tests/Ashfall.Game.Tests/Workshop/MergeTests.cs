@@ -149,4 +149,36 @@ public class MergeTests
         Assert.Equal("HP +" + ability.ToString("0.##"), shop.infoItemAbilityText!.text);
         Assert.Equal(hpBefore + (catalogue.CalculateItemInfo(1, 32) - catalogue.CalculateItemInfo(1, 31)), rig.Game.currentHP);
     }
+    [Fact]
+    public void An_item_merged_once_is_not_merged_again_nor_raised_in_the_same_frame()
+    {
+        // A drag and the auto merge can both finish a merge with the same item in one frame, and a
+        // crafted-level purchase can follow in it: the merged items live until the frame ends.
+        var (rig, a, b) = Pair(0, 3);
+        var shop = rig.Refs.Shop;
+        var data = rig.Data;
+        var c = shop.Board.CreateItem(0, 3)!;
+        data.currentBeMadeWeaponInfo[3] = 3;
+        data.currentBeMadeItemNumber[0] = 3;
+
+        shop.Merge(a, b);
+        shop.Merge(a, c);
+        shop.Merge(c, b);
+        data.currentGold = 1e12;
+        data.makingUpgradeLevel[3] = 7;
+        shop.PurchaseMakingUpgrade(3);
+        rig.Frames(1);
+
+        // One merge: c left at level 3 and raised to the new crafted level 8 with the level-4 item.
+        Assert.Equal(new[] { 0, 0, 0, 0, 0, 0, 0, 0, 2 }, data.currentBeMadeWeaponInfo[..9]);
+        Assert.Equal(2, data.currentBeMadeItemNumber[0]);
+        var levels = new List<int>();
+        var board = shop.makingPanels[0].transform;
+        for (var i = 0; i < board.childCount; i++)
+        {
+            levels.Add(board.GetChild(i).GetComponent<Items>()!.itemLevel);
+        }
+
+        Assert.Equal([8, 8], levels);
+    }
 }

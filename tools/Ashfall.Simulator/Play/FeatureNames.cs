@@ -17,6 +17,13 @@ internal static class FeatureNames
     public const string UpgradeRow = "UpgradeRow";
     public const string PurchaseButton = "PurchaseButton";
     public const string AutoMergeButton = "AutoMergeButton";
+    public const string AutoMergeReloadPanel = "AutoMergeReloadPanel";
+    public const string AutoMergeReloadYes = "AutoMergeReloadYes";
+    public const string ShopListPanel = "ShopListPanel";
+    public const string ShopTab = "ShopTab";
+
+    /// <summary>Rows of the shop list, by their shop numbers (1 is the gem exchange).</summary>
+    public const string ShopRow = "ShopRow";
 
     public const string SkillManager = "SkillManager";
 

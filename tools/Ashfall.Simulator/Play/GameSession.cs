@@ -21,18 +21,22 @@ internal sealed class GameSession
     private readonly ManualUnbiasedClock clock = new(FirstStart);
     private readonly InMemoryGamesService games = new();
     private readonly Dictionary<string, bool> present = new(StringComparer.Ordinal);
-    private readonly bool pastTheTutorial;
     private long frames;
 
-    /// <param name="newPlayer">The player meets the game as a new player does, story and tutorial
-    /// first; otherwise the game starts as for a player past its tutorial.</param>
-    public GameSession(int seed, bool newPlayer = false)
+    /// <summary>A new game: an empty store, so the story and the tutorial come first, as for every
+    /// player. Nothing here writes the game state; only the game does.</summary>
+    public GameSession(int seed)
     {
         this.seed = seed;
-        pastTheTutorial = !newPlayer;
-        Hands = new Hands(this);
+        Hands = new Hands(this, seed);
         Start();
     }
+
+    /// <summary>Called just before the game is put away, while its state can still be read.</summary>
+    public event Action? Leaving;
+
+    /// <summary>Whether the window has the player's attention (false: in the background, still running).</summary>
+    public bool Focused { get; private set; } = true;
 
     public World World { get; private set; } = null!;
 
@@ -82,11 +86,38 @@ internal sealed class GameSession
     /// <summary>The player puts the game away for <paramref name="seconds"/> and opens it again.</summary>
     public void LeaveFor(double seconds)
     {
+        Leaving?.Invoke();
         Hands.Release();
+        var farthest = Data.farthestStage;
         World.NotifyApplicationPause(true);
         World.NotifyApplicationQuit();
         clock.Advance(TimeSpan.FromSeconds(seconds));
         Start();
+        if (Data.farthestStage < farthest)
+        {
+            LostState ??= $"the game came back at stage {Data.farthestStage + 1} after leaving at {farthest + 1}: {SaveAndLoad.instance?.loadRefusal ?? "no reason given"}";
+        }
+    }
+
+    /// <summary>Set when a return found less than was left: what the game logged around it.</summary>
+    public string? LostState { get; private set; }
+
+    /// <summary>The window loses or regains the focus, as the desktop host reports it: the game pauses
+    /// (and saves) or resumes, and goes on running either way.</summary>
+    public void Focus(bool focused)
+    {
+        if (focused == Focused)
+        {
+            return;
+        }
+
+        Hands.Release();
+        Focused = focused;
+        World.NotifyApplicationPause(!focused);
+        if (!focused)
+        {
+            World.Preferences.Save();
+        }
     }
 
     private void Start()
@@ -106,11 +137,7 @@ internal sealed class GameSession
         World = new World(services);
         present.Clear();
         Refs = GameScene.Build(World);
-        if (Starts == 0 && pastTheTutorial)
-        {
-            Ashfall.Testing.PastTheTutorial.Apply(Data);
-        }
-
+        Focused = true;
         Starts++;
     }
 }

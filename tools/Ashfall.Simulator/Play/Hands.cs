@@ -17,15 +17,30 @@ internal sealed class Hands
     private const int ScrollMoveFrames = 12;
     private const int ScrollHoldFrames = 10;
 
+    /// <summary>Shortest and longest pause between two gestures, in frames: a person's taps come 0.3 to
+    /// 1 s apart, however quick the game is.</summary>
+    public const int MinRestFrames = 18;
+    public const int MaxRestFrames = 60;
+
     private readonly GameSession session;
+    private readonly Random pace;
     private readonly Queue<(Vector2 Screen, bool Pressed)> script = new();
+    private long readyAtFrame;
     private readonly Vector3[] corners = new Vector3[4];
     private Vector2 last;
     private bool backPending;
 
-    public Hands(GameSession session) => this.session = session;
+    public Hands(GameSession session, int seed)
+    {
+        this.session = session;
+        pace = new Random(seed);
+    }
 
-    public bool Busy => script.Count > 0;
+    /// <summary>A gesture runs, or the player has not yet moved on from the last one.</summary>
+    public bool Busy => script.Count > 0 || session.Frames < readyAtFrame;
+
+    /// <summary>A gesture runs (the finger is on the screen or a key is pressed).</summary>
+    public bool Gesturing => script.Count > 0;
 
     /// <summary>Gestures the hands have made.</summary>
     public int Gestures { get; private set; }
@@ -83,6 +98,7 @@ internal sealed class Hands
         script.Enqueue((p, true));
         script.Enqueue((p, false));
         Gestures++;
+        RestAfter();
         return true;
     }
 
@@ -98,6 +114,7 @@ internal sealed class Hands
         script.Enqueue((p, true));
         script.Enqueue((p, false));
         Gestures++;
+        RestAfter();
         return true;
     }
 
@@ -126,6 +143,7 @@ internal sealed class Hands
 
         script.Enqueue((b, false));
         Gestures++;
+        RestAfter();
         return true;
     }
 
@@ -162,13 +180,25 @@ internal sealed class Hands
         backPending = true;
         script.Enqueue((last, false));
         Gestures++;
+        RestAfter();
         return true;
     }
+
+    /// <summary>The player waits <paramref name="seconds"/> before the next gesture (reading, say).</summary>
+    public void Wait(double seconds) =>
+        readyAtFrame = Math.Max(readyAtFrame, session.Frames + (long)Math.Ceiling(seconds / GameSession.Frame));
+
+    /// <summary>A random span between <paramref name="min"/> and <paramref name="max"/> seconds, from the
+    /// player's own seeded source.</summary>
+    public double Between(double min, double max) => min + (pace.NextDouble() * (max - min));
+
+    private void RestAfter() => readyAtFrame = session.Frames + script.Count + pace.Next(MinRestFrames, MaxRestFrames + 1);
 
     /// <summary>Lifts the finger at once (before leaving the game).</summary>
     public void Release()
     {
         script.Clear();
+        readyAtFrame = 0;
         session.World.Input.SetPointer(last, false);
     }
 

@@ -43,6 +43,8 @@ internal sealed class Player
 
     public Hands Hands => Session.Hands;
 
+    public Story Story { get; } = new();
+
     /// <summary>Seconds of the player's day at which the run ends.</summary>
     public double EndsAt { get; }
 

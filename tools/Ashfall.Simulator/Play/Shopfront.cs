@@ -33,5 +33,22 @@ internal sealed class Shopfront
         return best;
     }
 
+    /// <summary>The gem exchange's price as its row shows it, or null.</summary>
+    public int? ExchangePrice => upgrades.ExchangePrice;
+
+    /// <summary>The cheapest thing on sale for gems: a row sold for gems, the auto-merge reload, the
+    /// gem exchange; null when nothing is.</summary>
+    public double? CheapestGemOffer()
+    {
+        double? best = upgrades.Exists && upgrades.Cheapest(useful, forGems: true) is { } row ? (double)row.Price : null;
+        if (upgrades.ExchangePrice is { } exchange && (best == null || exchange < best))
+        {
+            best = exchange;
+        }
+
+        var reload = upgrades.ReloadPrice;
+        return reload > 0 && (best == null || reload < best) ? reload : best;
+    }
+
     private static Money? Min(Money? a, Money? b) => a == null ? b : b == null ? a : b.Value < a.Value ? b : a;
 }

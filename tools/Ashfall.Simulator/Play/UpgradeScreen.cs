@@ -2,6 +2,7 @@ using Ashfall.Engine;
 using Ashfall.Game.Battle;
 using Ashfall.Game.Core;
 using Ashfall.Game.Shop;
+using Ashfall.Game.Workshop;
 
 namespace Ashfall.Simulator.Play;
 
@@ -88,7 +89,27 @@ internal sealed class UpgradeScreen
     /// the page <paramref name="panelName"/> of the upgrade screen: opens the screen, then the page's
     /// tab, scrolls the row into view, then taps the button.
     /// </summary>
-    public BuyStep StepTowards(string panelName, string tabName, string row, string button)
+    public BuyStep StepTowards(string panelName, string tabName, string row, string button) =>
+        StepTowards(panelName, tabName, page => RowButton(page, row, button));
+
+    /// <summary>One step towards the gem exchange of the shop list: the screen, the shop's tab, then its
+    /// row (the row is its own button).</summary>
+    public BuyStep StepTowardsExchange() =>
+        StepTowards(FeatureNames.ShopListPanel, FeatureNames.ShopTab, page =>
+            GameManager.FindDescendentTransform(page.transform, FeatureNames.ShopRow + GemExchange.GemExchangeIndex)?.gameObject.GetComponent<Button>());
+
+    /// <summary>The gem price of the exchange as its row shows it, or null.</summary>
+    public int? ExchangePrice =>
+        session.Refs.Shop.inappList is var rows && GemExchange.GemExchangeIndex < rows.Length
+        && rows[GemExchange.GemExchangeIndex]?.inappPriceText?.text is { } text
+        && int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var price)
+            ? price
+            : null;
+
+    /// <summary>The gems the auto-merge reload costs.</summary>
+    public int ReloadPrice => session.Refs.Options.autoMergePrice;
+
+    private BuyStep StepTowards(string panelName, string tabName, Func<GameObject, Button?> find)
     {
         var hands = session.Hands;
         if (!Showing)
@@ -107,7 +128,7 @@ internal sealed class UpgradeScreen
             return hands.Tap(Button(tabName)) ? BuyStep.Tapped : BuyStep.Blocked;
         }
 
-        var target = RowButton(panel, row, button);
+        var target = find(panel);
         if (hands.CanReach(target))
         {
             return hands.Tap(target) ? BuyStep.Pressed : BuyStep.Blocked;

@@ -23,47 +23,41 @@ internal sealed class ActivePolicy : IPlayerPolicy
     /// <summary>Frames between two looks at the game: a tenth of a second, quicker than a player reacts.</summary>
     public const int FramesBetweenLooks = 6;
 
-    /// <summary>Seconds a purchase the game refused is left alone.</summary>
-    public const double RefusalPause = 60;
-
     /// <summary>Seconds between two looks at the achievements.</summary>
     public const double ClaimVisitInterval = 300;
 
     /// <summary>Taps one look at the achievements may take (menu, list, claims, scrolls).</summary>
     public const int MaxClaimSteps = 24;
 
-    /// <summary>The stat upgrade that pays only for time away, which this player never spends.</summary>
-    public const int OfflineBonusUpgrade = 6;
-
     private double nextCraftTap;
     private double nextShopVisit;
     private double nextAutoMergeTry;
     private double panelSeenAt = double.NaN;
     private bool shopping;
-    private Func<int, int, bool>? usefulFilter;
-    private Func<int, int, bool>? wantedFilter;
     private ModalPanel? backPressedFor;
-    private readonly Dictionary<string, double> refusedUntil = new(StringComparer.Ordinal);
-    private string? lastPress;
-    private Ashfall.Game.Core.Money goldAtLastPress;
+    private double equipRefusedUntil;
+    private readonly TutorialFollower tutorial = new();
     private double nextClaimVisit = ClaimVisitInterval;
     private int claimSteps;
 
     /// <summary>Seconds a new-item panel stays open before the player closes it (0: at once).</summary>
     public double PanelReadingSeconds { get; init; }
 
+    /// <summary>Seconds between two looks at the progression screens for this player.</summary>
+    public double ShopEvery { get; init; } = ShopVisitInterval;
+
     /// <summary>Seconds between two craft taps for this player.</summary>
     public double CraftInterval { get; init; } = CraftTapInterval;
 
-    /// <summary>Whether the offline bonus counts as useful (for a player who leaves the game).</summary>
-    public bool BuysOfflineBonus { get; init; }
+    /// <summary>How this player spends.</summary>
+    public SpendingRule Spending { get; init; } = new();
 
     public string Name => "active";
 
     public void Act(Player player)
     {
-        player.UsefulUpgrade = usefulFilter ??= Useful;
-        if (player.Hands.Busy || player.Session.Frames % FramesBetweenLooks != 0 || Story.TurnPage(player))
+        player.UsefulUpgrade = Spending.Useful;
+        if (player.Hands.Busy || player.Session.Frames % FramesBetweenLooks != 0 || player.Story.TurnPage(player) || tutorial.Follow(player))
         {
             return;
         }
@@ -87,14 +81,14 @@ internal sealed class ActivePolicy : IPlayerPolicy
         panelSeenAt = double.NaN;
 
         // The slot choice the equip button opened is a panel of its own: finish it before closing panels.
-        if ((player.Skills.ChoosingSlot && EquipSkills(player)) || TakeChestReward(player) || ClaimAchievements(player) || CloseOtherPanel(player))
+        if ((player.Skills.ChoosingSlot && EquipSkills(player)) || TakeOfflineReward(player) || TakeChestReward(player) || Reload(player) || ClaimAchievements(player) || CloseOtherPanel(player))
         {
             return;
         }
 
         if (shopping)
         {
-            if (EquipSkills(player) || BuyCheapest(player))
+            if (EquipSkills(player) || Spending.BuyNext(player))
             {
                 return;
             }
@@ -133,8 +127,8 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
         if (player.Now >= nextShopVisit)
         {
-            nextShopVisit = player.Now + ShopVisitInterval;
-            shopping = AffordableUpgrade(player) != null || AffordableSkillBuy(player) != null || player.Skills.SkillForAFreeSlot() != null;
+            nextShopVisit = player.Now + ShopEvery;
+            shopping = Spending.AnythingDue(player) || player.Skills.SkillForAFreeSlot() != null;
         }
     }
 
@@ -176,111 +170,6 @@ internal sealed class ActivePolicy : IPlayerPolicy
         return bench.EquippedLevel(current) - bench.EquippedLevel(lowest) >= LagBeforeSwitch ? lowest : current;
     }
 
-    /// <summary>Every upgrade is useful but the offline bonus to a player who never leaves.</summary>
-    private bool Useful(int list, int row) => BuysOfflineBonus || list != 1 || row != OfflineBonusUpgrade;
-
-    /// <summary>The cheapest useful next level the player's gold pays for, else the cheapest his gems pay
-    /// for, or null.</summary>
-    private (int List, int Row, Ashfall.Game.Core.Money Price)? AffordableUpgrade(Player player)
-    {
-        if (!player.Offers("buy the cheapest useful upgrade", FeatureNames.MakingUpgradePanel))
-        {
-            return null;
-        }
-
-        var data = player.Session.Data;
-        var wanted = wantedFilter ??= (list, row) => Useful(list, row) && !Refused(player, UpgradeKey(list, row));
-        if (player.Upgrades.Cheapest(wanted) is { } c && c.Price <= data.currentGold)
-        {
-            return c;
-        }
-
-        return player.Upgrades.Cheapest(wanted, forGems: true) is { } g && g.Price <= (Ashfall.Game.Core.Money)data.currentGem ? g : null;
-    }
-
-    /// <summary>Buys whatever useful is cheapest, an upgrade, a demon level or a skill level, while the
-    /// gold lasts.</summary>
-    private bool BuyCheapest(Player player)
-    {
-        var upgrade = AffordableUpgrade(player);
-        var skill = AffordableSkillBuy(player);
-        // Gold first: a level bought with gems is only weighed when no gold purchase is due.
-        if (skill is { } s && (s.Skill < 0 || upgrade == null || player.Upgrades.ForGems(upgrade.Value.List, upgrade.Value.Row) || s.Price < upgrade.Value.Price))
-        {
-            var key = s.Skill < 0 ? "demon" : "skill " + s.Skill.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            return Pressing(player, key, s.Skill < 0 ? player.Skills.StepTowardsLevelUp() : player.Skills.StepTowardsSkillLevel(s.Skill));
-        }
-
-        return BuyCheapestUsefulUpgrade(player);
-    }
-
-    /// <summary>
-    /// Notes a press of a purchase button. A second press of the same one that took no gold means the
-    /// game refuses it (it shows a price it will not sell at, say): that purchase is left alone for a
-    /// minute, so the player does not hammer it.
-    /// </summary>
-    private bool Pressing(Player player, string key, BuyStep step)
-    {
-        if (step == BuyStep.Pressed)
-        {
-            var gold = player.Session.Data.currentGold;
-            if (key == lastPress && gold >= goldAtLastPress)
-            {
-                refusedUntil[key] = player.Now + RefusalPause;
-            }
-
-            lastPress = key;
-            goldAtLastPress = gold;
-        }
-
-        return step is BuyStep.Tapped or BuyStep.Pressed;
-    }
-
-    private bool Refused(Player player, string key) => refusedUntil.TryGetValue(key, out var until) && player.Now < until;
-
-    /// <summary>The demon level-up when the gold pays for it (it teaches a skill and raises every stat,
-    /// so it comes first), else the cheapest skill level the gold pays for (skill −1 is the level-up), or null.</summary>
-    private (int Skill, Ashfall.Game.Core.Money Price)? AffordableSkillBuy(Player player)
-    {
-        if (!player.Offers("level up the demon and skills", FeatureNames.SkillPage))
-        {
-            return null;
-        }
-
-        var gold = player.Session.Data.currentGold;
-        if (player.Skills.LevelUpPrice is { } up && !Refused(player, "demon") && up <= gold)
-        {
-            return (-1, up);
-        }
-
-        (int, Ashfall.Game.Core.Money)? best = null;
-        if (player.Skills.CheapestSkillLevel() is { } level && !Refused(player, "skill " + level.Skill.ToString(System.Globalization.CultureInfo.InvariantCulture)) && (best == null || level.Price < best.Value.Item2))
-        {
-            best = level;
-        }
-
-        return best is { } b && b.Item2 <= gold ? b : null;
-    }
-
-    /// <summary>Buys the cheapest useful next level on the upgrade screen while the gold lasts, one tap
-    /// at a time: open the screen, its tab, the row's purchase button.</summary>
-    private bool BuyCheapestUsefulUpgrade(Player player)
-    {
-        // A row found out of reach drops out of the choice, and the next cheapest is tried.
-        while (AffordableUpgrade(player) is { } target)
-        {
-            var step = player.Upgrades.StepTowardsBuying(target.List, target.Row);
-            if (step != BuyStep.RowOutOfReach)
-            {
-                return Pressing(player, UpgradeKey(target.List, target.Row), step);
-            }
-        }
-
-        return false;
-    }
-
-    private static string UpgradeKey(int list, int row) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"upgrade {list} {row}");
-
     /// <summary>Puts a learnt skill that is in no slot into a free slot: its equip button, then, while
     /// the slots shake, the slot. An equip button that opens no choice is left alone for a while.</summary>
     private bool EquipSkills(Player player)
@@ -290,7 +179,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
             return false;
         }
 
-        if (!player.Skills.ChoosingSlot && Refused(player, "equip"))
+        if (!player.Skills.ChoosingSlot && player.Now < equipRefusedUntil)
         {
             return false;
         }
@@ -298,7 +187,7 @@ internal sealed class ActivePolicy : IPlayerPolicy
         var step = player.Skills.StepTowardsEquip(pick.Skill, pick.Slot);
         if (step == BuyStep.Pressed && !player.Skills.ChoosingSlot)
         {
-            refusedUntil["equip"] = player.Now + ShopVisitInterval;
+            equipRefusedUntil = player.Now + ShopVisitInterval;
         }
 
         return step is BuyStep.Tapped or BuyStep.Pressed;
@@ -391,6 +280,41 @@ internal sealed class ActivePolicy : IPlayerPolicy
 
         backPressedFor = top;
         return player.Hands.PressBack();
+    }
+
+    /// <summary>Takes the offline gold from the panel the game opens at start after time away.</summary>
+    private static bool TakeOfflineReward(Player player) =>
+        player.Session.Has(FeatureNames.OfflineRewardPanel) && player.PanelOpen(FeatureNames.OfflineRewardPanel) && player.TapButton(FeatureNames.OfflineRewardButton);
+
+    /// <summary>Buys the end of the auto-merge cool-down when the spending rule says so: the button
+    /// offers the reload while it cools, and the reload's panel takes the gems.</summary>
+    private bool Reload(Player player)
+    {
+        if (!player.Session.Has(FeatureNames.AutoMergeReloadPanel))
+        {
+            return false;
+        }
+
+        var price = player.Session.Refs.Options.autoMergePrice;
+        if (player.PanelOpen(FeatureNames.AutoMergeReloadPanel))
+        {
+            if (Spending.GemsSpare(player) >= price && player.TapButton(FeatureNames.AutoMergeReloadYes))
+            {
+                return true;
+            }
+
+            Spending.ReloadRefused(player);
+            return false;
+        }
+
+        if (player.Upgrades.Showing || !Spending.ReloadDue(player, price) || !player.TapButton(FeatureNames.AutoMergeButton))
+        {
+            return false;
+        }
+
+        // One offer per while: a reload the panel did not sell is not asked for again at once.
+        Spending.ReloadRefused(player);
+        return true;
     }
 
     /// <summary>Takes the chest's reward from the panel the tap opened.</summary>

@@ -14,7 +14,10 @@ namespace Ashfall.Simulator.Recording;
 internal sealed class Recorder
 {
     /// <summary>Displayed stage numbers whose first arrival is a headline figure.</summary>
-    public static readonly int[] StageMilestones = [5, 10, 25, 50];
+    public static readonly int[] StageMilestones = [5, 10, 25, 50, 100, 150];
+
+    /// <summary>Seconds after a return in which the levels bought count as bought with what waited.</summary>
+    public const double ReturnWindowSeconds = 120;
 
     private readonly GameSession session;
     private readonly Shopfront shopfront;
@@ -36,6 +39,16 @@ internal sealed class Recorder
     private int merges;
     private int purchases;
     private World? seenWorld;
+    private MinuteRow closedRow;
+    private double leftAt = double.NaN;
+    private double returnedAt = double.NaN;
+    private double awayFor;
+    private int purchasesAtReturn;
+    private int lastGems;
+    private Money lastGold;
+    private int gemsEarned;
+    private double goldEarned;
+    private int exchangePrice;
 
     /// <param name="memoryEveryMinutes">Minutes between two memory readings; 0 takes none (a full
     /// collection each time costs wall time).</param>
@@ -51,6 +64,28 @@ internal sealed class Recorder
         this.shopfront = shopfront;
         this.record = record;
         this.memoryEveryMinutes = memoryEveryMinutes;
+        session.Leaving += OnLeaving;
+    }
+
+    private double Played => session.Frames * GameSession.Frame;
+
+    /// <summary>The game is about to close: its state now stands for every minute until it opens again.</summary>
+    private void OnLeaving()
+    {
+        var data = session.Data;
+        var now = session.Elapsed;
+        SettleReturn(now);
+        closedRow = Row(nextMinute, data, session.Refs.Game) with { Open = false, UpgradeRowsMaxed = RowsMaxed(data, now) };
+        leftAt = now;
+    }
+
+    private void SettleReturn(double now)
+    {
+        if (!double.IsNaN(returnedAt) && now >= returnedAt)
+        {
+            record.Returns.Add(new ReturnEvent(returnedAt, awayFor, purchases - purchasesAtReturn));
+            returnedAt = double.NaN;
+        }
     }
 
     /// <summary>Called after every frame (and after a return from time away).</summary>
@@ -68,11 +103,48 @@ internal sealed class Recorder
             purchasesAtStart = Purchased(data) - purchases;
             wasDead = game.playerDead;
             wasCleared = game.finalBossClear;
+            lastGems = data.currentGem;
+            lastGold = data.currentGold;
+            if (!double.IsNaN(leftAt))
+            {
+                // The minutes closed repeat the state the game was left in.
+                while (nextMinute * 60.0 < now)
+                {
+                    record.Rows.Add(closedRow with { Minute = nextMinute });
+                    nextMinute++;
+                }
+
+                awayFor = now - leftAt;
+                returnedAt = now;
+                purchasesAtReturn = Purchased(data) - purchasesAtStart;
+                leftAt = double.NaN;
+            }
         }
+
+        // Gold and gems as they come in, spending aside; the gold the exchange gives is bought, not
+        // earned (the frame where the exchange's gems went out).
+        var exchanged = exchangePrice > 0 && data.currentGem == lastGems - exchangePrice;
+        if (data.currentGem > lastGems)
+        {
+            gemsEarned += data.currentGem - lastGems;
+        }
+
+        lastGems = data.currentGem;
+        if (data.currentGold > lastGold && !exchanged)
+        {
+            goldEarned += (double)(data.currentGold - lastGold);
+        }
+
+        lastGold = data.currentGold;
 
         crafts = data.totalMakingItemCount - craftsAtStart;
         merges = crafts - (BoardItems(data) - boardAtStart);
         purchases = Purchased(data) - purchasesAtStart;
+        if (!double.IsNaN(returnedAt) && now >= returnedAt + ReturnWindowSeconds)
+        {
+            SettleReturn(now);
+        }
+
         if (merges > 0)
         {
             Milestone("first merge", now);
@@ -88,6 +160,7 @@ internal sealed class Recorder
         if (game.finalBossClear && !wasCleared)
         {
             record.FinalBattlesWon++;
+            Milestone("final battle " + record.FinalBattlesWon.ToString(System.Globalization.CultureInfo.InvariantCulture) + " won", now);
         }
 
         wasCleared = game.finalBossClear;
@@ -100,6 +173,7 @@ internal sealed class Recorder
 
             lastFarthest = data.farthestStage;
             lastFarthestAt = now;
+            record.FarthestStages.Add(new StageEvent(now, Played, data.farthestStage));
             foreach (var stage in StageMilestones)
             {
                 if (data.farthestStage + 1 >= stage)
@@ -126,7 +200,17 @@ internal sealed class Recorder
 
         while (now >= nextMinute * 60.0)
         {
-            record.Rows.Add(Row(nextMinute, data, game));
+            // The exchange's row shows its price once the scene has started.
+            if (shopfront.ExchangePrice is > 0 and var price)
+            {
+                exchangePrice = price;
+            }
+
+            record.Rows.Add(Row(nextMinute, data, game) with { UpgradeRowsMaxed = RowsMaxed(data, now) });
+            if (data.demonLevel >= data.skillUpgradeLevel.Length)
+            {
+                Milestone("every skill learnt", now);
+            }
             if (memoryEveryMinutes > 0 && nextMinute % memoryEveryMinutes == 0)
             {
                 record.Memory.Add(new MemoryReading(now, GC.GetTotalMemory(forceFullCollection: true), PooledCopies(), session.World.Objects.Count, data.farthestStage));
@@ -142,11 +226,64 @@ internal sealed class Recorder
         var now = session.Elapsed;
         record.LongestWithoutNewFarthest = Math.Max(record.LongestWithoutNewFarthest, now - lastFarthestAt);
         record.LongestWithoutAffordable = anythingOffered ? Math.Max(record.LongestWithoutAffordable, now - lastAffordableAt) : -1;
+        SettleReturn(now);
+        if (!double.IsNaN(leftAt))
+        {
+            while (nextMinute * 60.0 <= now)
+            {
+                record.Rows.Add(closedRow with { Minute = nextMinute });
+                nextMinute++;
+            }
+        }
+
         record.Seconds = now;
         record.Frames = session.Frames;
+        record.PlaySeconds = Played;
+        record.ExchangePrice = exchangePrice;
     }
 
-    private void Milestone(string name, double now) => record.Milestones.TryAdd(name, now);
+    private void Milestone(string name, double now)
+    {
+        if (record.Milestones.TryAdd(name, now))
+        {
+            record.MilestonesPlayed[name] = Played;
+        }
+    }
+
+    /// <summary>Rows at their maximum level now (crafting and stat upgrades, skills), noting when each
+    /// first got there.</summary>
+    private int RowsMaxed(DataManager data, double now)
+    {
+        var shop = session.Refs.Shop;
+        var n = Maxed("crafting ", shop.makingUpgradePro, data.makingUpgradeLevel, now);
+        n += Maxed("stat ", shop.upgradePro, data.upgradeLevel, now);
+        var skills = shop.skillUpgradePro;
+        for (var i = 0; i < skills.Length && i < data.skillUpgradeLevel.Length; i++)
+        {
+            if (skills[i] is { } s && data.skillUpgradeLevel[i] >= s.maxLevel)
+            {
+                n++;
+                record.MaxedAt.TryAdd("skill " + s.engTitle, now);
+            }
+        }
+
+        return n;
+    }
+
+    private int Maxed(string list, Ashfall.Game.Shop.Upgrade[] records, int[] levels, double now)
+    {
+        var n = 0;
+        for (var i = 0; i < records.Length && i < levels.Length; i++)
+        {
+            if (levels[i] >= records[i].maxLevel)
+            {
+                n++;
+                record.MaxedAt.TryAdd(list + records[i].engTitle, now);
+            }
+        }
+
+        return n;
+    }
 
     private MinuteRow Row(int minute, DataManager data, GameManager game)
     {
@@ -172,8 +309,11 @@ internal sealed class Recorder
         }
 
         var price = shopfront.CheapestOffer();
+        var gemPrice = shopfront.CheapestGemOffer();
         return new MinuteRow(
             minute,
+            true,
+            Played,
             data.currentStage,
             data.farthestStage,
             (double)data.currentGold,
@@ -192,7 +332,12 @@ internal sealed class Recorder
             purchases,
             price.HasValue ? (double)price.Value : double.NaN,
             record.FinalBattlesWon,
-            Sum(data.achievements));
+            Sum(data.achievements),
+            gemsEarned,
+            goldEarned,
+            gemPrice ?? double.NaN,
+            (double)(game.standardRewardGold * (Money)Ashfall.Game.Shop.GemExchange.ExchangeRewardFactor),
+            0);
     }
 
     private static int BoardItems(DataManager data) => Sum(data.currentBeMadeItemNumber);

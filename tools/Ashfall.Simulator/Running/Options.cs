@@ -7,17 +7,21 @@ internal sealed class Options
 {
     public const string Usage = """
         usage: scripts/simulate.sh [options]
-          --hours H        hours of the player's day to play (default 8)
-          --policies LIST  comma-separated: active, idle, new (default all three)
-          --seeds N        runs per policy, seeds 1..N (default 1)
-          --jobs N         runs at once, each in its own process (default: cores, at most 4)
+          --days D         days of the player's clock to play, each policy by its own schedule (default 1)
+          --hours H        hours of the player's clock instead of days
+          --week           --days 7 for every policy on 3 seeds
+          --policies LIST  comma-separated: active, new, checkin, background, idle (default all)
+          --seeds N        runs per policy, seeds 1..N (default 1; 3 with --week)
+          --jobs N         runs at once, each in its own process (default: cores, at most 4; 8 with --week)
           --out DIR        output folder (default artifacts/simulation)
           --soak           8 hours (or --hours) of the active player; checks exceptions, memory and pools
           --speed          measures game seconds per wall second, one run alone and all cores at once
           --single POLICY:SEED  play one run in this process and write its record (used by the tool itself)
         """;
 
-    public double Hours { get; private set; } = 8;
+    public double Hours { get; private set; } = 24;
+
+    public bool Week { get; private set; }
 
     public List<string> Policies { get; } = new();
 
@@ -51,6 +55,8 @@ internal sealed class Options
     public static Options Parse(IReadOnlyList<string> args)
     {
         var o = new Options();
+        var seedsGiven = false;
+        var jobsGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
@@ -58,6 +64,12 @@ internal sealed class Options
             {
                 case "--hours":
                     o.Hours = Number(a, Value(args, ref i), 1.0 / 60.0, 1000);
+                    break;
+                case "--days":
+                    o.Hours = 24 * Number(a, Value(args, ref i), 1.0 / 24.0, 40);
+                    break;
+                case "--week":
+                    o.Week = true;
                     break;
                 case "--policies":
                     foreach (var p in Value(args, ref i).Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
@@ -68,9 +80,11 @@ internal sealed class Options
                     break;
                 case "--seeds":
                     o.Seeds = (int)Number(a, Value(args, ref i), 1, 64, whole: true);
+                    seedsGiven = true;
                     break;
                 case "--jobs":
                     o.Jobs = (int)Number(a, Value(args, ref i), 1, 256, whole: true);
+                    jobsGiven = true;
                     break;
                 case "--out":
                     o.Out = Value(args, ref i);
@@ -90,6 +104,23 @@ internal sealed class Options
                 default:
                     throw new OptionsException($"unknown option '{a}'");
             }
+        }
+
+        if (o.Week)
+        {
+            if (o.Soak || o.Policies.Count > 0)
+            {
+                throw new OptionsException("--week plays every policy; leave out --policies and --soak");
+            }
+
+            o.Hours = 7 * 24;
+            o.Seeds = seedsGiven ? o.Seeds : 3;
+            o.Jobs = jobsGiven ? o.Jobs : Math.Clamp(Environment.ProcessorCount, 1, 8);
+        }
+
+        if (o.Soak && !args.Contains("--hours") && !args.Contains("--days"))
+        {
+            o.Hours = 8;
         }
 
         if (o.Policies.Count == 0)

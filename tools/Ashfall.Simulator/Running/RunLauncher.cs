@@ -21,7 +21,9 @@ internal static class RunLauncher
         var board = new ProgressBoard(names, showProgress);
         var failures = new List<string>();
         var gate = new Lock();
-        Parallel.For(0, runs.Count, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
+        // The runs start in the order given (longest first, from the caller), one whenever a job is free.
+        var order = System.Collections.Concurrent.Partitioner.Create(Enumerable.Range(0, runs.Count), System.Collections.Concurrent.EnumerablePartitionerOptions.NoBuffering);
+        Parallel.ForEach(order, new ParallelOptions { MaxDegreeOfParallelism = options.Jobs }, i =>
         {
             var error = PlayChild(runs[i], options, runFolder, f => board.Set(i, f));
             if (error != null)
@@ -43,7 +45,7 @@ internal static class RunLauncher
         start.ArgumentList.Add("--single");
         start.ArgumentList.Add($"{run.Policy}:{run.Seed}");
         start.ArgumentList.Add("--hours");
-        start.ArgumentList.Add(options.Hours.ToString("R", CultureInfo.InvariantCulture));
+        start.ArgumentList.Add((options.Seconds / 3600.0).ToString("R", CultureInfo.InvariantCulture));
         start.ArgumentList.Add("--out");
         start.ArgumentList.Add(runFolder);
         if (options.Soak)

@@ -23,7 +23,7 @@ internal static class SingleRun
         var policy = Policy(policyName);
         var record = new RunRecord { Policy = policy.Name, Seed = seed };
         var wall = Stopwatch.StartNew();
-        var session = new GameSession(seed, newPlayer: policy is NewPlayerPolicy);
+        var session = new GameSession(seed);
         var player = new Player(session, record, seconds);
         var recorder = new Recorder(session, player.Shopfront, record, memoryEveryMinutes, seconds);
         try
@@ -68,19 +68,18 @@ internal static class SingleRun
             record.NotOffered.Add("reach the achievement list directly (it opens beneath the options menu; the player closes the menu first)");
         }
 
+        if (session.LostState is { } lost)
+        {
+            record.NotOffered.Add(lost);
+        }
+
         recorder.Finish();
         record.WallSeconds = wall.Elapsed.TotalSeconds;
         progress?.Invoke(1.0);
         return record;
     }
 
-    public static IPlayerPolicy Policy(string name) => name switch
-    {
-        "active" => new ActivePolicy(),
-        "idle" => new IdlePolicy(),
-        "new" => new NewPlayerPolicy(),
-        _ => throw new ArgumentException($"unknown policy '{name}': choose active, idle or new", nameof(name)),
-    };
+    public static IPlayerPolicy Policy(string name) => PolicyBook.Create(name);
 
-    public static readonly string[] PolicyNames = ["active", "idle", "new"];
+    public static string[] PolicyNames => PolicyBook.Names;
 }

@@ -1,56 +1,49 @@
 using Ashfall.Engine;
 using Ashfall.Game.Meta;
+using Ashfall.Game.Shop;
 using Ashfall.Game.Workshop;
 using Ashfall.Simulator.Play;
-using Ashfall.Game.Shop;
 
 namespace Ashfall.Simulator.Policies;
 
 /// <summary>
-/// A first-time player: does what the tutorial asks, at a learner's pace (reads each new item, taps
-/// craft once a second), until the tutorial is done; then plays as the active player.
+/// How every player meets the game: does what the tutorial asks, reading each of its texts first
+/// (two seconds), then dragging the merge step's two items together or tapping what the finger points
+/// at. The new item's panel and the waits between steps are left to the player's own play.
 /// </summary>
-internal sealed class NewPlayerPolicy : IPlayerPolicy
+internal sealed class TutorialFollower
 {
-    /// <summary>Minutes of the learner's pace when the game has no tutorial to mark its end.</summary>
-    public const double LearningSeconds = 10 * 60;
+    /// <summary>Seconds a player reads a tutorial text before doing what it asks.</summary>
+    public const double ReadingSeconds = 2.0;
 
-    private readonly ActivePolicy learning = new() { PanelReadingSeconds = 2.0, CraftInterval = 1.0 };
-    private readonly ActivePolicy playing = new();
+    private (int Order, bool Choosing, bool Finger) shown = (-1, false, false);
+    private double readUntil;
 
-    public string Name => "new";
+    public static bool InTutorial(Player player) => player.Session.Data.tutorialOrder < TutorialManager.tutorialLastNumber;
 
-    public void Act(Player player)
+    /// <summary>One look at the tutorial's step; true when the look was spent on it (reading included).</summary>
+    public bool Follow(Player player)
     {
-        if (FollowTutorial(player))
-        {
-            return;
-        }
-
-        (InTutorial(player) || player.Now < LearningSeconds ? learning : playing).Act(player);
-    }
-
-    private static bool InTutorial(Player player) => player.Session.Data.tutorialOrder < TutorialManager.tutorialLastNumber;
-
-    /// <summary>Does the step the tutorial shows: turns the story's pages, drags the merge step's two
-    /// items together, then taps what the finger points at. The new item's panel and the waits between
-    /// steps are left to the learner's own play.</summary>
-    private static bool FollowTutorial(Player player)
-    {
-        if (!player.Offers("follow the tutorial", FeatureNames.TutorialManager) || !InTutorial(player))
+        if (!InTutorial(player) || !player.Offers("follow the tutorial", FeatureNames.TutorialManager))
         {
             return false;
         }
 
         var session = player.Session;
-        if (player.Hands.Busy || session.Frames % ActivePolicy.FramesBetweenLooks != 0 || Story.TurnPage(player))
-        {
-            return true;
-        }
-
         var tutorial = session.Refs.Tutorial;
         var shop = session.Refs.Shop;
         var order = session.Data.tutorialOrder;
+        var now = (order, shop.equipState, tutorial.instructionFinger is { activeSelf: true });
+        if (now != shown)
+        {
+            shown = now;
+            readUntil = player.Now + ReadingSeconds;
+        }
+
+        if (player.Now < readUntil)
+        {
+            return true;
+        }
 
         // The merge step: the two items the finger glides between, dragged one onto the other.
         var items = tutorial.items;
