@@ -40,9 +40,6 @@ public static class StateCases
         var skills = shape.skillUpgradeLevel.Length;
         var levels = shape.currentBeMadeWeaponInfo.Length;
         var capacity = SaveStateRules.BoardCapacity;
-        var crafting = TuningLoader.Workshop.CraftingUpgrades;
-        var stats = TuningLoader.Battle.StatUpgrades;
-        var skillRecords = TuningLoader.Skills.Skills;
         var cap = SaveStateRules.StageCap;
         var last = TutorialManager.tutorialLastNumber;
         var cases = new List<Case>
@@ -73,12 +70,12 @@ public static class StateCases
             One("currentUseSkillCount", "-1", "currentUseSkillCount"),
             One("totalMakingItemCount", "-1", "totalMakingItemCount"),
             One("makingUpgradeLevel[0]", "-1", "makingUpgradeLevel[0]"),
-            One("makingUpgradeLevel[2]", Text(crafting[2].MaxLevel + 1), "makingUpgradeLevel[2]"),
+            One("makingUpgradeLevel[2]", Text(SaveStateRules.LevelCeiling + 1), "makingUpgradeLevel[2]"),
             One("makingUpgradeLevel[4]", Text(int.MaxValue), "makingUpgradeLevel[4]"),
             One("upgradeLevel[6]", "-2", "upgradeLevel[6]"),
-            One("upgradeLevel[0]", Text(stats[0].MaxLevel + 1), "upgradeLevel[0]"),
+            One("upgradeLevel[0]", Text(SaveStateRules.LevelCeiling + 1), "upgradeLevel[0]"),
             One("skillUpgradeLevel[4]", "-2", "skillUpgradeLevel[4]"),
-            One("skillUpgradeLevel[0]", Text(skillRecords[0].MaxLevel + 1), "skillUpgradeLevel[0]"),
+            One("skillUpgradeLevel[0]", Text(SaveStateRules.LevelCeiling + 1), "skillUpgradeLevel[0]"),
             One("equippedSkillNumber[1]", "-2", "equippedSkillNumber[1]"),
             One("equippedSkillNumber[3]", Text(skills), "equippedSkillNumber[3]"),
             One("skillCoolTime[2]", "-1", "skillCoolTime[2]"),

@@ -171,6 +171,7 @@ public sealed partial class SaveAndLoad
             return failures[0];
         }
 
+        SaveStateRules.BringDownToMaxima(stage);
         var refusal = SaveStateRules.Refusal(stage, "The stored state");
         if (refusal != null)
         {

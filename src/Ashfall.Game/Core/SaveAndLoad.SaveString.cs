@@ -148,6 +148,17 @@ public sealed partial class SaveAndLoad
         var pieces = savedData.Split('%');
         var needed = FieldCount(stage);
         var complete = pieces.Length - 1;
+
+        // Builds before the crafted item level went past the catalogue kept fewer per-level board
+        // entries. A text with exactly the fields of that layout is one of theirs (a cloud save, an
+        // export, the stored fallback) and is read with their board, the levels above it empty.
+        var boardEntries = stage.currentBeMadeWeaponInfo.Length;
+        var earlierNeeded = needed - (3 * (boardEntries - Data.StateArrayLengths.EarlierItemLevels));
+        if (boardEntries > Data.StateArrayLengths.EarlierItemLevels && complete == earlierNeeded)
+        {
+            boardEntries = Data.StateArrayLengths.EarlierItemLevels;
+            needed = earlierNeeded;
+        }
         if (complete < needed)
         {
             return $"The save text has {complete} complete fields; this game needs {needed}.";
@@ -188,9 +199,9 @@ public sealed partial class SaveAndLoad
             ReadInts(reader, nameof(stage.equippedSkillNumber), stage.equippedSkillNumber, ref addArrayCount);
             ReadFloats(reader, nameof(stage.skillCoolTime), stage.skillCoolTime, ref addArrayCount);
             ReadInts(reader, nameof(stage.currentBeMadeItemNumber), stage.currentBeMadeItemNumber, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentBeMadeWeaponInfo), stage.currentBeMadeWeaponInfo, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentBeMadeShieldInfo), stage.currentBeMadeShieldInfo, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentBeMadePortionInfo), stage.currentBeMadePortionInfo, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentBeMadeWeaponInfo), stage.currentBeMadeWeaponInfo, boardEntries, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentBeMadeShieldInfo), stage.currentBeMadeShieldInfo, boardEntries, ref addArrayCount);
+            ReadInts(reader, nameof(stage.currentBeMadePortionInfo), stage.currentBeMadePortionInfo, boardEntries, ref addArrayCount);
             ReadInts(reader, nameof(stage.currentEquippedItemNumber), stage.currentEquippedItemNumber, ref addArrayCount);
             for (var i = 0; i < stage.inhouseInstalled.Length; i++)
             {
@@ -206,17 +217,22 @@ public sealed partial class SaveAndLoad
             return e.Message;
         }
 
+        SaveStateRules.BringDownToMaxima(stage);
         return SaveStateRules.Refusal(stage);
     }
 
-    private static void ReadInts(SaveTextReader reader, string arrayName, int[] into, ref int addArrayCount)
+    private static void ReadInts(SaveTextReader reader, string arrayName, int[] into, ref int addArrayCount) =>
+        ReadInts(reader, arrayName, into, into.Length, ref addArrayCount);
+
+    // Reads the first count entries of into; the stage is new, so the rest stay 0.
+    private static void ReadInts(SaveTextReader reader, string arrayName, int[] into, int count, ref int addArrayCount)
     {
-        for (var i = 0; i < into.Length; i++)
+        for (var i = 0; i < count; i++)
         {
             into[i] = reader.Int(addArrayCount + i, arrayName, i);
         }
 
-        addArrayCount += into.Length;
+        addArrayCount += count;
     }
 
     private static void ReadFloats(SaveTextReader reader, string arrayName, float[] into, ref int addArrayCount)

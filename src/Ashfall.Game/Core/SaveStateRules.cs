@@ -22,6 +22,12 @@ internal static class SaveStateRules
     /// seconds, and stops once it is at or below 0, so a stored timer may lie up to this far below 0.</summary>
     public const float TimerUndershoot = -1f;
 
+    /// <summary>More levels than any row has ever had. A level above its row's maximum but not above
+    /// this comes from a build whose tuning let the row go further (a tuning pass lowered a few skill
+    /// maxima); <see cref="BringDownToMaxima"/> keeps such a player's game at the new maximum instead
+    /// of refusing it. A level beyond this can come from nothing but an edit.</summary>
+    public const int LevelCeiling = 1_000;
+
     /// <summary>The crafting upgrade that raises the storage limit of each category.</summary>
     private const int StorageUpgrade = 2;
 
@@ -64,6 +70,32 @@ internal static class SaveStateRules
             ?? Board(s, state, 2, nameof(state.currentBeMadePortionInfo), state.currentBeMadePortionInfo)
             ?? Achievements(s, state.achievements)
             ?? CoolTimes(s, nameof(state.skillCoolTimeUpgrade), state.skillCoolTimeUpgrade);
+    }
+
+    /// <summary>
+    /// Brings every crafting, stat and skill level that stands above its row's maximum, by no more than
+    /// <see cref="LevelCeiling"/>, down to the maximum. Every reader calls it on the state it read,
+    /// before <see cref="Refusal"/>: a game saved before a row's maximum was lowered is the player's
+    /// real game and loads at the row's new end, where refusing it would send the player back to a
+    /// backup, or to a new game, for a change that is ours.
+    /// </summary>
+    public static void BringDownToMaxima(DataManager state)
+    {
+        ArgumentNullException.ThrowIfNull(state);
+        BringDown(state.makingUpgradeLevel, TuningLoader.Workshop.CraftingUpgrades);
+        BringDown(state.upgradeLevel, TuningLoader.Battle.StatUpgrades);
+        BringDown(state.skillUpgradeLevel, TuningLoader.Skills.Skills);
+    }
+
+    private static void BringDown(int[] levels, IReadOnlyList<ILevelRecordTuning> records)
+    {
+        for (var i = 0; i < levels.Length && i < records.Count; i++)
+        {
+            if (levels[i] > records[i].MaxLevel && levels[i] <= LevelCeiling)
+            {
+                levels[i] = records[i].MaxLevel;
+            }
+        }
     }
 
     private static int TopStorageLimit(WorkshopTuning tuning)

@@ -219,6 +219,38 @@ public class SaveStringTests
         Assert.Contains(reason, rig.Log[logged], StringComparison.Ordinal);
     }
 
+    // A cloud save or an export from the builds whose board had 64 entries a category is still the
+    // player's game: it loads with its items where they were and the levels above empty, while a text
+    // one field off either layout is still refused.
+    [Fact]
+    public void A_save_text_written_with_the_earlier_board_loads_with_every_item_in_its_place()
+    {
+        var rig = PersistenceRig.Start();
+        var data = rig.Data;
+        var earlier = Ashfall.Game.Data.StateArrayLengths.EarlierItemLevels;
+        Assert.True(data.currentBeMadeWeaponInfo.Length > earlier);
+        data.currentGem = 12;
+        (data.currentBeMadeWeaponInfo[5], data.currentBeMadeShieldInfo[0], data.currentBeMadePortionInfo[earlier - 1]) = (2, 1, 1);
+        data.currentBeMadeItemNumber[0] += 2;
+        data.currentBeMadeItemNumber[1] += 1;
+        data.currentBeMadeItemNumber[2] += 1;
+        data.achievements[1] = 3;
+        var written = PersistenceRig.Snapshot(data);
+        var fields = rig.Persistence.GetSaveString().Split('%').ToList();
+        foreach (var board in new[] { "currentBeMadePortionInfo", "currentBeMadeShieldInfo", "currentBeMadeWeaponInfo" })
+        {
+            fields.RemoveRange(Position(data, $"{board}[{earlier}]"), data.currentBeMadeWeaponInfo.Length - earlier);
+        }
+
+        var text = string.Join('%', fields);
+        ScrambleState(data);
+        Assert.True(rig.Persistence.TryLoadFromString(text), SaveAndLoad.CheckSaveText(text));
+        Assert.Equal(written, PersistenceRig.Snapshot(data));
+
+        Assert.NotNull(SaveAndLoad.CheckSaveText("0%" + text));
+        Assert.NotNull(SaveAndLoad.CheckSaveText(text[(text.IndexOf('%', StringComparison.Ordinal) + 1)..]));
+    }
+
     [Fact]
     public void The_edges_of_what_play_produces_load()
     {

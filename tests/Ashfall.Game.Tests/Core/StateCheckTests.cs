@@ -85,6 +85,50 @@ public class StateCheckTests
         Assert.Contains(rig.Device.Messages, m => m.Contains(refused.Reason, StringComparison.Ordinal));
     }
 
+    // A tuning pass lowered a few rows' maxima: a game saved before it keeps every such row at its new
+    // end, through the keys and through the save text, while a level no row ever had is refused.
+    [Theory]
+    [InlineData("skillUpgradeLevel[6]", 25)]
+    [InlineData("skillUpgradeLevel[9]", 20)]
+    [InlineData("upgradeLevel[0]", 1)]
+    [InlineData("makingUpgradeLevel[1]", SaveStateRules.LevelCeiling)]
+    public void A_level_above_its_row_s_lowered_maximum_loads_at_the_maximum(string field, int above)
+    {
+        var bracket = field.IndexOf('[', StringComparison.Ordinal);
+        var row = int.Parse(field[(bracket + 1)..^1], System.Globalization.CultureInfo.InvariantCulture);
+        var store = new InMemoryPreferenceStore();
+        var first = PersistenceRig.Start(store);
+        var most = MaxLevel(field[..bracket], row);
+        first.Persistence.SaveData();
+        var text = store.GetString(SaveAndLoad.SaveStringKey);
+        var value = Math.Max(above, most + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+        StateCases.ApplyToKeys(store, [(field, value)]);
+        store.SetString(SaveAndLoad.SaveStringKey, StateCases.ApplyToText(text, [(field, value)]));
+        var loaded = PersistenceRig.Start(store);
+        Assert.Null(loaded.Persistence.loadRefusal);
+        Assert.Equal(most, Levels(loaded.Data, field[..bracket])[row]);
+
+        Assert.True(loaded.Persistence.TryLoadFromString(StateCases.ApplyToText(text, [(field, value)])));
+        Assert.Equal(most, Levels(loaded.Data, field[..bracket])[row]);
+        var beyond = (SaveStateRules.LevelCeiling + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        Assert.False(loaded.Persistence.TryLoadFromString(StateCases.ApplyToText(text, [(field, beyond)])));
+    }
+
+    private static int[] Levels(DataManager data, string array) => array switch
+    {
+        "skillUpgradeLevel" => data.skillUpgradeLevel,
+        "upgradeLevel" => data.upgradeLevel,
+        _ => data.makingUpgradeLevel,
+    };
+
+    private static int MaxLevel(string array, int row) => array switch
+    {
+        "skillUpgradeLevel" => Ashfall.Game.Data.TuningLoader.Skills.Skills[row].MaxLevel,
+        "upgradeLevel" => Ashfall.Game.Data.TuningLoader.Battle.StatUpgrades[row].MaxLevel,
+        _ => Ashfall.Game.Data.TuningLoader.Workshop.CraftingUpgrades[row].MaxLevel,
+    };
+
     [Theory]
     [MemberData(nameof(Accepted))]
     public void Every_state_at_the_edges_of_play_passes_through_the_keys_and_the_save_text_unchanged(string name)
