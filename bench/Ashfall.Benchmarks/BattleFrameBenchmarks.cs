@@ -10,8 +10,9 @@ namespace Ashfall.Benchmarks;
 /// One frame of the busiest battle (the largest wave and a boss clashing with the demon, twenty
 /// missiles, thirty drops in flight, a full board), with the render queue collected as the host does,
 /// against a world holding only a camera and a canvas. With <see cref="Skills"/> the demon also casts
-/// every battle skill again each few seconds, so the ground fire with its ticks, twenty meteors, five
-/// shadow missiles, the lightning and the gold fountain run at once. The budget of a frame at 60 fps is
+/// all eleven skills again each few seconds with the game's own damage and gold, so the ground fire
+/// with its ticks, twenty meteors, five shadow missiles, both lightnings, the heal, the shield, rage,
+/// the gold fountain, the item charging and the cool-down cut run at once. The budget of a frame at 60 fps is
 /// 16.7 ms (the last column); the game's share of it should stay under 2 % (3 % with the skills), and a
 /// steady frame allocates nothing.
 /// </summary>
@@ -40,9 +41,10 @@ public class BattleFrameBenchmarks
         battleWorld = new World(BenchWorlds.Services(sprites, sounds));
         battle = BusyBattle.Create(battleWorld, Skills);
 
-        // Past start-up: pools, tweens, contacts and text caches have reached their steady size.
+        // Past start-up: pools, tweens, contacts and text buffers have reached their steady size, also
+        // through the ends of the longest skills.
         empty.RunFrames(600, Frame);
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < 3600; i++)
         {
             battle.Step(Frame);
         }

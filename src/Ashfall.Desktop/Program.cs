@@ -21,6 +21,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        MallocTuning.Apply();
         HostOptions options;
         try
         {
@@ -78,11 +79,16 @@ public static class Program
             };
         }
 
-        // Fonts first: without them there is nothing to show, and the player should hear why at once.
+        // The fonts are looked for (fontconfig's tools take a while) while the content is made and the
+        // window and the world are set up; without them there is nothing to show, so the player hears
+        // why before the window opens.
+        var fontSearch = Task.Run(FontSet.Discover);
+        Action<World> scene = options.Demo ? DemoScene.Build : static world => GameScene.Build(world);
+        using var game = new DesktopGame(options, fontSearch, GameContent.CreateDefault(), scene, log);
         FontSet fonts;
         try
         {
-            fonts = FontSet.Discover();
+            fonts = fontSearch.GetAwaiter().GetResult();
         }
         catch (FontsMissingException e)
         {
@@ -97,9 +103,6 @@ public static class Program
 
         using (fonts)
         {
-            Action<World> scene = options.Demo ? DemoScene.Build : static world => GameScene.Build(world);
-            using var game = new DesktopGame(options, fonts, GameContent.CreateDefault(), scene, log);
-
             // Logging out or a plain kill asks the process to end: save on the way out, as closing does.
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
             {
@@ -107,6 +110,9 @@ public static class Program
                 game.RequestQuit();
             });
             game.Run();
+
+            // The window and its textures go before the fonts they drew with.
+            game.Dispose();
             return game.ExitCode;
         }
     }

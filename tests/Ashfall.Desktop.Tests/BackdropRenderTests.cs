@@ -35,17 +35,7 @@ public sealed class BackdropRenderTests
 
             void Compare(string moment, int width = Width, int height = Height, bool mayRedraw = true)
             {
-                using var full = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites, backdropStillFrames: 0);
-                var expected = full.RenderWindow(world, width, height);
-                var actual = kept.RenderWindow(world, width, height);
-                var first = FirstDifference(expected, actual);
-                if (first >= 0)
-                {
-                    PngWriter.Write(RepoPaths.Artifacts("desktop/backdrop-kept.png"), width, height, actual);
-                    PngWriter.Write(RepoPaths.Artifacts("desktop/backdrop-full.png"), width, height, expected);
-                }
-
-                Assert.True(first < 0, $"{moment}: pixel {first / 4 % width},{first / 4 / width} differs from drawing every layer.");
+                AssertSamePixels(world, sprites, kept, moment, width, height);
                 if (!mayRedraw)
                 {
                     Assert.Equal(redraws, kept.Backdrop!.Redraws);
@@ -85,6 +75,45 @@ public sealed class BackdropRenderTests
 
             return 0;
         });
+    }
+
+    // The story screen: its panel lies over the counters and the battlefield, still while the caption
+    // types itself below the picture; the counters' texts are kept, so the panel is kept too.
+    [Fact]
+    public void The_story_screen_keeps_its_panel_and_draws_the_same_pixels_while_the_caption_types()
+    {
+        var (world, _, sprites) = SceneRender.NewGame(tutorialOrder: 0);
+        world.RunFrames(60);
+        graphics.Run(() =>
+        {
+            using var kept = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites, backdropStillFrames: 2);
+            var fewest = int.MaxValue;
+            for (var frame = 0; frame < 12; frame++)
+            {
+                AssertSamePixels(world, sprites, kept, $"story frame {frame}", Width, Height);
+                fewest = Math.Min(fewest, kept.Backdrop!.LeftOut);
+                world.RunFrames(1);
+            }
+
+
+            Assert.True(fewest <= 4, $"{fewest} items were drawn every frame: the story screen's panel was not kept.");
+            return 0;
+        });
+    }
+
+    private void AssertSamePixels(World world, ContentSprites sprites, OffscreenRenderer kept, string moment, int width, int height)
+    {
+        using var full = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites, backdropStillFrames: 0);
+        var expected = full.RenderWindow(world, width, height);
+        var actual = kept.RenderWindow(world, width, height);
+        var first = FirstDifference(expected, actual);
+        if (first >= 0)
+        {
+            PngWriter.Write(RepoPaths.Artifacts("desktop/backdrop-kept.png"), width, height, actual);
+            PngWriter.Write(RepoPaths.Artifacts("desktop/backdrop-full.png"), width, height, expected);
+        }
+
+        Assert.True(first < 0, $"{moment}: pixel {first / 4 % width},{first / 4 / width} differs from drawing every layer.");
     }
 
     private static int FirstDifference(byte[] a, byte[] b)

@@ -29,6 +29,10 @@ public sealed class BackgroundPacingTests
     public void A_new_window_not_yet_focused_runs_as_in_front_only_for_its_first_seconds()
     {
         var pacing = new BackgroundPacing();
+
+        // Not yet mapped, the window reads as minimised: its first picture is drawn without a sleep.
+        Assert.Equal(WindowState.Focused, pacing.PaceBy(WindowState.Minimized, 0.05));
+        Assert.True(pacing.ShouldDraw(WindowState.Focused, 0.05));
         Assert.Equal(WindowState.Focused, pacing.PaceBy(WindowState.Unfocused, 0.1));
         Assert.Equal(WindowState.Minimized, pacing.PaceBy(WindowState.Minimized, 0.2));
         Assert.Equal(WindowState.Unfocused, pacing.PaceBy(WindowState.Unfocused, BackgroundPacing.StartGraceSeconds));
@@ -36,6 +40,7 @@ public sealed class BackgroundPacingTests
         // Once it has been in front, leaving the front is the background at once.
         var focused = new BackgroundPacing();
         Assert.Equal(WindowState.Focused, focused.PaceBy(WindowState.Focused, 0.3));
+        Assert.True(focused.ShouldDraw(WindowState.Focused, 0.3));
         Assert.Equal(WindowState.Unfocused, focused.PaceBy(WindowState.Unfocused, 0.4));
     }
 

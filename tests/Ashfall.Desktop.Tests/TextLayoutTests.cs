@@ -59,14 +59,14 @@ public sealed class TextLayoutTests
         var whole = new TextLayout();
         whole.Update(Sentence, 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics);
         var part = new TextLayout();
-        part.Update(Sentence[..8], 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics, fitFor: Sentence);
+        part.Update(Sentence.AsSpan(0, 8), 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics, fitFor: Sentence);
         var alone = new TextLayout();
-        alone.Update(Sentence[..8], 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics);
+        alone.Update(Sentence.AsSpan(0, 8), 40f, 300f, 60f, true, false, true, true, 1.15f, Color.White, fonts, metrics);
 
         Assert.Equal(40, alone.PixelSize);
         Assert.True(whole.PixelSize < 40);
         Assert.Equal(whole.PixelSize, part.PixelSize);
-        Assert.Equal(Sentence[..8], part.Text);
+        Assert.Equal("Demon's ", part.Text.ToString());
     }
 
     private TextLayout Lay(string text, float width)

@@ -25,12 +25,18 @@ public sealed class BackgroundPacing
 
     /// <summary>
     /// The state to pace by at <paramref name="now"/> (seconds since start). A new window is not focused
-    /// until the window system has mapped it and handed it the focus; until then, for its first seconds,
-    /// it runs as in front, so the first picture never waits for a background sleep.
+    /// until the window system has mapped it and handed it the focus, and until it is mapped it reads as
+    /// minimised; so until its first picture has been drawn it runs as in front whatever it reads as, and
+    /// unfocused for its first seconds too: the first picture never waits for a background sleep.
     /// </summary>
     public WindowState PaceBy(WindowState state, double now)
     {
         everFocused |= state == WindowState.Focused;
+        if (double.IsNegativeInfinity(lastDraw))
+        {
+            return WindowState.Focused;
+        }
+
         return !everFocused && state == WindowState.Unfocused && now < StartGraceSeconds ? WindowState.Focused : state;
     }
 

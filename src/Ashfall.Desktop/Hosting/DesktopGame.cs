@@ -30,7 +30,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     public const double MaxFrameSeconds = 0.1;
 
     private readonly HostOptions options;
-    private readonly FontSet fonts;
+    private readonly Task<FontSet> fonts;
     private readonly HostContent content;
     private readonly Action<World> buildScene;
     private readonly TextWriter log;
@@ -42,6 +42,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private readonly KeyEventQueue keyEvents = new();
     private readonly GamepadReader gamepads;
     private readonly Stopwatch clock = Stopwatch.StartNew();
+    private readonly Task worldBuild;
+    private FilePreferenceStore store = null!;
     private DesktopDeviceServices device = null!;
     private LocalGamesService games = null!;
     private DesktopAudioBackend audio = null!;
@@ -55,7 +57,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int framesDrawn;
 
     /// <param name="log">Where the host and the game log (standard error and the log file).</param>
-    public DesktopGame(HostOptions options, FontSet fonts, HostContent content, Action<World> buildScene, TextWriter log)
+    /// <param name="fonts">The fonts being looked for; the game runs only once they were found.</param>
+    public DesktopGame(HostOptions options, Task<FontSet> fonts, HostContent content, Action<World> buildScene, TextWriter log)
     {
         this.log = log;
         gamepads = new GamepadReader(log.WriteLine);
@@ -89,6 +92,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // The host paces itself behind other windows (BackgroundPacing); MonoGame's own sleep would come on top.
         InactiveSleepTime = TimeSpan.Zero;
         Exiting += (_, _) => NotifyQuit();
+
+        // The world needs no window: it is built on a worker while the window and its graphics device
+        // are made, and the first frame's sprites start drawing there too. Nothing else touches the
+        // world until Initialize has waited for it.
+        worldBuild = Task.Run(BuildWorld);
     }
 
     /// <summary>The process exit code: 0, or 1 when a requested screenshot could not be written.</summary>
@@ -115,10 +123,17 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             log.WriteLine("Ashfall: mouse and controller events are not available; they are only sampled once a frame.");
         }
+        worldBuild.GetAwaiter().GetResult();
+        renderer = new WorldRenderer(GraphicsDevice, fonts.Result, content.Pixels, device.Log);
+        lastStep = clock.Elapsed.TotalSeconds;
+    }
+
+    private void BuildWorld()
+    {
         device = new DesktopDeviceServices(DesktopDeviceServices.DetectLanguage(), log);
         games = new LocalGamesService(LocalGamesService.ResolveFolder(options.SavedGamesFolder, Environment.GetEnvironmentVariable, UserDataFolder.Resolve()), log.WriteLine, SaveTextStage.Of, refusal: SaveTextStage.Refusal);
         audio = new DesktopAudioBackend(content.Sounds, () => new MonoGameAudioOutput(log.WriteLine), () => clock.Elapsed.TotalSeconds, log.WriteLine, loadInBackground: true);
-        var store = new FilePreferenceStore(log.WriteLine);
+        store = new FilePreferenceStore(log.WriteLine);
         var backups = new BackupShelf(Path.Combine(Path.GetDirectoryName(store.FilePath)!, BackupShelf.FolderName), log.WriteLine);
         store.Written = bytes => backups.Keep(bytes, store.GetFloat(Backup.PlayTimeKey), DateTime.Now);
 
@@ -143,8 +158,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         {
             RecoveryNotice.Attach(world, recovery);
         }
-        renderer = new WorldRenderer(GraphicsDevice, fonts, content.Pixels, device.Log);
-        lastStep = clock.Elapsed.TotalSeconds;
+
+        // What the built scene shows already (most of the interface) is drawn now; the first frame
+        // takes those pixels and draws only the rest.
+        content.Pixels.DrawAhead(WorldRenderer.SpriteIds(world));
     }
 
     protected override void Update(GameTime gameTime)
@@ -209,6 +226,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The sprites of the first frame (known once the first step has started the scene) are
             // drawn on every core at once instead of one by one as the draw meets them.
             renderer.Prepare(world);
+            content.Pixels.DropAhead();
 
             // The sprites' pixels are on the GPU now and their arrays garbage; a background collection
             // gives them back while the first frame's shaders are compiled, rather than both at once
@@ -248,6 +266,23 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             NotifyQuit();
             Exit();
         }
+    }
+
+    protected override void Dispose(bool disposing)
+    {
+        // A game left before it ran (no fonts) still has its world being built: let that end first.
+        if (disposing)
+        {
+            try
+            {
+                worldBuild.Wait();
+            }
+            catch (AggregateException)
+            {
+            }
+        }
+
+        base.Dispose(disposing);
     }
 
     protected override void UnloadContent()

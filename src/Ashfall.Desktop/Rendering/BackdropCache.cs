@@ -9,7 +9,8 @@ namespace Ashfall.Desktop.Rendering;
 /// of blending its layers again: the sky, the workshop's wall and board, the buttons' plates. An item
 /// goes into the backdrop once it has looked the same for <see cref="StillFrames"/> frames and nothing
 /// drawn before it that stays outside overlaps it; then drawing the backdrop first and the rest in their
-/// order gives every pixel the same layers in the same order. The target is drawn again whenever the
+/// order gives every pixel the same layers in the same order; a text that stays the same is kept the
+/// same way. The target is drawn again whenever the
 /// chosen items or their looks change (a theme change, a panel opening, a moved item, another window
 /// size), so no change is ever missed; it is only used where it saves fill.
 /// </summary>
@@ -42,6 +43,10 @@ public sealed class BackdropCache : IDisposable
     /// <summary>Whether this frame copies the backdrop (after <see cref="Plan"/>).</summary>
     public bool InUse { get; private set; }
 
+    /// <summary>How many items of the latest planned queue that show on screen were left to be drawn
+    /// every frame; for tests.</summary>
+    public int LeftOut { get; private set; }
+
     /// <summary>How often the offscreen target was drawn; for tests.</summary>
     public int Redraws { get; private set; }
 
@@ -53,7 +58,16 @@ public sealed class BackdropCache : IDisposable
     /// <summary>True when item <paramref name="index"/> of the planned queue is in the backdrop and is not drawn again.</summary>
     public bool Holds(int index) => InUse && index < inBackdrop.Length && inBackdrop[index];
 
-    private readonly record struct Look(Component Source, Sprite Sprite, Matrix3x2 Transform, Rect Rect, Engine.Color Color, bool FlipX, bool FlipY, ImageType Type, Vector4 Border, bool Aspect);
+    private readonly record struct Look(Component Source, Sprite? Sprite, Matrix3x2 Transform, Rect Rect, Engine.Color Color, bool FlipX, bool FlipY, ImageType Type, Vector4 Border, bool Aspect, TextLook Text = default, FillLook Fill = default);
+
+    /// <summary>How much of a filled image shows, and from where.</summary>
+    private readonly record struct FillLook(FillMethod Method, int Origin, bool Clockwise, float Amount);
+
+    /// <summary>What decides a text's glyphs besides its place and colour.</summary>
+    private readonly record struct TextLook(int Change, float Size, TextAnchor Alignment, bool Rich, bool Bold, float Spacing, float Outline, Engine.Color OutlineColor, bool Wrap, bool Fit)
+    {
+        public static TextLook Of(Text t) => new(t.changeCount, t.fontSize, t.alignment, t.richText, t.bold, t.lineSpacing, t.outlineWidth, t.outlineColor, t.wrap, t.bestFit);
+    }
 
     private struct Track
     {
@@ -101,13 +115,14 @@ public sealed class BackdropCache : IDisposable
         var box = new PixelBox(0, 0, -1, -1);
         long covered = 0;
         var clearOpaque = queue.ClearColor.a >= 1f;
+        LeftOut = 0;
         for (var i = 0; i < items.Count; i++)
         {
             var item = items[i];
             var pixels = PixelsOf(item, kx, ky, width, height);
             if (!TryLook(item, out var look))
             {
-                outside.Add(pixels);
+                LeaveOut(pixels);
                 continue;
             }
 
@@ -115,7 +130,7 @@ public sealed class BackdropCache : IDisposable
             nextTracks[look.Source] = new Track { Look = look, Frames = frames };
             if (!clearOpaque || frames < stillFrames || pixels.IsEmpty || OverlapsOutside(pixels))
             {
-                outside.Add(pixels);
+                LeaveOut(pixels);
                 continue;
             }
 
@@ -197,6 +212,12 @@ public sealed class BackdropCache : IDisposable
         return true;
     }
 
+    private void LeaveOut(PixelBox pixels)
+    {
+        outside.Add(pixels);
+        LeftOut += pixels.IsEmpty ? 0 : 1;
+    }
+
     private bool OverlapsOutside(PixelBox pixels)
     {
         for (var i = 0; i < outside.Count; i++)
@@ -210,11 +231,18 @@ public sealed class BackdropCache : IDisposable
         return false;
     }
 
-    /// <summary>What decides an item's pixels, for the sprites and the whole or nine-sliced images that can
-    /// be kept; false for everything else (texts, particles, partly filled or clipped images).</summary>
+    /// <summary>What decides an item's pixels, for the sprites, the whole, nine-sliced and partly filled
+    /// images and the texts that can be kept; false for everything else (particles, clipped items).
+    /// A text that stays the same is kept like a picture: a panel over the counters can then be kept too.</summary>
     private static bool TryLook(in DrawItem item, out Look look)
     {
         look = default;
+        if (!item.Clipped && item.Kind == DrawKind.Text && item.Text is { } text)
+        {
+            look = new Look(text, null, item.Transform, item.LocalRect, item.Color, false, false, ImageType.Simple, default, false, TextLook.Of(text));
+            return true;
+        }
+
         if (item.Clipped || item.Source == null || item.Sprite == null)
         {
             return false;
@@ -227,6 +255,9 @@ public sealed class BackdropCache : IDisposable
                 return true;
             case DrawKind.Image when item.Image is { type: ImageType.Simple or ImageType.Sliced } image:
                 look = new Look(item.Source, item.Sprite, item.Transform, item.LocalRect, item.Color, false, false, image.type, image.type == ImageType.Sliced ? image.sliceBorder : default, image.preserveAspect);
+                return true;
+            case DrawKind.Image when item.Image is { type: ImageType.Filled } image:
+                look = new Look(item.Source, item.Sprite, item.Transform, item.LocalRect, item.Color, false, false, image.type, default, image.preserveAspect, default, new FillLook(image.fillMethod, image.fillOrigin, image.fillClockwise, image.fillAmount));
                 return true;
             default:
                 return false;

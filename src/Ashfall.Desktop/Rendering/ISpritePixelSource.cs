@@ -10,4 +10,15 @@ public interface ISpritePixelSource
     /// that faster than one by one, and lists each id as soon as its pixels are ready (so they can be
     /// taken at once and not pile up). A source that cannot work ahead lists them as given.</summary>
     IEnumerable<string> Prepare(IReadOnlyCollection<string> ids) => ids;
+
+    /// <summary>Starts making the pixels of these ids in the background, to be taken later; a source
+    /// that cannot work ahead does nothing.</summary>
+    void DrawAhead(IReadOnlyCollection<string> ids)
+    {
+    }
+
+    /// <summary>Lets go of pixels made ahead that nobody took.</summary>
+    void DropAhead()
+    {
+    }
 }

@@ -24,6 +24,7 @@ public sealed class WorldRenderer : IDisposable
     private readonly GraphicsDevice device;
     private readonly BackdropCache? backdrop;
     private readonly Action<DrawItem> drawBackdropItem;
+    private float backdropScale = 1f;
 
     // The clear is limited to the viewport, so the letterbox bars beside it keep their colour.
     private static readonly RasterizerState ScissoredClear = new() { CullMode = CullMode.None, ScissorTestEnable = true };
@@ -37,7 +38,7 @@ public sealed class WorldRenderer : IDisposable
         textures = new TextureCache(device, pixels, log);
         texts = new TextDrawer(fonts, batch);
         backdrop = backdropStillFrames > 0 ? new BackdropCache(device, backdropStillFrames) : null;
-        drawBackdropItem = DrawShape;
+        drawBackdropItem = DrawBackdropItem;
     }
 
     public RenderQueue Queue { get; } = new();
@@ -54,6 +55,7 @@ public sealed class WorldRenderer : IDisposable
     {
         var box = Hosting.Letterbox.Fit(width, height);
         Queue.Collect(world);
+        backdropScale = box.ScaleX;
         if (!box.IsEmpty)
         {
             backdrop?.Plan(Queue, width, height, new Viewport(box.X, box.Y, box.Width, box.Height), batch, drawBackdropItem);
@@ -78,17 +80,22 @@ public sealed class WorldRenderer : IDisposable
         var pp = device.PresentationParameters;
         var target = device.GetRenderTargets();
         var (targetWidth, targetHeight) = target.Length > 0 && target[0].RenderTarget is Texture2D t ? (t.Width, t.Height) : (pp.BackBufferWidth, pp.BackBufferHeight);
+        backdropScale = deviceScale;
         backdrop?.Plan(Queue, targetWidth, targetHeight, viewport, batch, drawBackdropItem);
         device.Viewport = viewport;
         DrawQueue(Queue, deviceScale);
     }
 
     /// <summary>Uploads every sprite the world would draw now, so the first frame does not make them one by one.</summary>
-    public void Prepare(World world)
+    public void Prepare(World world) => textures.Prepare(SpriteIds(world, Queue));
+
+    /// <summary>The ids of the sprites the world would draw now.</summary>
+    public static HashSet<string> SpriteIds(World world, RenderQueue? queue = null)
     {
-        Queue.Collect(world);
+        queue ??= new RenderQueue();
+        queue.Collect(world);
         var ids = new HashSet<string>(StringComparer.Ordinal);
-        var items = Queue.Items;
+        var items = queue.Items;
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Sprite is { } sprite)
@@ -97,7 +104,7 @@ public sealed class WorldRenderer : IDisposable
             }
         }
 
-        textures.Prepare(ids);
+        return ids;
     }
 
     /// <summary>Draws every item of a collected queue.</summary>
@@ -153,6 +160,19 @@ public sealed class WorldRenderer : IDisposable
         batch.End();
         texts.EndFrame();
         backdrop?.EndFrame();
+    }
+
+    // An item of the backdrop, drawn into it at the scale of the frame it stands in for.
+    private void DrawBackdropItem(DrawItem item)
+    {
+        if (item.Kind == DrawKind.Text)
+        {
+            texts.Draw(item, backdropScale);
+        }
+        else
+        {
+            DrawShape(item);
+        }
     }
 
     private void DrawShape(DrawItem item)

@@ -10,7 +10,7 @@ public sealed class GlyphMetrics
     private readonly Dictionary<(FontSystem System, int Size), int> lineHeights = new();
 
     /// <summary>How far the pen moves after the character at <paramref name="index"/> (a surrogate pair counts once, on its first half).</summary>
-    public float Advance(FontSystem system, int size, string text, int index)
+    public float Advance(FontSystem system, int size, ReadOnlySpan<char> text, int index)
     {
         var c = text[index];
         if (char.IsLowSurrogate(c) && index > 0 && char.IsHighSurrogate(text[index - 1]))
@@ -25,7 +25,7 @@ public sealed class GlyphMetrics
             return advance;
         }
 
-        var one = pair ? text.Substring(index, 2) : c.ToString();
+        var one = new string(text.Slice(index, pair ? 2 : 1));
         var font = system.GetFont(size);
         var glyphs = font.GetGlyphs(one, Microsoft.Xna.Framework.Vector2.Zero, Microsoft.Xna.Framework.Vector2.Zero, null, 0f, 0f, FontSystemEffect.None, 0);
         advance = glyphs.Count > 0 ? glyphs[0].XAdvance : font.MeasureString(one, null, 0f, 0f, FontSystemEffect.None, 0).X;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Ashfall.Desktop.Rendering;
 using Ashfall.Engine;
 using FontStashSharp;
@@ -25,6 +26,9 @@ public sealed class TextDrawer
     private readonly GlyphMetrics metrics = new();
     private readonly Dictionary<Text, TextLayout> layouts = new();
     private readonly List<Text> stale = new();
+
+    // The characters of the piece being drawn: a text's characters live in buffers, not in strings.
+    private readonly StringBuilder piece = new(64);
     private int framesSinceSweep;
 
     public TextDrawer(FontSet fonts, QuadBatch batch)
@@ -79,7 +83,7 @@ public sealed class TextDrawer
         }
 
         var rect = item.LocalRect;
-        layout.Update(text.text, text.fontSize * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics, text.fitText);
+        layout.Update(text.characters, text.fontSize * k, rect.Width * k, rect.Height * k, text.richText, text.bold, text.wrap, text.bestFit, text.lineSpacing, item.Color, fonts, metrics, text.fitText);
         if (layout.Lines.Count == 0)
         {
             return;
@@ -134,7 +138,8 @@ public sealed class TextDrawer
             }
 
             var run = layout.Runs[first.Run];
-            var segment = new StringSegment(text, first.Index, glyphs[j - 1].Index + 1 - first.Index);
+            piece.Clear();
+            piece.Append(text.Slice(first.Index, glyphs[j - 1].Index + 1 - first.Index));
             var font = TextLayout.SystemOf(run, fonts).GetFont(layout.PixelSize);
             if (outlinePass)
             {
@@ -142,12 +147,12 @@ public sealed class TextDrawer
                 for (var d = 0; d < OutlineDirections.Length; d++)
                 {
                     var o = OutlineDirections[d] * outline;
-                    DrawSegment(font, segment, penX + o.X, o.Y, color, run.Bold);
+                    DrawPiece(font, penX + o.X, o.Y, color, run.Bold);
                 }
             }
             else
             {
-                DrawSegment(font, segment, penX, 0f, Premultiplied(run.Color), run.Bold);
+                DrawPiece(font, penX, 0f, Premultiplied(run.Color), run.Bold);
             }
 
             penX += width;
@@ -155,13 +160,14 @@ public sealed class TextDrawer
         }
     }
 
-    private void DrawSegment(DynamicSpriteFont font, StringSegment segment, float x, float y, XColor color, bool bold)
+    // Draws the characters of piece.
+    private void DrawPiece(DynamicSpriteFont font, float x, float y, XColor color, bool bold)
     {
-        font.DrawText(batch, segment, new XVector2(x, y), color, 0f, XVector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+        font.DrawText(batch, piece, new XVector2(x, y), color, 0f, XVector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
         if (bold && !fonts.HasBoldFace)
         {
             // No bold face on this machine: thicken by drawing again a fraction of the size to the right.
-            font.DrawText(batch, segment, new XVector2(x + MathF.Max(1f, font.FontSize / 24f), y), color, 0f, XVector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
+            font.DrawText(batch, piece, new XVector2(x + MathF.Max(1f, font.FontSize / 24f), y), color, 0f, XVector2.Zero, null, 0f, 0f, 0f, TextStyle.None, FontSystemEffect.None, 0);
         }
     }
 

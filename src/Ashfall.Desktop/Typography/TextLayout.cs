@@ -15,7 +15,9 @@ public sealed class TextLayout
     private readonly List<TextLine> lines = new(4);
 
     // What the layout was made from; a different input makes it again.
-    private string? source;
+    private char[] source = new char[32];
+    private int sourceLength;
+    private bool laidOut;
     private string? fitSource;
     private float requestedSize;
     private float maxWidth;
@@ -33,7 +35,8 @@ public sealed class TextLayout
 
     public IReadOnlyList<TextLine> Lines => lines;
 
-    public string Text => source ?? string.Empty;
+    /// <summary>The characters laid out (tags included); glyph indices point into them.</summary>
+    public ReadOnlySpan<char> Text => source.AsSpan(0, sourceLength);
 
     /// <summary>The pixel size glyphs are drawn at (smaller than asked when best fit shrank the text).</summary>
     public int PixelSize { get; private set; }
@@ -52,15 +55,16 @@ public sealed class TextLayout
     /// <param name="height">Height available, in device pixels (best fit only).</param>
     /// <param name="fitFor">With best fit: the whole text <paramref name="text"/> is the typed part of;
     /// the size chosen is the one that fits it, so the letters keep their size as they appear.</param>
-    public void Update(string text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics, string? fitFor = null)
+    public void Update(ReadOnlySpan<char> text, float size, float width, float height, bool richText, bool bold, bool wrapLines, bool fit, float lineSpacing, Color color, FontSet fonts, GlyphMetrics metrics, string? fitFor = null)
     {
-        if (ReferenceEquals(text, source) && ReferenceEquals(fitFor, fitSource) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
+        if (laidOut && text.SequenceEqual(Text) && ReferenceEquals(fitFor, fitSource) && size == requestedSize && width == maxWidth && height == maxHeight && richText == rich
             && bold == boldBase && wrapLines == wrap && fit == bestFit && lineSpacing == spacing && color == baseColor)
         {
             return;
         }
 
         fitSource = fitFor;
+        laidOut = true;
         requestedSize = size;
         maxWidth = width;
         maxHeight = height;
@@ -72,12 +76,14 @@ public sealed class TextLayout
         baseColor = color;
 
         var full = Math.Max(1, (int)MathF.Round(size));
-        if (fit && fitFor != null && !ReferenceEquals(fitFor, text))
+        if (fit && fitFor != null && !text.SequenceEqual(fitFor))
         {
             // The size that fits the whole text, then the part shown so far at that size.
+            Span<char> shown = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+            text.CopyTo(shown);
             Parse(fitFor, richText, color, bold);
             var fitting = FittingSize(full, width, height, fonts, metrics);
-            Parse(text, richText, color, bold);
+            Parse(shown, richText, color, bold);
             Build(fitting, fonts, metrics);
             return;
         }
@@ -90,9 +96,17 @@ public sealed class TextLayout
         }
     }
 
-    private void Parse(string text, bool richText, Color color, bool bold)
+    // Copies the characters into the layout's own buffer (a text that changes every frame is laid out
+    // again without making a string) and splits them into runs.
+    private void Parse(ReadOnlySpan<char> text, bool richText, Color color, bool bold)
     {
-        source = text;
+        if (source.Length < text.Length)
+        {
+            source = new char[Math.Max(text.Length, source.Length * 2)];
+        }
+
+        text.CopyTo(source);
+        sourceLength = text.Length;
         runs.Clear();
         if (richText)
         {
@@ -138,7 +152,7 @@ public sealed class TextLayout
         PixelSize = pixelSize;
         glyphs.Clear();
         lines.Clear();
-        var text = source!;
+        var text = Text;
         for (var r = 0; r < runs.Count; r++)
         {
             var run = runs[r];
@@ -169,7 +183,7 @@ public sealed class TextLayout
         MaxLineWidth = widest;
     }
 
-    private void BreakLines(string text)
+    private void BreakLines(ReadOnlySpan<char> text)
     {
         var lineStart = 0;
         var x = 0f;
@@ -218,7 +232,7 @@ public sealed class TextLayout
         }
     }
 
-    private void AddLine(string text, int start, int end)
+    private void AddLine(ReadOnlySpan<char> text, int start, int end)
     {
         // Trailing spaces take no room when the line is aligned.
         var visibleEnd = end;

@@ -30,15 +30,28 @@ public sealed class Physics2D
     private readonly List<ContactPair> begun = new(128);
     private readonly List<BodyPart> parts = new(4);
     private readonly uint[] layerCollisions = new uint[32];
-    private readonly List<int> unplaced = new();
-    private int[] sweepOrder = new int[128];
-    private float[] sweepMin = new float[128];
-    private long[] candidates = new long[512];
-    private int candidateCount;
-    private HashSet<ulong> contacts = new(1024);
-    private HashSet<ulong> nextContacts = new(1024);
+    private readonly BroadPhase broadPhase = new();
+    private readonly List<Collider2D> obstacles = new(16);
+    private readonly ObstacleGrid obstacleGrid = new();
+
+    // The overlaps of the previous pass and of this one, keyed by the two registrations; the previous
+    // ones sorted, so telling a new overlap from a lasting one is a binary search, not a hash.
+    private ulong[] contacts = new ulong[256];
+    private int contactCount;
+    private ulong[] nextContacts = new ulong[256];
+    private int nextContactCount;
     private int nextRegistrationId;
     private int nextFirstRegistration;
+
+    // The runtime makes the comparers behind these sorts and searches once per type, on first use: here,
+    // rather than in the first frame that has a contact (a steady frame allocates nothing).
+    static Physics2D()
+    {
+        Array.Sort(new ulong[] { 1, 0 });
+        _ = Array.BinarySearch(new ulong[] { 0, 1 }, 0, 2, 1UL);
+        Array.Sort(new long[] { 1, 0 }, 0, 2);
+        Array.Sort(new float[] { 1f, 0f }, new int[] { 0, 1 }, 0, 2);
+    }
 
     internal Physics2D(World world)
     {
@@ -209,6 +222,7 @@ public sealed class Physics2D
         var dt = world.Time.deltaTime;
         if (dt > 0f && bodies.Count > 0)
         {
+            obstacleGrid.Build(obstacles);
             MoveBodies(dt);
             UpdateShapes();
         }
@@ -268,11 +282,16 @@ public sealed class Physics2D
 
     private void UpdateShapes()
     {
+        obstacles.Clear();
         for (var i = 0; i < registeredColliders.Count; i++)
         {
             var c = registeredColliders[i];
             c.shape = c.ComputeShape();
             c.body = c.attachedRigidbody;
+            if (!c.isTrigger && (c.body == null || c.body.bodyType != RigidbodyType2D.Dynamic))
+            {
+                obstacles.Add(c);
+            }
         }
     }
 
@@ -335,59 +354,71 @@ public sealed class Physics2D
         b.transform.position = new Vector3(pos.X, pos.Y, p3.Z);
     }
 
+    // The obstacles are met in their list order, as a walk of all of them would meet them, but only those
+    // whose bounds touch the part are looked at: after a push the part stands elsewhere, and the
+    // obstacles after the one that pushed it are looked up again from there.
     private void Collide(Rigidbody2D b, int partIndex, ref Vector2 pos, ref Vector2 v)
     {
+        // Only the ground can stop a body: triggers and other dynamic bodies are not in the obstacle list.
         var part = parts[partIndex];
-        for (var i = 0; i < registeredColliders.Count; i++)
+        var after = -1;
+        var pushed = true;
+        while (pushed)
         {
-            var c = registeredColliders[i];
-            if (c.isTrigger || c.gameObject == b.gameObject || (c.body != null && c.body.bodyType == RigidbodyType2D.Dynamic) || !LayersInteract(part.Layer, c.gameObject.layer))
-            {
-                continue;
-            }
-
+            pushed = false;
             var moved = part.Shape.MovedTo(pos + part.Relative);
-            if (!ColliderShape.Penetration(moved, c.shape, out var n, out var depth))
+            var meeting = obstacleGrid.Meeting(obstacles, after, moved.Min, moved.Max);
+            for (var k = 0; k < meeting.Count && !pushed; k++)
             {
-                continue;
-            }
+                after = meeting[k];
+                var c = obstacles[after];
+                if (c.gameObject == b.gameObject || !LayersInteract(part.Layer, c.gameObject.layer)
+                    || !ColliderShape.Penetration(moved, c.shape, out var n, out var depth))
+                {
+                    continue;
+                }
 
-            pos += n * depth;
-            var vn = Vector2.Dot(v, n);
-            if (vn >= 0f)
-            {
-                continue;
+                pos += n * depth;
+                pushed = true;
+                Bounce(b, n, ref v);
             }
-
-            // Reflect the approaching part of the velocity (scaled by the bounciness), then let friction
-            // take off sliding speed in proportion to the normal speed change, never reversing it.
-            var e = -vn >= bounceThreshold ? b.bounciness : 0f;
-            var tangent = v - (vn * n);
-            var normalChange = -(1f + e) * vn;
-            var slide = tangent.Length();
-            if (slide > 0f)
-            {
-                var drop = MathF.Min(slide, b.friction * normalChange);
-                tangent -= tangent / slide * drop;
-            }
-
-            v = tangent - (e * vn * n);
         }
     }
 
-    // Contacts are found with a sort-and-sweep broad phase: colliders sorted by the left edge of their
-    // bounds, each paired only with those whose left edge is not past its right edge, so the cost grows
-    // with the colliders and their neighbours instead of with every pair. The candidate pairs are then
-    // sorted by their places in the collider list and tested in that order, which is the order a test
-    // of every pair would report them in. Colliders whose bounds are not finite cannot be placed on the
-    // sweep line; they are paired with every collider, as before. When most pairs are candidates anyway
-    // (a crowd standing in one heap), sorting them costs more than it saves, and every pair is tested.
+    // Reflects the approaching part of the velocity (scaled by the bounciness), then lets friction take
+    // off sliding speed in proportion to the normal speed change, never reversing it.
+    private void Bounce(Rigidbody2D b, Vector2 n, ref Vector2 v)
+    {
+        var vn = Vector2.Dot(v, n);
+        if (vn >= 0f)
+        {
+            return;
+        }
+
+        var e = -vn >= bounceThreshold ? b.bounciness : 0f;
+        var tangent = v - (vn * n);
+        var normalChange = -(1f + e) * vn;
+        var slide = tangent.Length();
+        if (slide > 0f)
+        {
+            var drop = MathF.Min(slide, b.friction * normalChange);
+            tangent -= tangent / slide * drop;
+        }
+
+        v = tangent - (e * vn * n);
+    }
+
+    // Contacts are found from the broad phase's candidate pairs (bounds that overlap, of colliders that
+    // could report a contact at all), tested in their places in the collider list, which is the order a
+    // test of every pair would report them in. When most pairs are candidates anyway (a crowd of
+    // triggers that all meet, standing in one heap), sorting them costs more than it saves, and every
+    // pair is tested.
     private void FindContacts()
     {
-        nextContacts.Clear();
+        nextContactCount = 0;
         begun.Clear();
         var count = registeredColliders.Count;
-        if (!CollectCandidates(count, Math.Max(64, (long)count * (count - 1) / 8)))
+        if (!broadPhase.Collect(registeredColliders, layerCollisions, Math.Max(64, (long)count * (count - 1) / 8)))
         {
             for (var i = 0; i < count; i++)
             {
@@ -399,15 +430,17 @@ public sealed class Physics2D
         }
         else
         {
-            Array.Sort(candidates, 0, candidateCount);
-            for (var k = 0; k < candidateCount; k++)
+            var candidates = broadPhase.Candidates;
+            for (var k = 0; k < candidates.Length; k++)
             {
                 var pair = candidates[k];
                 TestPair(registeredColliders[(int)(pair >> 32)], registeredColliders[(int)(pair & 0xFFFF_FFFF)]);
             }
         }
 
+        Array.Sort(nextContacts, 0, nextContactCount);
         (contacts, nextContacts) = (nextContacts, contacts);
+        contactCount = nextContactCount;
     }
 
     private void TestPair(Collider2D a, Collider2D b)
@@ -423,128 +456,16 @@ public sealed class Physics2D
         }
 
         var key = Key(a.registrationId, b.registrationId);
-        nextContacts.Add(key);
-        if (!contacts.Contains(key))
+        if (nextContactCount == nextContacts.Length)
+        {
+            Array.Resize(ref nextContacts, nextContacts.Length * 2);
+        }
+
+        nextContacts[nextContactCount++] = key;
+        if (Array.BinarySearch(contacts, 0, contactCount, key) < 0)
         {
             begun.Add(new ContactPair(a, a.registrationId, b, b.registrationId));
         }
-    }
-
-    /// <summary>Fills the candidate pairs; false (and stops) once there are more than <paramref name="limit"/>.</summary>
-    private bool CollectCandidates(int count, long limit)
-    {
-        candidateCount = 0;
-        if (sweepOrder.Length < count)
-        {
-            var size = Math.Max(count, sweepOrder.Length * 2);
-            sweepOrder = new int[size];
-            sweepMin = new float[size];
-        }
-
-        var onLine = 0;
-        unplaced.Clear();
-        for (var i = 0; i < count; i++)
-        {
-            var c = registeredColliders[i];
-            var min = c.shape.Min;
-            var max = c.shape.Max;
-            if (float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y))
-            {
-                sweepOrder[onLine] = i;
-                sweepMin[onLine] = min.X;
-                onLine++;
-            }
-            else
-            {
-                unplaced.Add(i);
-            }
-        }
-
-        Array.Sort(sweepMin, sweepOrder, 0, onLine);
-
-        // Counted before they are listed: overlaps along the sweep line are an upper bound of the pairs.
-        long alongLine = 0;
-        for (var k = 0; k < onLine && alongLine <= limit; k++)
-        {
-            alongLine += FirstStartAfter(k + 1, onLine, registeredColliders[sweepOrder[k]].shape.Max.X) - k - 1;
-        }
-
-        if (alongLine > limit)
-        {
-            return false;
-        }
-
-        for (var k = 0; k < onLine; k++)
-        {
-            var i = sweepOrder[k];
-            var a = registeredColliders[i].shape;
-            var right = a.Max.X;
-            for (var m = k + 1; m < onLine && sweepMin[m] <= right; m++)
-            {
-                var j = sweepOrder[m];
-                var b = registeredColliders[j].shape;
-                if (a.Max.Y >= b.Min.Y && b.Max.Y >= a.Min.Y)
-                {
-                    AddCandidate(i, j);
-                    if (candidateCount > limit)
-                    {
-                        return false;
-                    }
-                }
-            }
-        }
-
-        for (var u = 0; u < unplaced.Count; u++)
-        {
-            var i = unplaced[u];
-            for (var j = 0; j < count; j++)
-            {
-                // A pair of two unplaced colliders is added once, from its first member.
-                if (j != i && (!IsUnplaced(j) || j > i))
-                {
-                    AddCandidate(i, j);
-                }
-            }
-
-            if (candidateCount > limit)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
-
-    // The first place from lo on (before hi) whose left edge lies past x on the sorted sweep line.
-    private int FirstStartAfter(int lo, int hi, float x)
-    {
-        while (lo < hi)
-        {
-            var mid = (lo + hi) >>> 1;
-            if (sweepMin[mid] <= x)
-            {
-                lo = mid + 1;
-            }
-            else
-            {
-                hi = mid;
-            }
-        }
-
-        return lo;
-    }
-
-    private bool IsUnplaced(int index) => unplaced.BinarySearch(index) >= 0;
-
-    private void AddCandidate(int i, int j)
-    {
-        if (candidateCount == candidates.Length)
-        {
-            Array.Resize(ref candidates, Math.Max(256, candidates.Length * 2));
-        }
-
-        var (lo, hi) = i < j ? (i, j) : (j, i);
-        candidates[candidateCount++] = ((long)lo << 32) | (uint)hi;
     }
 
     // A pair is reported only if both colliders are still in play when its turn comes, so a callback

@@ -13,8 +13,10 @@ namespace Ashfall.Engine;
 public sealed class RenderQueue
 {
     private readonly List<DrawItem> items = new(512);
+    private const int Run = 16;
+
     private readonly List<Layered> layered = new(256);
-    private readonly LayerComparer comparer = new();
+    private Layered[] scratch = new Layered[256];
 
     public IReadOnlyList<DrawItem> Items => items;
 
@@ -26,20 +28,15 @@ public sealed class RenderQueue
         public int Group;
         public int Index;
         public Component Source;
-    }
 
-    private sealed class LayerComparer : IComparer<Layered>
-    {
-        public int Compare(Layered x, Layered y)
+        public static bool After(in Layered x, in Layered y)
         {
-            var c = x.Order.CompareTo(y.Order);
-            if (c != 0)
+            if (x.Order != y.Order)
             {
-                return c;
+                return x.Order > y.Order;
             }
 
-            c = x.Group.CompareTo(y.Group);
-            return c != 0 ? c : x.Index.CompareTo(y.Index);
+            return x.Group != y.Group ? x.Group > y.Group : x.Index > y.Index;
         }
     }
 
@@ -87,22 +84,87 @@ public sealed class RenderQueue
         }
     }
 
-    /// <summary>Insertion sort: the components arrive almost in order already, and unlike List.Sort with a
-    /// comparer it makes no delegate, so collecting a steady frame allocates nothing.</summary>
+    /// <summary>
+    /// A stable merge sort: short runs sorted by insertion, then merged pairwise through a kept buffer,
+    /// so the cost is O(n log n) however much the order churned since the last frame (pooled objects of
+    /// one layer come back to life in any order), items with equal keys keep the order they came in, and
+    /// nothing is allocated once the buffer has grown. Components mostly arrive in order, and a list that
+    /// is already sorted costs one pass.
+    /// </summary>
     private void SortLayered()
     {
-        for (var i = 1; i < layered.Count; i++)
+        var items = CollectionsMarshal.AsSpan(layered);
+        var n = items.Length;
+        var sorted = true;
+        for (var i = 1; i < n && sorted; i++)
         {
-            var item = layered[i];
-            var j = i - 1;
-            while (j >= 0 && comparer.Compare(layered[j], item) > 0)
+            sorted = !Layered.After(items[i - 1], items[i]);
+        }
+
+        if (sorted)
+        {
+            return;
+        }
+
+        for (var start = 0; start < n; start += Run)
+        {
+            InsertionSort(items.Slice(start, Math.Min(Run, n - start)));
+        }
+
+        if (scratch.Length < n)
+        {
+            scratch = new Layered[Math.Max(n, scratch.Length * 2)];
+        }
+
+        var from = items;
+        var to = scratch.AsSpan(0, n);
+        for (var width = Run; width < n; width *= 2)
+        {
+            for (var lo = 0; lo < n; lo += 2 * width)
             {
-                layered[j + 1] = layered[j];
+                var mid = Math.Min(lo + width, n);
+                var hi = Math.Min(lo + (2 * width), n);
+                Merge(from[lo..mid], from[mid..hi], to[lo..hi]);
+            }
+
+            var swap = from;
+            from = to;
+            to = swap;
+        }
+
+        if (from != items)
+        {
+            from.CopyTo(items);
+        }
+    }
+
+    private static void InsertionSort(Span<Layered> run)
+    {
+        for (var i = 1; i < run.Length; i++)
+        {
+            var item = run[i];
+            var j = i - 1;
+            while (j >= 0 && Layered.After(run[j], item))
+            {
+                run[j + 1] = run[j];
                 j--;
             }
 
-            layered[j + 1] = item;
+            run[j + 1] = item;
         }
+    }
+
+    // Merges two sorted runs; on equal keys the left run's item goes first, which keeps the sort stable.
+    private static void Merge(ReadOnlySpan<Layered> left, ReadOnlySpan<Layered> right, Span<Layered> into)
+    {
+        int a = 0, b = 0, k = 0;
+        while (a < left.Length && b < right.Length)
+        {
+            into[k++] = Layered.After(left[a], right[b]) ? right[b++] : left[a++];
+        }
+
+        left[a..].CopyTo(into[k..]);
+        right[b..].CopyTo(into[(k + left.Length - a)..]);
     }
 
     private static bool InsideCanvas(Component c)
@@ -176,7 +238,7 @@ public sealed class RenderQueue
                     matrix ??= t.LocalToWorldMatrix() * view;
                     items.Add(new DrawItem { Kind = DrawKind.Image, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Sprite = img.sprite, Color = img.color, Image = img, Source = img });
                     break;
-                case Text txt when txt.text.Length > 0 && txt.color.a > 0f:
+                case Text txt when txt.characters.Length > 0 && txt.color.a > 0f:
                     matrix ??= t.LocalToWorldMatrix() * view;
                     items.Add(new DrawItem { Kind = DrawKind.Text, Transform = matrix.Value, LocalRect = ((RectTransform)t).rect, Color = txt.color, Text = txt });
                     break;

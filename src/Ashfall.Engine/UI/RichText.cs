@@ -12,7 +12,7 @@ public static class RichText
     private static Stack<Color>? colorStack;
 
     /// <summary>Splits <paramref name="text"/> into runs of visible characters with their colours.</summary>
-    public static void Parse(string text, Color baseColor, bool baseBold, List<TextRun> runs)
+    public static void Parse(ReadOnlySpan<char> text, Color baseColor, bool baseBold, List<TextRun> runs)
     {
         var colors = colorStack ??= new Stack<Color>();
         colors.Clear();
@@ -175,18 +175,19 @@ public static class RichText
         BoldClose,
     }
 
-    private static bool TryReadTag(string text, int start, out int length, out TagKind kind, out Color color)
+    private static bool TryReadTag(ReadOnlySpan<char> text, int start, out int length, out TagKind kind, out Color color)
     {
         length = 0;
         kind = TagKind.ColorOpen;
         color = Color.White;
-        var end = text.IndexOf('>', start + 1);
-        if (end < 0)
+        var close = text[(start + 1)..].IndexOf('>');
+        if (close < 0)
         {
             return false;
         }
 
-        var body = text.AsSpan(start + 1, end - start - 1);
+        var end = start + 1 + close;
+        var body = text.Slice(start + 1, end - start - 1);
         length = end - start + 1;
         if (body.SequenceEqual("/color"))
         {

@@ -3,10 +3,23 @@ namespace Ashfall.Engine;
 /// <summary>
 /// An interface text. With <see cref="richText"/> on, <c>&lt;color=#rrggbbaa&gt;…&lt;/color&gt;</c> tags
 /// colour parts of it (see <see cref="RichText"/>); "\n" breaks lines; long lines wrap to the rectangle.
+/// <para>
+/// A text that changes every frame (a counter, a floating number) is better written as characters
+/// with <see cref="SetText(ReadOnlySpan{char})"/>: they are copied into a buffer the text keeps, and
+/// a string is made of them only if someone asks for <see cref="text"/>, so showing a new number makes
+/// no garbage. <see cref="characters"/> reads what is shown either way.
+/// </para>
 /// </summary>
 public sealed class Text : Graphic
 {
     private string textValue = string.Empty;
+    private char[] buffer = [];
+    private int bufferLength;
+
+    private const int MinimumBuffer = 32;
+
+    // The characters of the buffer are what is shown, and textValue is out of date.
+    private bool inBuffer;
 
     public Text()
     {
@@ -17,10 +30,27 @@ public sealed class Text : Graphic
     /// this text alone again.</summary>
     public string text
     {
-        get => textValue;
+        get
+        {
+            if (inBuffer)
+            {
+                textValue = new string(buffer, 0, bufferLength);
+                inBuffer = false;
+            }
+
+            return textValue;
+        }
+
         set
         {
-            textValue = value ?? string.Empty;
+            var next = value ?? string.Empty;
+            if (inBuffer || !ReferenceEquals(next, textValue) || fitText != null)
+            {
+                changeCount++;
+            }
+
+            textValue = next;
+            inBuffer = false;
             fitText = null;
         }
     }
@@ -29,12 +59,44 @@ public sealed class Text : Graphic
     /// they keep one size as they appear instead of shrinking line by line. Null otherwise.</summary>
     public string? fitText { get; private set; }
 
+    /// <summary>Counts the changes of what is shown, so a renderer can tell that a text it kept is still
+    /// the same without comparing its characters.</summary>
+    public int changeCount { get; private set; }
+
+    /// <summary>The characters shown, without making a string of them.</summary>
+    public ReadOnlySpan<char> characters => inBuffer ? buffer.AsSpan(0, bufferLength) : textValue.AsSpan();
+
     /// <summary>Shows <paramref name="shown"/>, the first part of <paramref name="whole"/> that a typing
     /// has revealed so far.</summary>
     public void SetTyped(string shown, string whole)
     {
         textValue = shown ?? string.Empty;
+        inBuffer = false;
         fitText = whole;
+        changeCount++;
+    }
+
+    /// <summary>Shows <paramref name="value"/>, copied into the text's own buffer; the same characters
+    /// again change nothing. The buffer grows when a longer text comes and is kept.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (fitText == null && value.SequenceEqual(characters))
+        {
+            return;
+        }
+
+        if (buffer.Length < value.Length)
+        {
+            // Room for any amount's text ("-999.99 ABCDEFG/-999.99 ABCDEFG") from the first, so a
+            // counter never grows its buffer as its numbers lengthen.
+            buffer = new char[Math.Max(value.Length, Math.Max(MinimumBuffer, buffer.Length * 2))];
+        }
+
+        value.CopyTo(buffer);
+        bufferLength = value.Length;
+        inBuffer = true;
+        fitText = null;
+        changeCount++;
     }
 
     /// <summary>Size in canvas pixels.</summary>

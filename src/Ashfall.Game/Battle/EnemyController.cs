@@ -272,7 +272,7 @@ public abstract class EnemyController : Component, IPooledObject
             var text = number.GetComponentInChildren<Text>();
             if (text != null)
             {
-                text.text = gameManager?.texts.Format(damage, "0.##") ?? AmountText.Format(damage, "0.##");
+                AmountText.Show(text, damage, "0.##");
                 text.color = critical ? Red : Color.White;
             }
 

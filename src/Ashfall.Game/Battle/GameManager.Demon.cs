@@ -84,7 +84,7 @@ public sealed partial class GameManager
         currentHP -= damage * (Money)(1f - (U(4) * L(4)));
         if (rageBouns <= 1f && !damagedFace)
         {
-            StartCoroutine(hurtFaceRoutine!());
+            hurtFaceRoutine!.Run(this);
             damagedFace = true;
         }
 

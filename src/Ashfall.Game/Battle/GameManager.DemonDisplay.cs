@@ -37,13 +37,10 @@ public sealed partial class GameManager
     public Text? currentDamageText;
     public Text? currentRegenerationText;
 
-    /// <summary>Texts of amounts shown recently; refreshing an unchanged display takes no new string.</summary>
-    public readonly MoneyTextCache texts = new();
-
     private int shownGem = -1;
     private int shownStage = -1;
 
-    private Func<IEnumerator>? hurtFaceRoutine;
+    private DamagedFace? hurtFaceRoutine;
 
     /// <summary>Picks the figure of this cycle of fifty stages: the two figures alternate.</summary>
     public void SetPlayerCharacterNumber()
@@ -116,7 +113,7 @@ public sealed partial class GameManager
         var data = Data;
         if (data != null)
         {
-            SetText(goldText, texts.Format(data.currentGold, "0.###"));
+            AmountText.Show(goldText, data.currentGold, "0.###");
             if (shownGem != data.currentGem)
             {
                 shownGem = data.currentGem;
@@ -130,8 +127,8 @@ public sealed partial class GameManager
             }
         }
 
-        SetText(currentDamageText, texts.Format(finalDamage, "0.##"));
-        SetText(currentRegenerationText, texts.Format(finalRegeneration, "0.##"));
+        AmountText.Show(currentDamageText, finalDamage, "0.##");
+        AmountText.Show(currentRegenerationText, finalRegeneration, "0.##");
         ResetHPBar();
     }
 
@@ -142,7 +139,7 @@ public sealed partial class GameManager
             currentHP = finalHP;
         }
 
-        SetText(HPText, texts.Ratio(currentHP, finalHP, "0.##"));
+        AmountText.ShowRatio(HPText, currentHP, finalHP, "0.##");
         if (HPBarImage != null)
         {
             HPBarImage.fillAmount = finalHP == (Money)0 ? 0f : Math.Clamp((float)(double)(currentHP / finalHP), 0f, 1f);
@@ -159,12 +156,29 @@ public sealed partial class GameManager
         }
     }
 
-    private IEnumerator DamagedFace()
+    /// <summary>The hurt face: hurt eyes for 0.4 s, then the eyes of the demon's mood. One routine,
+    /// started again for every blow that finds the face calm (only one runs at a time), so a demon hit
+    /// again and again makes no new enumerator.</summary>
+    private sealed class DamagedFace(GameManager owner) : ReusableRoutine
     {
-        ShowEyes(1);
-        yield return Wait.Seconds(0.4f);
-        damagedFace = false;
-        ShowEyes(rageBouns <= 1f ? 0 : 2);
+        protected override bool Step(int n, out object? wait)
+        {
+            wait = null;
+            if (n == 0)
+            {
+                owner.ShowEyes(1);
+                wait = Wait.Seconds(0.4f);
+                return true;
+            }
+
+            if (n == 1)
+            {
+                owner.damagedFace = false;
+                owner.ShowEyes(owner.rageBouns <= 1f ? 0 : 2);
+            }
+
+            return false;
+        }
     }
 
     private static void SetText(Text? text, string value)

@@ -32,7 +32,7 @@ public sealed partial class GameManager : Component
         SetPlayerCharacterNumber();
         SetPlayerCharacter();
         potionRoutine = ActivePortion;
-        hurtFaceRoutine = DamagedFace;
+        hurtFaceRoutine = new DamagedFace(this);
         restartCall = RestartGame;
     }
 

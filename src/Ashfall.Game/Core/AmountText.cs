@@ -1,4 +1,5 @@
 using System.Globalization;
+using Ashfall.Engine;
 
 namespace Ashfall.Game.Core;
 
@@ -9,9 +10,17 @@ namespace Ashfall.Game.Core;
 /// decimals, "0.###" three). A mantissa that rounds up to the next power (9.999e3 with two decimals)
 /// is written with that power ("1e4"), never as "10e3". Stored texts never come through here: the
 /// save always writes the letters' own form.
+/// <para>
+/// Texts that change all the time (the gold counter, the demon's figures, the floating damage
+/// numbers) are written with <see cref="Show"/> and <see cref="ShowRatio"/>: as characters straight
+/// into the text's buffer (<see cref="Text.SetText(ReadOnlySpan{char})"/>), so a new amount every frame
+/// makes no string, and the same amount again changes nothing.
+/// </para>
 /// </summary>
 public static class AmountText
 {
+    private const int Length = 64;
+
     /// <summary>The notation of every amount on screen; the letters unless the player chose otherwise.</summary>
     public static NumberNotation notation;
 
@@ -20,49 +29,92 @@ public static class AmountText
 
     public static string Format(Money amount, string format, NumberNotation shownAs, IFormatProvider provider)
     {
+        // One allocation: the finished text.
+        Span<char> text = stackalloc char[Length];
+        if (TryFormat(text, out var written, amount, format, shownAs, provider))
+        {
+            return new string(text[..written]);
+        }
+
         amount.SetMoney();
         if (shownAs == NumberNotation.Letters || amount.unit == 0 || !double.IsFinite(amount.value))
         {
             return amount.ToString(format, true, provider);
         }
 
-        var mantissa = amount.value;
-        var exponent = 3L * amount.unit;
-        var step = shownAs == NumberNotation.Scientific ? 10.0 : 1000.0;
-        if (shownAs == NumberNotation.Scientific)
-        {
-            // The letters' mantissa lies in [1, 1000): one or two digits move behind the point.
-            while (Math.Abs(mantissa) >= 10.0)
-            {
-                mantissa /= 10.0;
-                exponent++;
-            }
-        }
-
-        // Rounded as the pattern rounds it (written and read back on the stack, so only the finished
-        // text is allocated); a mantissa that reaches the next step moves up a power.
-        Span<char> text = stackalloc char[64];
-        if (mantissa.TryFormat(text, out var roundedLength, format, CultureInfo.InvariantCulture)
-            && double.TryParse(text[..roundedLength], NumberStyles.Float, CultureInfo.InvariantCulture, out var rounded)
-            && Math.Abs(rounded) >= step)
-        {
-            mantissa = rounded / step;
-            exponent += shownAs == NumberNotation.Scientific ? 1 : 3;
-        }
-
-        if (mantissa.TryFormat(text, out var written, format, provider)
-            && exponent.TryFormat(text[(written + 1)..], out var digits, "0", CultureInfo.InvariantCulture))
-        {
-            text[written] = 'e';
-            return new string(text[..(written + 1 + digits)]);
-        }
-
+        var (mantissa, exponent) = PowerOfTen(amount, format, shownAs);
         return string.Concat(mantissa.ToString(format, provider), "e", exponent.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Writes what <see cref="Format(Money, string, NumberNotation, IFormatProvider)"/> returns into
+    /// <paramref name="destination"/>, without making a string; false when it does not fit.</summary>
+    public static bool TryFormat(Span<char> destination, out int written, Money amount, string format, NumberNotation shownAs, IFormatProvider provider)
+    {
+        amount.SetMoney();
+        if (shownAs == NumberNotation.Letters || amount.unit == 0 || !double.IsFinite(amount.value))
+        {
+            return amount.TryFormat(destination, out written, format, true, provider);
+        }
+
+        var (mantissa, exponent) = PowerOfTen(amount, format, shownAs);
+        if (mantissa.TryFormat(destination, out var length, format, provider) && length < destination.Length
+            && exponent.TryFormat(destination[(length + 1)..], out var digits, "0", CultureInfo.InvariantCulture))
+        {
+            destination[length] = 'e';
+            written = length + 1 + digits;
+            return true;
+        }
+
+        written = 0;
+        return false;
+    }
+
+    /// <summary>Shows <paramref name="amount"/> in <paramref name="format"/> and <see cref="notation"/>.</summary>
+    public static void Show(Text? text, Money amount, string format)
+    {
+        if (text == null)
+        {
+            return;
+        }
+
+        Span<char> chars = stackalloc char[Length];
+        if (TryFormat(chars, out var written, amount, format, notation, CultureInfo.CurrentCulture))
+        {
+            text.SetText(chars[..written]);
+        }
+        else
+        {
+            text.text = Format(amount, format);
+        }
+    }
+
+    /// <summary>Shows "a/b", both amounts in <paramref name="format"/> and <see cref="notation"/>.</summary>
+    public static void ShowRatio(Text? text, Money a, Money b, string format)
+    {
+        if (text == null)
+        {
+            return;
+        }
+
+        Span<char> chars = stackalloc char[(2 * Length) + 1];
+        var culture = CultureInfo.CurrentCulture;
+        if (TryFormat(chars[..Length], out var first, a, format, notation, culture))
+        {
+            chars[first] = '/';
+            if (TryFormat(chars[(first + 1)..], out var second, b, format, notation, culture))
+            {
+                text.SetText(chars[..(first + 1 + second)]);
+                return;
+            }
+        }
+
+        text.text = Format(a, format) + "/" + Format(b, format);
+    }
+
     /// <summary>Whether a text shows an amount in a short form whose full value is worth a look: a unit
-    /// letter ("1.5 A") or a power of ten ("1.5e3").</summary>
-    public static bool IsShortForm(string text)
+    /// letter ("1.5 A") or a power of ten ("1.5e3"). It reads the characters, so a text written as
+    /// characters is looked at without making a string of it.</summary>
+    public static bool IsShortForm(ReadOnlySpan<char> text)
     {
         if (text.Length < 3 || !(char.IsAsciiDigit(text[0]) || text[0] == '-'))
         {
@@ -76,5 +128,35 @@ public static class AmountText
 
         var e = text.LastIndexOf('e');
         return e > 0 && e < text.Length - 1 && char.IsAsciiDigit(text[e - 1]) && char.IsAsciiDigit(text[^1]);
+    }
+
+    // The mantissa and power of ten of a normalised amount with a unit, rounded as the pattern rounds
+    // it: a mantissa that reaches the next step moves up a power.
+    private static (double Mantissa, long Exponent) PowerOfTen(Money amount, string format, NumberNotation shownAs)
+    {
+        var mantissa = amount.value;
+        var exponent = 3L * amount.unit;
+        var step = shownAs == NumberNotation.Scientific ? 10.0 : 1000.0;
+        if (shownAs == NumberNotation.Scientific)
+        {
+            // The letters' mantissa lies in [1, 1000): one or two digits move behind the point.
+            while (Math.Abs(mantissa) >= 10.0)
+            {
+                mantissa /= 10.0;
+                exponent++;
+            }
+        }
+
+        // Written and read back on the stack, so nothing is allocated.
+        Span<char> text = stackalloc char[Length];
+        if (mantissa.TryFormat(text, out var roundedLength, format, CultureInfo.InvariantCulture)
+            && double.TryParse(text[..roundedLength], NumberStyles.Float, CultureInfo.InvariantCulture, out var rounded)
+            && Math.Abs(rounded) >= step)
+        {
+            mantissa = rounded / step;
+            exponent += shownAs == NumberNotation.Scientific ? 1 : 3;
+        }
+
+        return (mantissa, exponent);
     }
 }

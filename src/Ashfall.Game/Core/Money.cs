@@ -383,31 +383,50 @@ public struct Money : IEquatable<Money>
     /// </summary>
     public string ToString(string format, bool showUnit, IFormatProvider? provider)
     {
+        // One allocation: the finished text.
+        Span<char> text = stackalloc char[FormatBufferLength];
+        if (TryFormat(text, out int written, format, showUnit, provider))
+        {
+            return new string(text[..written]);
+        }
+
+        Span<char> letters = stackalloc char[MaxUnitLetters];
+        int start = FillUnitLetters(letters, unit);
+        return unit == 0 ? value.ToString(WholeFormat, provider)
+            : showUnit ? string.Concat(value.ToString(format, provider), " ", letters[start..])
+            : value.ToString(format, provider);
+    }
+
+    /// <summary>
+    /// Writes into <paramref name="destination"/> what <see cref="ToString(string, bool, IFormatProvider)"/>
+    /// returns, without making a string; false (and nothing to use) when it does not fit.
+    /// </summary>
+    public bool TryFormat(Span<char> destination, out int charsWritten, string format, bool showUnit, IFormatProvider? provider)
+    {
         SetMoney();
         if (unit == 0)
         {
-            return value.ToString(WholeFormat, provider);
+            return value.TryFormat(destination, out charsWritten, WholeFormat, provider);
         }
 
         if (!showUnit)
         {
-            return value.ToString(format, provider);
+            return value.TryFormat(destination, out charsWritten, format, provider);
         }
 
-        // One allocation: the finished text.
         Span<char> letters = stackalloc char[MaxUnitLetters];
         int start = FillUnitLetters(letters, unit);
         ReadOnlySpan<char> unitLetters = letters[start..];
-
-        Span<char> text = stackalloc char[FormatBufferLength];
-        if (value.TryFormat(text, out int written, format, provider) && written + 1 + unitLetters.Length <= text.Length)
+        if (value.TryFormat(destination, out int written, format, provider) && written + 1 + unitLetters.Length <= destination.Length)
         {
-            text[written++] = ' ';
-            unitLetters.CopyTo(text[written..]);
-            return new string(text[..(written + unitLetters.Length)]);
+            destination[written++] = ' ';
+            unitLetters.CopyTo(destination[written..]);
+            charsWritten = written + unitLetters.Length;
+            return true;
         }
 
-        return string.Concat(value.ToString(format, provider), " ", unitLetters);
+        charsWritten = 0;
+        return false;
     }
 
     /// <summary>Shows the amount with its unit, as <see cref="ToString(string, bool)"/>.</summary>

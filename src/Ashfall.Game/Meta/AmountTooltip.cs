@@ -45,7 +45,7 @@ public sealed class AmountTooltip : Component
     public void Track(RectTransform area, Text text, Func<Money> amount) => entries.Add(new Entry(area, text, amount));
 
     /// <summary>Whether a text shows an amount with a unit letter: a number, then letters.</summary>
-    public static bool ShowsUnitLetter(string text) =>
+    public static bool ShowsUnitLetter(ReadOnlySpan<char> text) =>
         text.Length >= 3 && (char.IsAsciiDigit(text[0]) || text[0] == '-') && char.IsAsciiLetterUpper(text[^1]);
 
     protected override void Start()
@@ -79,7 +79,7 @@ public sealed class AmountTooltip : Component
 
         var entry = entries[index];
         var amount = entry.Amount();
-        if (!AmountText.IsShortForm(entry.Text.text))
+        if (!AmountText.IsShortForm(entry.Text.characters))
         {
             Hide();
             return;
@@ -190,7 +190,7 @@ public sealed class AmountTooltip : Component
         for (var i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (e.Text.gameObject.activeInHierarchy && ShowsUnitLetter(e.Text.text))
+            if (e.Text.gameObject.activeInHierarchy && ShowsUnitLetter(e.Text.characters))
             {
                 explained = true;
                 world.Preferences.SetInt(ExplainedKey, 1);

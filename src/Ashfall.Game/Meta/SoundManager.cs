@@ -53,6 +53,7 @@ public sealed class SoundManager : Component
     public AudioClip? warningClip;
 
     private readonly List<AudioClip> batchClips = new(4);
+    private readonly List<BigLightening> bigLightenings = new(2);
     private int cueBatchDepth;
 
     public static SoundManager? GetInstance() => instance;
@@ -220,16 +221,50 @@ public sealed class SoundManager : Component
 
     public void Skill_MetorExplosionSound() => Shot(metorExplosionClip, 0.5f);
 
-    public void Skill_BigLighteningExplosionSound() => StartCoroutine(BigLighteningExplosion());
-
     /// <summary>The big lightning: a charging crackle, two game seconds, then every effect still sounding
-    /// is cut for the strike.</summary>
-    public IEnumerator BigLighteningExplosion()
+    /// is cut for the strike. The routine is one that has finished, if there is one, so casting it again
+    /// and again in a battle makes no new enumerator.</summary>
+    public void Skill_BigLighteningExplosionSound()
     {
-        Shot(bigLighteningWaitingClip, 0.4f);
-        yield return Wait.Seconds(2f);
-        SFXSource?.Stop();
-        Shot(bigLigteningClip, 1f);
+        BigLightening? free = null;
+        foreach (var routine in bigLightenings)
+        {
+            if (!routine.Handle.IsRunning)
+            {
+                free = routine;
+                break;
+            }
+        }
+
+        if (free == null)
+        {
+            free = new BigLightening(this);
+            bigLightenings.Add(free);
+        }
+
+        free.Run(this);
+    }
+
+    private sealed class BigLightening(SoundManager owner) : ReusableRoutine
+    {
+        protected override bool Step(int n, out object? wait)
+        {
+            wait = null;
+            if (n == 0)
+            {
+                owner.Shot(owner.bigLighteningWaitingClip, 0.4f);
+                wait = Wait.Seconds(2f);
+                return true;
+            }
+
+            if (n == 1)
+            {
+                owner.SFXSource?.Stop();
+                owner.Shot(owner.bigLigteningClip, 1f);
+            }
+
+            return false;
+        }
     }
 
     public void Skill_healSound() => Shot(healClip, 1f);

@@ -29,7 +29,7 @@ internal static class BattleScene
         Marker(world, SceneNames.StartPosX, new Vector2(1.3f, GroundY));
         Marker(world, SceneNames.ReAttackPosX, new Vector2(-0.4f, GroundY));
 
-        var swiper = new GameObject(world, "Swiper") { tag = SceneNames.SwiperTag };
+        var swiper = new GameObject(world, "Swiper") { tag = SceneNames.SwiperTag, layer = PhysicsLayers.Swiper };
         swiper.transform.position = new Vector3(LandscapeTemplates.LeftEdge - 1f, 2.5f, 0f);
         var swipe = swiper.AddComponent<BoxCollider2D>();
         swipe.isTrigger = true;

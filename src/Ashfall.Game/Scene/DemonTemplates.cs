@@ -21,7 +21,7 @@ internal static class DemonTemplates
 
     private static Prefab Figure(int f) => new($"Demon{f}", world =>
     {
-        var root = new GameObject(world, $"Demon{f}") { tag = SceneNames.PlayerTag };
+        var root = new GameObject(world, $"Demon{f}") { tag = SceneNames.PlayerTag, layer = PhysicsLayers.Demon };
         var contact = root.AddComponent<BoxCollider2D>();
         contact.isTrigger = true;
         contact.size = new Vector2(0.5f, 1.2f);

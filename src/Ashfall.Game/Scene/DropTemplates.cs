@@ -15,7 +15,7 @@ internal static class DropTemplates
 
     private static Prefab Drop(string name, string sprite, bool gem) => new(name, world =>
     {
-        var go = new GameObject(world, name);
+        var go = new GameObject(world, name) { layer = PhysicsLayers.Drop };
         var picture = go.AddComponent<SpriteRenderer>();
         picture.sprite = world.Sprites.Get(sprite);
         picture.sortingOrder = 25;

@@ -82,7 +82,7 @@ internal static class EnemyTemplates
     /// <summary>The moving first child: its circle, a little inside the picture, is what clashes with the demon.</summary>
     private static GameObject Contact(World world, string name, GameObject root, float width, float height)
     {
-        var body = new GameObject(world, name, root.transform) { tag = SceneNames.EnemyTag };
+        var body = new GameObject(world, name, root.transform) { tag = SceneNames.EnemyTag, layer = PhysicsLayers.Enemy };
         var contact = body.AddComponent<CircleCollider2D>();
         contact.isTrigger = true;
         contact.radius = width * 0.3f;

@@ -25,6 +25,7 @@ public static class GameScene
         SceneRefs refs = null!;
         world.Build(() =>
         {
+            PhysicsLayers.Apply(world.Physics);
             var camera = new GameObject(world, SceneNames.MainCamera).AddComponent<Camera>();
             camera.backgroundColor = new Color(0.07f, 0.06f, 0.1f);
 

@@ -37,7 +37,7 @@ internal static class ItemTemplate
 
     private static GameObject Build(World world)
     {
-        var go = new GameObject(world, "Item", ui: true) { tag = SceneNames.ItemTag };
+        var go = new GameObject(world, "Item", ui: true) { tag = SceneNames.ItemTag, layer = PhysicsLayers.Item };
         var rt = go.rectTransform;
         rt.sizeDelta = new Vector2(PictureSize, PictureSize);
         var image = go.AddComponent<Image>();

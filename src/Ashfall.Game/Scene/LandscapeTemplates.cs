@@ -49,7 +49,7 @@ internal static class LandscapeTemplates
         {
             for (var i = 0; i < 2; i++)
             {
-                var tile = new GameObject(world, name + i, root.transform);
+                var tile = new GameObject(world, name + i, root.transform) { layer = PhysicsLayers.Landscape };
                 tile.transform.localPosition = new Vector3(LeftEdge + (i * StripWidth * StripsPerTile), y, 0f);
                 for (var s = 0; s < StripsPerTile; s++)
                 {

@@ -36,7 +36,7 @@ internal static class SkillEffectTemplates
     /// <summary>A missile: a trigger circle, the missile logic, a pulsing picture and a trail of sparks.</summary>
     private static Prefab Missile(string name, string sprite, float size, Color trail, float radius) => new(name, world =>
     {
-        var go = new GameObject(world, name);
+        var go = new GameObject(world, name) { layer = PhysicsLayers.Missile };
         var coll = go.AddComponent<CircleCollider2D>();
         coll.isTrigger = true;
         coll.radius = radius;

@@ -56,7 +56,7 @@ internal static class SkillScene
 
     private static void Line(World world, string tag, Vector3 at, Vector2 size)
     {
-        var line = new GameObject(world, tag) { tag = tag };
+        var line = new GameObject(world, tag) { tag = tag, layer = PhysicsLayers.SkillLine };
         line.transform.position = at;
         var box = line.AddComponent<BoxCollider2D>();
         box.isTrigger = true;

@@ -159,7 +159,12 @@ public sealed class Crafting
     {
         if (shop.currentMakableItemNumberText != null && DataManager.instance != null)
         {
-            shop.currentMakableItemNumberText.text = DataManager.instance.currentMakableNumber.ToString(CultureInfo.InvariantCulture) + "/" + MakingMax.ToString(CultureInfo.InvariantCulture);
+            // Written as characters: a skill that charges crafting refreshes this in battle.
+            Span<char> chars = stackalloc char[23];
+            DataManager.instance.currentMakableNumber.TryFormat(chars, out var made, provider: CultureInfo.InvariantCulture);
+            chars[made++] = '/';
+            MakingMax.TryFormat(chars[made..], out var most, provider: CultureInfo.InvariantCulture);
+            shop.currentMakableItemNumberText.SetText(chars[..(made + most)]);
         }
     }
 

@@ -23,6 +23,37 @@ public class RoutineTests
         frames.Add(world.Time.frameCount);
     }
 
+    private sealed class Steps(List<string> log) : ReusableRoutine
+    {
+        protected override bool Step(int n, out object? wait)
+        {
+            log.Add("step" + n);
+            wait = Wait.Seconds(0.5f);
+            return n < 1;
+        }
+    }
+
+    [Fact]
+    public void A_reusable_routine_runs_again_from_its_first_step_after_it_ended_or_was_stopped()
+    {
+        var (world, host) = Setup();
+        var log = new List<string>();
+        var routine = new Steps(log);
+
+        routine.Run(host);
+        world.RunFrames(40);
+        Assert.Equal(["step0", "step1"], log);
+        Assert.False(routine.Handle.IsRunning);
+
+        log.Clear();
+        routine.Run(host);
+        Assert.True(routine.Handle.IsRunning);
+        host.StopAllCoroutines();
+        routine.Run(host);
+        world.RunFrames(40);
+        Assert.Equal(["step0", "step0", "step1"], log);
+    }
+
     public static TheoryData<string, float, bool, int> Waits => new()
     {
         // kind, time scale, real-time wait, frame at which a 1-second wait ends (started at frame 0)

@@ -4,23 +4,31 @@ namespace Ashfall.Engine.Tests.Physics;
 
 /// <summary>The sweep that finds candidate pairs must report exactly what testing every pair reports, in
 /// the same order: a crowd of circles and boxes (and one at an undefined position, which cannot be placed on the sweep line)
-/// is checked against the pairs worked out here by hand, frame after frame as the crowd moves.</summary>
+/// is checked against the pairs worked out here by hand, frame after frame as the crowd moves; with
+/// layers, also when some layers ignore each other or themselves.</summary>
 public sealed class BroadPhaseTests
 {
     [Theory]
-    [InlineData(1, 40, 20f)]
-    [InlineData(2, 120, 20f)]
-    [InlineData(3, 250, 20f)]
-    [InlineData(4, 60, 1f)] // one heap, where nearly every pair overlaps
-    public void A_moving_crowd_reports_every_new_overlap_in_the_order_of_all_pairs(int seed, int count, float width)
+    [InlineData(1, 40, 20f, 1)]
+    [InlineData(2, 120, 20f, 1)]
+    [InlineData(3, 250, 20f, 1)]
+    [InlineData(4, 60, 1f, 1)] // one heap, where nearly every pair overlaps
+    [InlineData(5, 120, 20f, 4)]
+    [InlineData(6, 80, 1f, 4)] // a heap whose layers mostly ignore each other
+    public void A_moving_crowd_reports_every_new_overlap_in_the_order_of_all_pairs(int seed, int count, float width, int layers)
     {
         var world = new World(WorldServices.InMemory());
+
+        // Layer 1 ignores itself (a crowd of monsters), 2 and 3 ignore each other.
+        world.Physics.IgnoreLayerCollision(1, 1);
+        world.Physics.IgnoreLayerCollision(2, 3);
+        bool Interact(GameObject a, GameObject b) => !world.Physics.GetIgnoreLayerCollision(a.layer, b.layer);
         var log = new List<string>();
         var random = new Random(seed);
         var shapes = new List<(GameObject Go, bool Circle, float Size, bool Trigger)>();
         for (var i = 0; i < count; i++)
         {
-            var go = new GameObject(world, $"c{i}");
+            var go = new GameObject(world, $"c{i}") { layer = layers > 1 ? random.Next(layers) : 0 };
             var circle = random.Next(2) == 0;
             var size = 0.2f + (float)random.NextDouble();
             var trigger = random.Next(3) != 0;
@@ -67,7 +75,7 @@ public sealed class BroadPhaseTests
             {
                 for (var j = i + 1; j <= count; j++)
                 {
-                    if ((shapes[i].Trigger || shapes[j].Trigger) && Overlap(shapes[i], shapes[j]))
+                    if ((shapes[i].Trigger || shapes[j].Trigger) && Interact(shapes[i].Go, shapes[j].Go) && Overlap(shapes[i], shapes[j]))
                     {
                         now.Add((i, j));
                         if (!previous.Contains((i, j)))

@@ -52,6 +52,46 @@ public class RenderQueueTests
         Assert.NotNull(front);
     }
 
+    [Theory]
+    [InlineData(1, 40)]
+    [InlineData(2, 700)] // past the sort's short runs, merged several times
+    public void World_sprites_keep_the_stable_order_of_their_keys_however_the_orders_churn(int seed, int count)
+    {
+        var world = new World(WorldServices.InMemory(sprites: new Catalog()));
+        new GameObject(world, "cam").AddComponent<Camera>();
+        var sprite = world.Sprites.Get("s");
+        var random = new Random(seed);
+        var renderers = new List<SpriteRenderer>();
+        for (var i = 0; i < count; i++)
+        {
+            var go = new GameObject(world, $"s{i}");
+
+            // Every third object carries two pictures: equal keys, drawn in the order they were added.
+            for (var k = 0; k < (i % 3 == 0 ? 2 : 1); k++)
+            {
+                var sr = go.AddComponent<SpriteRenderer>();
+                sr.sprite = sprite;
+                renderers.Add(sr);
+            }
+        }
+
+        var queue = new RenderQueue();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            foreach (var sr in renderers)
+            {
+                sr.sortingOrder = random.Next(frame == 0 ? 1 : 6);
+            }
+
+            queue.Collect(world);
+
+            var expected = renderers.Select((sr, place) => (sr, place))
+                .OrderBy(x => x.sr.sortingOrder).ThenBy(x => x.sr.gameObject.creationIndex).ThenBy(x => x.place)
+                .Select(x => (Component?)x.sr).ToList();
+            Assert.Equal(expected, queue.Items.Select(i => i.Source).ToList());
+        }
+    }
+
     [Fact]
     public void A_sprite_at_the_screen_centre_maps_its_rectangle_to_screen_pixels()
     {

@@ -20,8 +20,15 @@ public class BusyBattleTests
         var (world, battle) = Busy(withSkills);
         var particles = world.Find(Ashfall.Game.Scene.SceneNames.ParticleObjectPooler)!.GetComponent<ObjectPooler>()!;
         var mostAtOnce = new int[SkillTags.Length];
-        var (allocated, cues, frames) = Measure(world, battle, (_, measuring) =>
+        var data = Ashfall.Game.Core.DataManager.instance!;
+        var goldBefore = default(Ashfall.Game.Core.Money);
+        var (allocated, cues, frames) = Measure(world, battle, (frame, measuring) =>
         {
+            if (measuring && frame == 0)
+            {
+                goldBefore = data.currentGold;
+            }
+
             if (measuring)
             {
                 for (var t = 0; t < SkillTags.Length; t++)
@@ -35,6 +42,9 @@ public class BusyBattleTests
         // the demon standing; with skills, every effect at its fullest within the frames measured.
         AssertBusy(world, cues);
         Assert.True(mostAtOnce[0] >= BusyBattle.Missiles + (withSkills ? 5 : 0), $"{mostAtOnce[0]} missiles at most.");
+
+        // Real amounts: the coins and the fountain paid gold, so the counter showed new numbers.
+        Assert.True(data.currentGold > goldBefore, $"No gold was paid ({goldBefore} to {data.currentGold}).");
         if (withSkills)
         {
             Assert.Equal([1, 20], new[] { mostAtOnce[1], mostAtOnce[2] });
@@ -85,6 +95,28 @@ public class BusyBattleTests
         Assert.True(allocated == 0, frames.Report(allocated));
     }
 
+    // A column marching past the demon never reaches him; a heap clashes with him all the time.
+    [Theory]
+    [InlineData(BusyBattle.Formation.Heap, true)]
+    [InlineData(BusyBattle.Formation.Column, false)]
+    public void The_monsters_clash_with_the_demon_in_a_heap_and_never_in_a_column(BusyBattle.Formation formation, bool clashes)
+    {
+        var world = new World(WorldServices.InMemory(3, ContentSpriteCatalog.Default, ContentClipCatalog.Default));
+        var battle = BusyBattle.Create(world, monsters: 25, formation: formation);
+        var clashed = 0;
+        foreach (var contact in world.FindGameObjectsWithTag(SceneNames.EnemyTag))
+        {
+            contact.AddComponent(new ClashCounter(() => clashed++));
+        }
+
+        for (var i = 0; i < 600; i++)
+        {
+            battle.Step(GameRig.Frame);
+        }
+
+        Assert.Equal(clashes, clashed > 25);
+    }
+
     internal static (World World, BusyBattle Battle) Busy(bool withSkills)
     {
         var services = WorldServices.InMemory(3, ContentSpriteCatalog.Default, ContentClipCatalog.Default);
@@ -92,15 +124,30 @@ public class BusyBattleTests
         return (world, BusyBattle.Create(world, withSkills));
     }
 
-    /// <summary>Steps 600 frames to settle (two full rounds of casts: the pools, the reusable routines and
-    /// the caches reach their size), then 600 more with the thread's allocations counted, frame by frame
+    private sealed class ClashCounter(Action clash) : Component
+    {
+        protected override void OnTriggerEnter2D(Collider2D other)
+        {
+            if (other.CompareTag(SceneNames.PlayerTag))
+            {
+                clash();
+            }
+        }
+    }
+
+    private const int SettleFrames = 3600;
+
+    /// <summary>Steps <see cref="SettleFrames"/> frames, a minute of play, to settle (eighteen rounds of
+    /// casts with the game's random spread, in which the longest effects, rage and the shield, end and
+    /// start again: the pools, lists, reusable routines and text buffers reach the sizes the battle's
+    /// busiest moments ask for), then 600 more with the thread's allocations counted, frame by frame
     /// so a failure names the frames and the half of the frame that allocated;
     /// <paramref name="input"/> feeds each frame (its number, and whether it is being measured).</summary>
     internal static (long Allocated, int Cues, FrameAllocations Frames) Measure(World world, BusyBattle battle, Action<int, bool> input)
     {
         var audio = (RecordingAudioBackend)world.Audio;
         var queue = new RenderQueue();
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < SettleFrames; i++)
         {
             input(i, false);
             battle.Step(GameRig.Frame);

@@ -147,4 +147,60 @@ public class AmountTextTests
     [InlineData("1e", false)]
     public void Short_forms_are_told_apart_from_plain_numbers_and_words(string text, bool shortForm) =>
         Assert.Equal(shortForm, AmountText.IsShortForm(text));
+
+    // A display shows a new amount every frame: the text must read as the amount's own text, in every
+    // notation, and once the text's buffer has grown, neither a new amount nor the same one again may
+    // make anything. One thread: the texts and the notation are shared by every sample.
+    [Theory]
+    [InlineData(NumberNotation.Letters)]
+    [InlineData(NumberNotation.Scientific)]
+    [InlineData(NumberNotation.Engineering)]
+    public void An_amount_shows_as_its_own_text_and_a_new_one_makes_no_garbage(NumberNotation shownAs)
+    {
+        var was = AmountText.notation;
+        AmountText.notation = shownAs;
+        try
+        {
+            // Buffers as long as any amount's text: they have grown, as a display's do after a while.
+            var text = new Engine.Text();
+            var ratio = new Engine.Text();
+            text.SetText(new string('0', 64));
+            ratio.SetText(new string('0', 64));
+            var amounts = Gen.Select(Gen.Double[-1e6, 1e6], Gen.UInt[0, 700], (value, unit) => new Money(value, unit));
+            Gen.Select(amounts, amounts).Sample((a, b) =>
+            {
+                var before = GC.GetAllocatedBytesForCurrentThread();
+                AmountText.Show(text, a, "0.##");
+                AmountText.Show(text, a, "0.##");
+                AmountText.ShowRatio(ratio, a, b, "0.##");
+                var made = GC.GetAllocatedBytesForCurrentThread() - before;
+
+                Assert.Equal(0, made);
+                Assert.Equal(AmountText.Format(a, "0.##"), text.text);
+                Assert.Equal(AmountText.Format(a, "0.##") + "/" + AmountText.Format(b, "0.##"), ratio.text);
+            }, iter: 2_000, threads: 1);
+        }
+        finally
+        {
+            AmountText.notation = was;
+        }
+    }
+
+    [Fact]
+    public void Characters_set_again_change_nothing_and_a_string_set_after_them_wins()
+    {
+        var text = new Engine.Text();
+        text.SetText("12.5 A");
+        var shown = text.text;
+        var changes = text.changeCount;
+        text.SetText("12.5 A");
+        Assert.Same(shown, text.text);
+        Assert.Equal(changes, text.changeCount);
+
+        text.text = "STAGE 3";
+        Assert.Equal("STAGE 3", text.characters.ToString());
+        text.SetText("1");
+        Assert.Equal("1", text.text);
+        Assert.True(text.changeCount > changes);
+    }
 }
