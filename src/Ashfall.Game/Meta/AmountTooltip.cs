@@ -41,8 +41,10 @@ public sealed class AmountTooltip : Component
     public int Count => entries.Count;
 
     /// <summary>Tracks the amount <paramref name="amount"/> gives, shown by <paramref name="text"/> over
-    /// <paramref name="area"/> (the text's own rectangle, or the button it sits on).</summary>
-    public void Track(RectTransform area, Text text, Func<Money> amount) => entries.Add(new Entry(area, text, amount));
+    /// <paramref name="area"/> (the text's own rectangle, or the button it sits on). An amount in a row
+    /// of a list gets its full value beside it, in its own row; a counter that stands beside other
+    /// counters (<paramref name="beside"/> false) gets it above or below, clear of its neighbours.</summary>
+    public void Track(RectTransform area, Text text, Func<Money> amount, bool beside = true) => entries.Add(new Entry(area, text, amount, beside));
 
     /// <summary>Whether a text shows an amount with a unit letter: a number, then letters.</summary>
     public static bool ShowsUnitLetter(ReadOnlySpan<char> text) =>
@@ -89,7 +91,7 @@ public sealed class AmountTooltip : Component
         {
             shown = amount;
             boxText.text = MoneyFullText.Format(amount);
-            Place(entry.Area);
+            Place(entry.Area, entry.Beside);
             box.gameObject.SetActive(true);
         }
     }
@@ -128,8 +130,9 @@ public sealed class AmountTooltip : Component
     /// <summary>Level with the amount and beside it: to its left, where a row has its own name, or to its
     /// right where the screen has no room on the left. So the box stays in the amount's own row and never
     /// covers the row above or below (an upgrade row's full price over the price of the row above). Where
-    /// neither side has room, above the amount, or below it at the top of the screen.</summary>
-    private void Place(RectTransform area)
+    /// neither side has room, or the amount is not to have it beside, above the amount, or below it at
+    /// the top of the screen.</summary>
+    private void Place(RectTransform area, bool beside)
     {
         if (box == null || boxText == null)
         {
@@ -149,11 +152,11 @@ public sealed class AmountTooltip : Component
         var half = width * 0.5f;
         var halfHeight = box.size.Y * 0.5f;
         float x, y;
-        if (low.X - Gap - width >= Margin)
+        if (beside && low.X - Gap - width >= Margin)
         {
             (x, y) = (low.X - Gap - half, (low.Y + high.Y) * 0.5f);
         }
-        else if (high.X + Gap + width <= Canvas.ReferenceWidth - Margin)
+        else if (beside && high.X + Gap + width <= Canvas.ReferenceWidth - Margin)
         {
             (x, y) = (high.X + Gap + half, (low.Y + high.Y) * 0.5f);
         }
@@ -200,5 +203,5 @@ public sealed class AmountTooltip : Component
         }
     }
 
-    private readonly record struct Entry(RectTransform Area, Text Text, Func<Money> Amount);
+    private readonly record struct Entry(RectTransform Area, Text Text, Func<Money> Amount, bool Beside);
 }

@@ -47,6 +47,30 @@ public class AmountTooltipTests
         Assert.True(AmountTooltip.ShowsUnitLetter(rig.Game.goldText!.text), rig.Game.goldText.text);
     }
 
+    // The gem counter stands right beside the gold counter: the gold's full value covers no part of it.
+    [Fact]
+    public void The_gold_counter_s_full_value_leaves_the_gem_counter_in_view()
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        rig.Data.currentGold = new Money(1.109, 1);
+        rig.Game.ResetText();
+
+        RestOn(rig, GoldCounter(rig));
+
+        Assert.True(Box(rig).activeSelf);
+        var box = Rect(Box(rig).rectTransform);
+        var gems = Rect((RectTransform)rig.Game.gemText!.transform.parent!);
+        Assert.False(box.X0 < gems.X1 && gems.X0 < box.X1 && box.Y0 < gems.Y1 && gems.Y0 < box.Y1, $"The full value {box} covers the gem counter {gems}.");
+    }
+
+    private static (float X0, float Y0, float X1, float Y1) Rect(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+    }
+
     // In the powers-of-ten notations the counter shows no letter, and its full value is still a rest away.
     [Theory]
     [InlineData(NumberNotation.Scientific, "1.25e4")]
