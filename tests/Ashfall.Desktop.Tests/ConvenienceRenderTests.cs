@@ -35,7 +35,7 @@ public sealed class ConvenienceRenderTests
     }
 
     [Fact]
-    public void Resting_on_a_price_shows_its_full_value_above_it()
+    public void Resting_on_a_price_shows_its_full_value_beside_it()
     {
         var (world, refs, sprites) = SceneRender.NewGame();
         var shop = refs.Shop;

@@ -98,7 +98,7 @@ public sealed class LocalGamesServiceTests : IDisposable
     }
 
     [Fact]
-    public void The_leaderboard_keeps_each_new_best_with_its_date_and_never_falls()
+    public void The_leaderboard_keeps_each_new_best_with_its_date_never_falls_and_ranks_the_player_once_at_the_best()
     {
         var now = Morning;
         var service = new LocalGamesService(Shared, log.Add, null, () => now);
@@ -116,10 +116,7 @@ public sealed class LocalGamesServiceTests : IDisposable
         service.LoadLeaderboardScores("farthest", 10, (_, e) => entries = e);
         service.DeliverPending();
 
-        Assert.Equal(
-            [(1, 12L, Morning.AddDays(5)), (2, 9L, new DateTime(2026, 12, 20, 10, 0, 0, DateTimeKind.Utc)), (3, 7L, Morning.AddDays(2)), (4, 3L, Morning.AddDays(1))],
-            entries.Select(e => (e.Rank, e.Score, e.AchievedUtc!.Value)));
-        Assert.All(entries, e => Assert.True(e.IsLocalPlayer));
+        Assert.Equal([(1, 12L, Morning.AddDays(5), true)], entries.Select(e => (e.Rank, e.Score, e.AchievedUtc!.Value, e.IsLocalPlayer)));
 
         service.ReportScore("farthest", 10, static _ => { });
         Assert.Equal(12, service.BestScore("farthest"));

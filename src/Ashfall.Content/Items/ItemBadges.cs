@@ -18,6 +18,22 @@ public static class ItemBadges
     /// <summary>The ring that marks an equal item while another is dragged.</summary>
     public const string MatchRing = "item/match";
 
+    /// <summary>Radius of the plate a rim draws round its item, to the outer edge of the rim's dark bed,
+    /// in pixels of the 128-pixel picture.</summary>
+    public const float PlateRadius = RimRadius + (BedWidth * 0.5f);
+
+    /// <summary>How far above the item's centre the stars on the rim reach, outline included, in pixels of
+    /// the 128-pixel picture: the one part of a rim that stands out of its plate.</summary>
+    public const float StarsReach = RimRadius - StarSink + (StarRadius * (1f + (StarOutline * 0.5f)));
+
+    private const float RimRadius = 56f;
+    private const float BedWidth = 10f;
+    private const float StarRadius = 11f;
+
+    /// <summary>Stars sit this far inside the rim's line; their outline is this share of their radius.</summary>
+    private const float StarSink = 4f;
+    private const float StarOutline = 0.42f;
+
     private static readonly string[] StepIds = BuildStepIds();
 
     /// <summary>Rim colours per step, the rarity ladder players know from loot (green, blue, violet,
@@ -51,11 +67,11 @@ public static class ItemBadges
     {
         var k = width / (float)ItemSprites.Size;
         var centre = new SKPoint(width * 0.5f, height * 0.5f);
-        var radius = 56f * k;
+        var radius = RimRadius * k;
         var color = RimColors[step];
 
         // A dark bed under the rim keeps it readable on light wood and on bright halos alike.
-        using (var bed = ArtKit.StrokePaint(Palette.WithAlpha(Palette.Outline, 0.75f), 10f * k))
+        using (var bed = ArtKit.StrokePaint(Palette.WithAlpha(Palette.Outline, 0.75f), BedWidth * k))
         {
             canvas.DrawCircle(centre, radius, bed);
         }
@@ -77,7 +93,7 @@ public static class ItemBadges
         for (var i = 0; i < count; i++)
         {
             var x = centre.X + (((i - ((count - 1) * 0.5f)) * Spacing) * k);
-            DrawStar(canvas, new SKPoint(x, centre.Y - radius + (4f * k)), 11f * k, color);
+            DrawStar(canvas, new SKPoint(x, centre.Y - radius + (StarSink * k)), StarRadius * k, color);
         }
     }
 
@@ -102,7 +118,7 @@ public static class ItemBadges
     {
         var inner = outer * 0.46f;
         using var star = HitEffects.StarPath(centre, 5, outer, inner, 0f, 1f);
-        ItemPainter.Stroke(canvas, star, Palette.Outline, outer * 0.42f);
+        ItemPainter.Stroke(canvas, star, Palette.Outline, outer * StarOutline);
         ItemPainter.Fill(canvas, star, color);
         using var light = ArtKit.FillPaint(Palette.WithAlpha(SKColors.White, 0.6f));
         canvas.DrawCircle(centre.X - (outer * 0.15f), centre.Y - (outer * 0.2f), outer * 0.22f, light);

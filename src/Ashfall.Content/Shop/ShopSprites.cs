@@ -11,6 +11,9 @@ public static class ShopSprites
     /// <summary>Frame of an upgrade-screen panel, 640x548, sliced 56 px on each side.</summary>
     public const string Panel = "shop/panel";
 
+    /// <summary>Pixels from a panel's outer edge to the inner edge of its frame: the workbench's iron frame.</summary>
+    public const float PanelFrameWidth = WorkshopSprites.BoardFrameWidth;
+
     /// <summary>Plate of one list row, 600x96, sliced 28 px on each side.</summary>
     public const string Row = "shop/row";
 

@@ -17,6 +17,10 @@ internal static class WorkshopPanels
     /// <summary>Radius of the field inside <see cref="DrawIronFrame"/>.</summary>
     internal const float FieldRadius = 14f;
 
+    /// <summary>Room left round the iron frame for its shadow, and the width of the frame's band.</summary>
+    internal const float FrameMargin = 3f;
+    internal const float FrameBand = 17f;
+
     public static void DrawBoard(SKCanvas canvas, int width, int height)
     {
         var top = DrawIronFrame(canvas, width, height, out var outer);
@@ -141,7 +145,7 @@ internal static class WorkshopPanels
     /// the field inside it, <paramref name="outer"/> is the frame's own rectangle.</summary>
     internal static SKRect DrawIronFrame(SKCanvas canvas, int width, int height, out SKRect outer)
     {
-        outer = ArtKit.Inset(ArtKit.Bounds(width, height), 3f);
+        outer = ArtKit.Inset(ArtKit.Bounds(width, height), FrameMargin);
         const float Radius = 28f;
         using (var shadow = ArtKit.RoundedRectPath(outer, Radius))
         {
@@ -149,7 +153,7 @@ internal static class WorkshopPanels
         }
 
         ArtKit.RoundedPanel(canvas, outer, Radius, Palette.Lighten(Palette.Iron, 0.15f), Palette.Darken(Palette.Iron, 0.5f), Palette.Outline, 3f);
-        return ArtKit.Inset(outer, 17f);
+        return ArtKit.Inset(outer, FrameBand);
     }
 
     internal static void DrawCornerPlates(SKCanvas canvas, SKRect outer)

@@ -10,6 +10,10 @@ public static class WorkshopSprites
     /// <summary>The workbench under the items, 640x520, sliced 48 px on each side.</summary>
     public const string Board = "workshop/board";
 
+    /// <summary>Pixels from the workbench's outer edge to the inner edge of its steel frame, on every side
+    /// (the corners are sliced, so this holds at any drawn size).</summary>
+    public const float BoardFrameWidth = WorkshopPanels.FrameMargin + WorkshopPanels.FrameBand;
+
     /// <summary>Background of the whole lower half, 720x640; the top 40 px trim is sliced off.</summary>
     public const string PanelBackground = "workshop/panel_bg";
 

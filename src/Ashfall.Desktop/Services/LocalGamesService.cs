@@ -236,18 +236,16 @@ public sealed class LocalGamesService : IGamesService
         callbacks.Enqueue(() => completed(ok));
     }
 
-    /// <summary>The player's own best scores, best first, each with the date it was reached.</summary>
+    /// <summary>The one player of this machine as a ranking lists a player: once, with the best score and
+    /// the date it was reached. The earlier bests stay in the file; they are the player's history, not
+    /// other players.</summary>
     public void LoadLeaderboardScores(string leaderboardId, int maxEntries, Action<GamesServiceStatus, IReadOnlyList<LeaderboardEntry>> completed)
     {
         var ok = IsSignedIn && ValidName(leaderboardId);
-        var entries = new List<LeaderboardEntry>();
-        if (ok)
+        var entries = new List<LeaderboardEntry>(1);
+        if (ok && maxEntries > 0 && Records(leaderboardId) is [.., var best])
         {
-            var records = Records(leaderboardId);
-            for (var i = records.Count - 1; i >= 0 && entries.Count < maxEntries; i--)
-            {
-                entries.Add(new LeaderboardEntry(entries.Count + 1, string.Empty, records[i].Score, true, records[i].ReachedUtc));
-            }
+            entries.Add(new LeaderboardEntry(1, string.Empty, best.Score, true, best.ReachedUtc));
         }
 
         IReadOnlyList<LeaderboardEntry> result = entries;

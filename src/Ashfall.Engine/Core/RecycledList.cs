@@ -16,6 +16,7 @@ internal sealed class RecycledList<T>
 {
     private readonly Stack<T> free = new();
     private int hold;
+    private int made;
 
     public RecycledList(int capacity)
     {
@@ -27,6 +28,16 @@ internal sealed class RecycledList<T>
 
     /// <summary>A free entry to reuse, or null when there is none.</summary>
     public T? TakeFree() => free.Count > 0 ? free.Pop() : null;
+
+    /// <summary>Counts a newly made entry and gives it back. The free stack gets room for every entry
+    /// made, here, where making one allocates anyway: however many end at once later, in a frame that
+    /// makes none, putting them aside allocates nothing.</summary>
+    public T Made(T entry)
+    {
+        made++;
+        free.EnsureCapacity(made);
+        return entry;
+    }
 
     /// <summary>Starts a walk: ended entries stay put until the matching <see cref="Release"/>.</summary>
     public void Hold() => hold++;

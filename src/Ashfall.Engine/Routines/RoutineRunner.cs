@@ -251,7 +251,7 @@ public sealed class RoutineRunner
 
     private Routine Rent()
     {
-        var r = routines.TakeFree() ?? new Routine();
+        var r = routines.TakeFree() ?? routines.Made(new Routine());
         r.alive = true;
         r.wait = WaitKind.None;
         r.readyFrame = 0;

@@ -178,7 +178,7 @@ public sealed partial class TweenRunner
             throw new ArgumentOutOfRangeException(nameof(duration), duration, "A tween's duration must be a finite number of seconds, 0 or more.");
         }
 
-        var s = slots.TakeFree() ?? new Slot(this);
+        var s = slots.TakeFree() ?? slots.Made(new Slot(this));
         s.alive = true;
         s.started = false;
         s.kind = kind;

@@ -7,7 +7,8 @@ namespace Ashfall.Game.Meta;
 /// <summary>
 /// Big amounts for a player who does not read the unit letters yet. When the pointer rests on an amount
 /// shown with a unit letter ("1.109 A"), or with a power of ten in the other notations ("1.109e3"), a
-/// small box above it gives the full value ("1,109"); the short form on screen stays as it is. The first time any tracked amount shows a letter, the notice popup
+/// small box beside it gives the full value ("1,109"); the short form on screen stays as it is. The first
+/// time any tracked amount shows a letter, the notice popup
 /// explains the letters once; that it did is kept in the store beside the save, never in the save text.
 /// <para>
 /// An amount counts as hovered when the pointer lies on it and nothing else takes the pointer there: a
@@ -40,8 +41,10 @@ public sealed class AmountTooltip : Component
     public int Count => entries.Count;
 
     /// <summary>Tracks the amount <paramref name="amount"/> gives, shown by <paramref name="text"/> over
-    /// <paramref name="area"/> (the text's own rectangle, or the button it sits on).</summary>
-    public void Track(RectTransform area, Text text, Func<Money> amount) => entries.Add(new Entry(area, text, amount));
+    /// <paramref name="area"/> (the text's own rectangle, or the button it sits on). An amount in a row
+    /// of a list gets its full value beside it, in its own row; a counter that stands beside other
+    /// counters (<paramref name="beside"/> false) gets it above or below, clear of its neighbours.</summary>
+    public void Track(RectTransform area, Text text, Func<Money> amount, bool beside = true) => entries.Add(new Entry(area, text, amount, beside));
 
     /// <summary>Whether a text shows an amount with a unit letter: a number, then letters.</summary>
     public static bool ShowsUnitLetter(ReadOnlySpan<char> text) =>
@@ -88,7 +91,7 @@ public sealed class AmountTooltip : Component
         {
             shown = amount;
             boxText.text = MoneyFullText.Format(amount);
-            Place(entry.Area);
+            Place(entry.Area, entry.Beside);
             box.gameObject.SetActive(true);
         }
     }
@@ -124,29 +127,47 @@ public sealed class AmountTooltip : Component
         return -1;
     }
 
-    /// <summary>Above the amount, kept inside the screen.</summary>
-    private void Place(RectTransform area)
+    /// <summary>Level with the amount and beside it: to its left, where a row has its own name, or to its
+    /// right where the screen has no room on the left. So the box stays in the amount's own row and never
+    /// covers the row above or below (an upgrade row's full price over the price of the row above). Where
+    /// neither side has room, or the amount is not to have it beside, above the amount, or below it at
+    /// the top of the screen.</summary>
+    private void Place(RectTransform area, bool beside)
     {
         if (box == null || boxText == null)
         {
             return;
         }
 
-        var width = Math.Clamp(36f + (boxText.text.Length * 15f), 120f, Canvas.ReferenceWidth - 20f);
+        const float Gap = 6f;
+        const float Margin = 10f;
+        var width = Math.Clamp(36f + (boxText.text.Length * 15f), 120f, Canvas.ReferenceWidth - (2f * Margin));
         box.SetSize(width, box.size.Y);
         boxText.rectTransform.SetSize(width - 20f, boxText.rectTransform.size.Y);
         Span<Vector3> corners = stackalloc Vector3[4];
         area.GetWorldCorners(corners);
         var camera = world.MainCamera;
-        var top = camera != null ? camera.WorldToScreenPoint((corners[1] + corners[2]) * 0.5f) : Vector3.Zero;
+        var low = camera != null ? camera.WorldToScreenPoint(corners[0]) : Vector3.Zero;
+        var high = camera != null ? camera.WorldToScreenPoint(corners[2]) : Vector3.Zero;
         var half = width * 0.5f;
-        var x = Math.Clamp(top.X, half + 10f, Canvas.ReferenceWidth - half - 10f);
-        var y = top.Y + (box.size.Y * 0.5f) + 6f;
-        if (y + (box.size.Y * 0.5f) > Canvas.ReferenceHeight)
+        var halfHeight = box.size.Y * 0.5f;
+        float x, y;
+        if (beside && low.X - Gap - width >= Margin)
         {
-            // No room above (the gold counter at the top): below the amount instead.
-            var bottom = camera != null ? camera.WorldToScreenPoint((corners[0] + corners[3]) * 0.5f) : Vector3.Zero;
-            y = bottom.Y - (box.size.Y * 0.5f) - 6f;
+            (x, y) = (low.X - Gap - half, (low.Y + high.Y) * 0.5f);
+        }
+        else if (beside && high.X + Gap + width <= Canvas.ReferenceWidth - Margin)
+        {
+            (x, y) = (high.X + Gap + half, (low.Y + high.Y) * 0.5f);
+        }
+        else
+        {
+            x = Math.Clamp((low.X + high.X) * 0.5f, half + Margin, Canvas.ReferenceWidth - half - Margin);
+            y = high.Y + Gap + halfHeight;
+            if (y + halfHeight > Canvas.ReferenceHeight)
+            {
+                y = low.Y - Gap - halfHeight;
+            }
         }
 
         box.position = world.EventSystem.ScreenToWorld(new Vector2(x, y));
@@ -182,5 +203,5 @@ public sealed class AmountTooltip : Component
         }
     }
 
-    private readonly record struct Entry(RectTransform Area, Text Text, Func<Money> Amount);
+    private readonly record struct Entry(RectTransform Area, Text Text, Func<Money> Amount, bool Beside);
 }

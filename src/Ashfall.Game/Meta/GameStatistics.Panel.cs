@@ -78,9 +78,11 @@ public sealed partial class GameStatistics
                 image.sprite = sprite;
             }
 
+            // Shown counted from 1, as the achievements name them ("Get a Level 3 Sword" is the item two
+            // merges above the first); the stored level counts from 0.
             if (bestItemLevels[k] is { } text)
             {
-                text.text = string.Format(c, Texts.Get(TextKeys.UpgradeItemLevel), level);
+                text.text = string.Format(c, Texts.Get(TextKeys.UpgradeItemLevel), level + 1);
             }
         }
     }

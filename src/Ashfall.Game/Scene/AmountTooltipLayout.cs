@@ -33,7 +33,8 @@ internal static class AmountTooltipLayout
 
         if (game.goldText != null && game.goldText.transform.parent is RectTransform counter)
         {
-            tooltip.Track(counter, game.goldText, static () => DataManager.instance?.currentGold ?? default);
+            // The gem counter stands right of the gold counter: the full value goes below, over the bar.
+            tooltip.Track(counter, game.goldText, static () => DataManager.instance?.currentGold ?? default, beside: false);
         }
 
         TrackPrices(tooltip, shop.upgradeList, shop.upgradePro);

@@ -165,8 +165,7 @@ public static class GameScene
         shop.makingUpgradePro = Upgrades(world, tuning.CraftingUpgrades);
         shop.item = ItemTemplate.Create();
 
-        // The board of this layout: items (96 px) stay clear of the category column on the left and of
-        // the screen's right edge.
+        // The board of this layout: items keep inside the bench's frame, and new ones clear of each other.
         shop.minX = WorkshopLayout.BoardMinX;
         shop.maxX = WorkshopLayout.BoardMaxX;
         shop.minY = WorkshopLayout.BoardMinY;

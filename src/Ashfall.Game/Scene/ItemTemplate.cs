@@ -16,13 +16,30 @@ internal static class ItemTemplate
     /// <summary>Radius of the merge circle in canvas pixels: a little inside the picture's edge.</summary>
     public const float ColliderRadius = 40f;
 
+    /// <summary>Side of an item's picture on the canvas (its 128-pixel sprite at native size).</summary>
+    public const float PictureSize = 96f;
+
+    /// <summary>Canvas pixels from an item's centre to the edge of the plate its rim draws: about 46, so the
+    /// plate is about 0.915 world units wide where the merge circle is 0.8.</summary>
+    public const float PlateRadius = ItemBadges.PlateRadius * PictureSize / ItemSprites.Size;
+
+    /// <summary>Canvas pixels from an item's centre up to the top of the stars on its rim.</summary>
+    public const float StarsReach = ItemBadges.StarsReach * PictureSize / ItemSprites.Size;
+
+    /// <summary>Canvas pixels from an item's centre down to the bottom of its over-level label.</summary>
+    public const float LabelReach = (PictureSize * 0.5f) - LabelRise + (LabelHeight * 0.5f);
+
+    private const float LabelRise = 10f;
+    private const float LabelHeight = 28f;
+    private static readonly Vector2 LabelSize = new(64f, LabelHeight);
+
     public static Prefab Create() => new("Item", Build);
 
     private static GameObject Build(World world)
     {
         var go = new GameObject(world, "Item", ui: true) { tag = SceneNames.ItemTag, layer = PhysicsLayers.Item };
         var rt = go.rectTransform;
-        rt.sizeDelta = new Vector2(96f, 96f);
+        rt.sizeDelta = new Vector2(PictureSize, PictureSize);
         var image = go.AddComponent<Image>();
         image.sprite = world.Sprites.Get("item/weapon/00");
         image.raycastTarget = true;
@@ -34,11 +51,11 @@ internal static class ItemTemplate
         // Over the picture, under the label: the rim and stars of the item's step.
         Ui.AddImage(world, Ui.Fill(world, PartNames.StepBadge, go.transform), ItemBadges.StepId(0));
 
-        var badge = Ui.Rect(world, PartNames.LevelLabel, go.transform, Vector2.Zero, new Vector2(64f, 28f));
+        var badge = Ui.Rect(world, PartNames.LevelLabel, go.transform, Vector2.Zero, LabelSize);
         badge.anchorMin = badge.anchorMax = new Vector2(0.5f, 0f);
-        badge.anchoredPosition = new Vector2(0f, 10f);
+        badge.anchoredPosition = new Vector2(0f, LabelRise);
         Ui.AddImage(world, badge, "workshop/level_label");
-        var label = Ui.Text(world, "Text", badge, new Vector2(32f, 14f), new Vector2(64f, 28f), string.Empty, 18f, new Color(1f, 0.93f, 0.6f));
+        var label = Ui.Text(world, "Text", badge, LabelSize * 0.5f, LabelSize, string.Empty, 18f, new Color(1f, 0.93f, 0.6f));
         label.bold = true;
         badge.gameObject.SetActive(false);
 

@@ -33,6 +33,7 @@ internal static class NoticeLayout
         animator.controller = NoticeController();
         animator.updateMode = AnimatorUpdateMode.UnscaledTime;
         animator.enabled = false;
+        box.gameObject.AddComponent<NoticePlacement>().home = Centre;
         box.gameObject.SetActive(false);
 
         options.instruction = box.gameObject;

@@ -19,12 +19,16 @@ internal static class UpgradeScreenLayout
     public static readonly Vector2 PanelCenter = new(400f, 366f);
     public static readonly Vector2 PanelSize = new(636f, 544f);
 
-    /// <summary>Rows of the upgrade and shop lists.</summary>
-    public static readonly Vector2 RowSize = new(596f, 88f);
+    /// <summary>Rows of the upgrade and shop lists: the five crafting upgrades fit the list whole.</summary>
+    public static readonly Vector2 RowSize = new(596f, 86f);
     public const float RowSpacing = 4f;
+    private const float ListPadding = 4f;
 
     /// <summary>Height of a panel's heading strip.</summary>
     public const float HeadingHeight = 50f;
+
+    /// <summary>Where a panel's steel frame ends inside its edge.</summary>
+    private const float FrameWidth = ShopSprites.PanelFrameWidth;
 
     private static readonly string[] PanelNames = { "MakingUpgradePanel", "StatUpgradePanel", SceneNames.SkillPanel, "ShopListPanel" };
     public static readonly string[] TabNames = { "MakingUpgradeTab", "StatUpgradeTab", "SkillTab", "ShopTab" };
@@ -58,9 +62,13 @@ internal static class UpgradeScreenLayout
         BuildAutoMergeButton(world, root, shop);
     }
 
-    /// <summary>The scrolling list of a panel, under its heading, inside the frame.</summary>
-    private static ScrollRect List(World world, GameObject panel) =>
-        Ui.ScrollList(world, "List", panel.transform, new Vector2(PanelSize.X * 0.5f, (PanelSize.Y - HeadingHeight - 18f) * 0.5f), new Vector2(RowSize.X + 12f, PanelSize.Y - HeadingHeight - 40f), RowSize.Y, RowSpacing, 6f);
+    /// <summary>The scrolling list of a panel, from under its heading down to the inner edge of its frame,
+    /// so that a row scrolled to the end shows whole and off the frame.</summary>
+    private static ScrollRect List(World world, GameObject panel)
+    {
+        var height = PanelSize.Y - FrameWidth - HeadingHeight - FrameWidth;
+        return Ui.ScrollList(world, "List", panel.transform, new Vector2(PanelSize.X * 0.5f, FrameWidth + (height * 0.5f)), new Vector2(RowSize.X + (2f * ListPadding), height), RowSize.Y, RowSpacing, ListPadding);
+    }
 
     private static UpgradeList[] UpgradeRows(World world, ScrollRect list, ShopManager shop, int count, Func<int, bool> canBuy, Action<int> purchase)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Ashfall.Content;
 using Ashfall.Engine;
 using Ashfall.Game.Workshop;
 
@@ -11,15 +12,25 @@ namespace Ashfall.Game.Scene;
 /// </summary>
 internal static class WorkshopLayout
 {
-    public const float BoardMinX = -2.3f;
-    public const float BoardMaxX = 3.1f;
-    public const float BoardMinY = -5f;
-    public const float BoardMaxY = -0.5f;
+    /// <summary>The bench, in pixels of the workshop's rectangle from its lower-left corner.</summary>
+    public static readonly Vector2 BoardCenter = new(400f, 366f);
+    public static readonly Vector2 BoardSize = new(636f, 544f);
 
-    /// <summary>Centre distance of two board items whose merge circles (40 px radius) just touch: their
-    /// 96 px pictures then overlap only by their soft rims, and the top storage of twenty still finds a
-    /// free place for each item.</summary>
-    public const float ItemSpacing = 0.8f;
+    /// <summary>The rectangle board items' centres keep to (world units): the bench inside its steel frame,
+    /// less what an item draws round its centre, so that nothing of an item (plate, stars, level label)
+    /// is ever drawn over the frame, wherever a drag or a placement puts it.</summary>
+    public static readonly float BoardMinX = ToWorldX(BoardCenter.X - (BoardSize.X * 0.5f) + WorkshopSprites.BoardFrameWidth + ItemTemplate.PlateRadius);
+    public static readonly float BoardMaxX = ToWorldX(BoardCenter.X + (BoardSize.X * 0.5f) - WorkshopSprites.BoardFrameWidth - ItemTemplate.PlateRadius);
+    public static readonly float BoardMinY = ToWorldY(BoardCenter.Y - (BoardSize.Y * 0.5f) + WorkshopSprites.BoardFrameWidth + ItemTemplate.LabelReach);
+    public static readonly float BoardMaxY = ToWorldY(BoardCenter.Y + (BoardSize.Y * 0.5f) - WorkshopSprites.BoardFrameWidth - ItemTemplate.StarsReach);
+
+    /// <summary>Centre distance of two board items whose plates just touch (about 0.915 world units): a new
+    /// item placed at least this far from the others lies beside them, rim clear of rim.</summary>
+    public static readonly float ItemSpacing = 2f * ItemTemplate.PlateRadius * WorldUnitsPerPixel;
+
+    /// <summary>World units per canvas pixel: the camera shows the 720×1280 canvas with its centre at the
+    /// world's origin.</summary>
+    private const float WorldUnitsPerPixel = 0.01f;
 
     private static readonly string[] CategoryIcons = { "workshop/category_weapon", "workshop/category_shield", "workshop/category_potion" };
     public static readonly string[] CategoryNames = { "WeaponButton", "ShieldButton", "PortionButton" };
@@ -31,7 +42,7 @@ internal static class WorkshopLayout
         var root = Ui.Rect(world, CanvasLayers.Workshop, canvas, PanelSizes.LowerHalfCentre, PanelSizes.HalfScreen);
         Ui.AddImage(world, root, "workshop/panel_bg");
 
-        var board = Ui.Image(world, "Board", root, new Vector2(400f, 366f), new Vector2(636f, 544f), "workshop/board");
+        var board = Ui.Image(world, "Board", root, BoardCenter, BoardSize, WorkshopSprites.Board);
         var panels = new GameObject[3];
         for (var i = 0; i < panels.Length; i++)
         {
@@ -91,6 +102,11 @@ internal static class WorkshopLayout
         shop.currentMakableItemTimerImage = ring;
         shop.currentMakableItemNumberText = Ui.Text(world, "MakableText", ringBg.transform, new Vector2(36f, 36f), new Vector2(70f, 40f), "0/3", 22f, Color.White);
     }
+
+    /// <summary>A point of the workshop's rectangle (pixels from its lower-left corner) in world units.</summary>
+    private static float ToWorldX(float x) => (x + PanelSizes.LowerHalfCentre.X - (PanelSizes.HalfScreen.X * 0.5f) - PanelSizes.ScreenCentre.X) * WorldUnitsPerPixel;
+
+    private static float ToWorldY(float y) => (y + PanelSizes.LowerHalfCentre.Y - (PanelSizes.HalfScreen.Y * 0.5f) - PanelSizes.ScreenCentre.Y) * WorldUnitsPerPixel;
 
     /// <summary>The hammer rests, and swings once each time the trigger "Earn" fires.</summary>
     private static AnimatorController HammerController()

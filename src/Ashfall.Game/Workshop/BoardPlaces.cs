@@ -139,8 +139,10 @@ public sealed class BoardPlaces
 
     /// <summary>A random place for a new or restored item, one unit above the board's bottom edge, where
     /// it hides no other item of its board while such a place is left. Random draws find one on all but
-    /// a crowded board; there the board is searched in steps of a quarter spacing for the roomiest place,
-    /// and on a board with no free place left the item goes where it overlaps least.</summary>
+    /// a crowded board. There the board is searched in steps of an eighth of the spacing, and the free place
+    /// that sits closest against the other items or the board's edge is taken, so that the room left stays
+    /// in one piece for the items still to come; on a board with no free place left the item goes where
+    /// it overlaps least.</summary>
     internal Vector3 FreeBoardPosition(Items placing)
     {
         var board = placing.transform.parent;
@@ -161,21 +163,36 @@ public sealed class BoardPlaces
             }
         }
 
-        var step = itemSpacing * 0.25f;
-        for (var y = shop.minY + 1f; y <= shop.maxY; y += step)
+        var snug = Vector3.Zero;
+        var snugness = float.PositiveInfinity;
+        var (minX, maxX, bottom, maxY) = (shop.minX, shop.maxX, shop.minY + 1f, shop.maxY);
+        var (width, height) = (maxX - minX, maxY - bottom);
+        var step = itemSpacing * 0.125f;
+        var (columns, rows) = ((int)MathF.Ceiling(width / step), (int)MathF.Ceiling(height / step));
+        for (var row = 0; row <= rows; row++)
         {
-            for (var x = shop.minX; x <= shop.maxX; x += step)
+            for (var column = 0; column <= columns; column++)
             {
-                var p = new Vector3(x, y, 0f);
+                // The last step of a row or column lands on the edge itself.
+                var p = new Vector3(column < columns ? minX + (column * step) : maxX, row < rows ? bottom + (row * step) : maxY, 0f);
                 var clearance = Clearance(board, placing, p);
-                if (clearance > bestClearance)
+                if (clearance >= itemSpacing)
+                {
+                    var edge = Math.Min(Math.Min(p.X - minX, maxX - p.X), Math.Min(p.Y - bottom, maxY - p.Y));
+                    var tightness = Math.Min(clearance, edge + itemSpacing);
+                    if (tightness < snugness)
+                    {
+                        (snug, snugness) = (p, tightness);
+                    }
+                }
+                else if (clearance > bestClearance)
                 {
                     (best, bestClearance) = (p, clearance);
                 }
             }
         }
 
-        return best;
+        return float.IsFinite(snugness) ? snug : best;
     }
 
     // Distance from a point to the nearest other item of the board, where a gliding item counts at the

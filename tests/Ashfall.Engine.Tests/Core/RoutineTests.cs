@@ -289,4 +289,31 @@ public class RoutineTests
             }
         }
     }
+
+    [Fact]
+    public void Routines_that_end_together_are_put_aside_for_reuse_without_allocating()
+    {
+        // A busy moment's worth of routines, started (and their iterators made) before the count, that
+        // all end in one frame of the count: more than any free list has room for by itself.
+        var (world, host) = Setup();
+        var ended = 0;
+        for (var i = 0; i < 150; i++)
+        {
+            host.StartCoroutine(WaitAndEnd());
+        }
+
+        world.RunFrames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.RunFrames(90);
+        var after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(150, ended);
+        Assert.Equal(0, after - before);
+
+        IEnumerator WaitAndEnd()
+        {
+            yield return Wait.Seconds(1f);
+            ended++;
+        }
+    }
 }

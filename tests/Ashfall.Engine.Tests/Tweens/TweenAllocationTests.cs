@@ -36,4 +36,24 @@ public sealed class TweenAllocationTests
         Assert.Equal(9, world.Tweens.ActiveCount);
         Assert.InRange(volume, 0f, 1f);
     }
+
+    [Fact]
+    public void Tweens_that_end_together_are_put_aside_for_reuse_without_allocating()
+    {
+        var world = new World(WorldServices.InMemory());
+        var values = new float[150];
+        for (var i = 0; i < values.Length; i++)
+        {
+            var n = i;
+            world.Tweens.To(v => values[n] = v, 0f, 1f, 1f);
+        }
+
+        world.RunFrames(2);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        world.RunFrames(90);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, world.Tweens.ActiveCount);
+        Assert.Equal(0, allocated);
+    }
 }

@@ -47,6 +47,30 @@ public class AmountTooltipTests
         Assert.True(AmountTooltip.ShowsUnitLetter(rig.Game.goldText!.text), rig.Game.goldText.text);
     }
 
+    // The gem counter stands right beside the gold counter: the gold's full value covers no part of it.
+    [Fact]
+    public void The_gold_counter_s_full_value_leaves_the_gem_counter_in_view()
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        rig.Data.currentGold = new Money(1.109, 1);
+        rig.Game.ResetText();
+
+        RestOn(rig, GoldCounter(rig));
+
+        Assert.True(Box(rig).activeSelf);
+        var box = Rect(Box(rig).rectTransform);
+        var gems = Rect((RectTransform)rig.Game.gemText!.transform.parent!);
+        Assert.False(box.X0 < gems.X1 && gems.X0 < box.X1 && box.Y0 < gems.Y1 && gems.Y0 < box.Y1, $"The full value {box} covers the gem counter {gems}.");
+    }
+
+    private static (float X0, float Y0, float X1, float Y1) Rect(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (corners[0].X, corners[0].Y, corners[2].X, corners[2].Y);
+    }
+
     // In the powers-of-ten notations the counter shows no letter, and its full value is still a rest away.
     [Theory]
     [InlineData(NumberNotation.Scientific, "1.25e4")]
@@ -118,6 +142,67 @@ public class AmountTooltipTests
         RestOn(rig, stats.statisticValues[(int)GameStatistics.Row.GoldEarned]!.rectTransform);
 
         Assert.Equal("8,250,000,000", Box(rig).GetComponentInChildren<Text>()!.text);
+    }
+
+    [Theory]
+    [InlineData("crafting", 3)]
+    [InlineData("stats", 4)]
+    [InlineData("statistics", (int)GameStatistics.Row.GoldEarned)]
+    public void A_full_value_stands_beside_its_amount_in_the_amount_s_own_row(string list, int row)
+    {
+        using var culture = new Core.MoneyCultureScope(string.Empty);
+        var rig = new GameRig();
+        var shop = rig.Refs.Shop;
+        RectTransform area;
+        if (list == "statistics")
+        {
+            var stats = rig.World.Find(StatisticsLayout.StatisticsName)!.GetComponent<GameStatistics>()!;
+            stats.goldEarned = new Money(8.25, 3);
+            stats.OpenStatisticsPanel();
+            rig.Frames(20);
+            area = stats.statisticValues[row]!.rectTransform;
+        }
+        else
+        {
+            var (rows, records, tab) = list == "crafting" ? (shop.makingUpgradeList, shop.makingUpgradePro, 0) : (shop.upgradeList, shop.upgradePro, 1);
+            records[row].basicPrice = new Money(27.5, 3);
+            shop.SetMakingUpgradeProperty();
+            shop.SetUpgradeProperty();
+            shop.ChangePanel(false);
+            shop.ChangeUpgradeCategory(tab);
+            rig.Frames(2);
+            area = rows[row].purchaseButton!.rectTransform;
+        }
+
+        RestOn(rig, area);
+
+        Assert.True(Box(rig).activeSelf);
+        var box = Span(Box(rig).rectTransform);
+        var own = Span(RowOf(rig, list, row, area));
+        Assert.True(box.Low >= own.Low - 1e-4f && box.High <= own.High + 1e-4f, $"The full value ({box.Low}..{box.High}) leaves its row ({own.Low}..{own.High}).");
+    }
+
+    private static RectTransform RowOf(GameRig rig, string list, int row, RectTransform area)
+    {
+        if (list == "statistics")
+        {
+            return rig.World.Find("StatRow" + row)!.rectTransform;
+        }
+
+        Transform t = area;
+        while (t.parent?.GetComponent<VerticalLayoutGroup>() == null)
+        {
+            t = t.parent!;
+        }
+
+        return (RectTransform)t;
+    }
+
+    private static (float Low, float High) Span(RectTransform rt)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        return (corners[0].Y, corners[2].Y);
     }
 
     [Fact]

@@ -1,4 +1,9 @@
+using System.Numerics;
 using Ashfall.Engine;
+using Ashfall.Game.Core;
+using Ashfall.Game.Meta;
+using Ashfall.Game.Scene;
+using Ashfall.Game.Services;
 
 namespace Ashfall.Game.Tests.Meta;
 
@@ -65,5 +70,63 @@ public class NoticeTests
         Assert.Equal(string.Empty, options.instructionText!.text);
         options.HideInstruction();
         Assert.False(options.instruction.activeSelf);
+    }
+
+    [Theory]
+    [InlineData("cloud save")]
+    [InlineData("statistics")]
+    public void A_notice_shown_over_open_panels_stands_clear_of_their_cards(string scene)
+    {
+        var rig = new GameRig();
+        var options = rig.Refs.Options;
+        string expected;
+        if (scene == "cloud save")
+        {
+            ((InMemoryGamesService)rig.World.GamesService).IsSignedIn = true;
+            options.OpenOptionPanel();
+            options.ClickCloudSaveButton();
+            rig.Frames(30);
+            options.SaveDataToCloud();
+            expected = "Saved successfully";
+        }
+        else
+        {
+            // The first amount with a unit letter, on the statistics panel, brings the letters' explanation.
+            var statistics = rig.World.Find(StatisticsLayout.StatisticsName)!.GetComponent<GameStatistics>()!;
+            statistics.goldEarned = new Money(5, 2);
+            statistics.OpenStatisticsPanel();
+            expected = Texts.Get(TextKeys.UnitLettersExplained);
+        }
+
+        rig.Seconds(0.6);
+
+        Assert.True(options.instruction!.activeSelf);
+        Assert.Equal(expected, options.instructionText!.text);
+        var notice = Corners(options.instruction.rectTransform);
+        var open = rig.World.Panels.OpenPanels;
+        Assert.NotEmpty(open);
+        foreach (var panel in open)
+        {
+            var card = Corners(panel.content!);
+            Assert.True(notice.Min.Y >= card.Max.Y || notice.Max.Y <= card.Min.Y, $"The notice ({notice.Min.Y}..{notice.Max.Y}) covers the card of {panel.name} ({card.Min.Y}..{card.Max.Y}).");
+        }
+
+        // Without a panel under it, the next notice stands in its own place again.
+        while (rig.World.Panels.Top is { } top)
+        {
+            top.Close();
+            rig.Frames(30);
+        }
+
+        options.ShowInstruction("Storage is full. Upgrade your 'Max Storage'", true);
+        rig.Frames(1);
+        Assert.Equal(NoticeLayout.Centre, options.instruction.rectTransform.anchoredPosition);
+    }
+
+    private static (Vector3 Min, Vector3 Max) Corners(RectTransform rt)
+    {
+        Span<Vector3> c = stackalloc Vector3[4];
+        rt.GetWorldCorners(c);
+        return (c[0], c[2]);
     }
 }

@@ -180,13 +180,37 @@ public class StatisticsTests
         Assert.Equal("230", Value(GameStatistics.Row.MonstersKilled));
         Assert.Equal("13", Value(GameStatistics.Row.FarthestStage));
         Assert.Equal("17", Value(GameStatistics.Row.SkillsCast));
-        Assert.Equal("Lv.7", stats.bestItemLevels[1]!.text);
+        Assert.Equal("Lv.8", stats.bestItemLevels[1]!.text);
         Assert.Equal(rig.Refs.Catalogue.RecordFor(1, 7)!.sprite, stats.bestItemImages[1]!.sprite);
 
         rig.World.Input.PressBack();
         rig.Frames(1);
         Assert.False(stats.statisticsPanel!.isOpen);
         Assert.Equal(1f, rig.World.Time.timeScale);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(1, 2, 4)]
+    [InlineData(2, 3, 30)]
+    public void The_best_item_level_reads_as_the_achievement_that_item_reaches_names_it(int category, int need, int level)
+    {
+        var rig = new GameRig();
+        var achievements = rig.World.Find(SceneNames.AchievementManager)!.GetComponent<AchievementManager>()!;
+        achievements.needProgress[category] = need;
+        rig.Data.achievements[category] = (level / need) - 1;
+        rig.Data.currentEquippedItemNumber[category] = level;
+        achievements.SetAchievements();
+        var row = achievements.achievementList[category];
+        var title = row.titleText!.text;
+        var named = title[(title.IndexOf('>') + 1)..title.IndexOf("</", StringComparison.Ordinal)].Trim();
+        Assert.True(row.getGemButton!.interactable, title);
+
+        var stats = Statistics(rig);
+        stats.OpenStatisticsPanel();
+        rig.Frames(2);
+
+        Assert.Equal("Lv." + named, stats.bestItemLevels[category]!.text);
     }
 
     [Fact]

@@ -102,46 +102,75 @@ public class BoardTests
         Assert.Equal(new Vector3(shop.maxX, shop.maxY, 0f), item.transform.position, new Vector3Near());
     }
 
+    /// <summary>The width of the plate an item's rim draws, in world units.</summary>
+    private static readonly float Plate = 2f * ItemTemplate.PlateRadius / 100f;
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void New_and_restored_items_take_places_where_they_hide_no_other_item_up_to_the_top_storage(int seed)
+    [InlineData(5)]
+    [InlineData(6)]
+    public void New_and_restored_items_land_rim_clear_of_rim_while_the_bench_has_room_and_never_hide_one_another(int seed)
     {
         var rig = new GameRig(seed: seed);
         var shop = rig.Refs.Shop;
         var data = rig.Data;
         (data.makingUpgradeLevel[1], data.makingUpgradeLevel[2]) = (17, 10);
         var full = shop.CalculateFinalPossessMaxNumber(10);
+        var board = shop.makingPanels[0].transform;
 
-        // Half the storage comes back from the saved counts, the rest is crafted two frames apart, so
-        // most of the new items are still gliding to their places when the next one chooses.
-        data.currentBeMadeWeaponInfo[3] = data.currentBeMadeItemNumber[0] = full / 2;
+        // A third of the storage comes back from the saved counts, the rest is crafted two frames apart,
+        // so most of the new items are still gliding to their places when the next one chooses.
+        data.currentBeMadeWeaponInfo[3] = data.currentBeMadeItemNumber[0] = full / 3;
         shop.InitCurrentBeMadeItemsOnTheBoard();
         rig.Frames(2);
-        data.currentMakableNumber = full - (full / 2);
-        for (var n = 0; n < full - (full / 2); n++)
+        void CraftTo(int count)
         {
-            shop.ProduceItem(0);
-            rig.Frames(2);
+            while (board.childCount < count)
+            {
+                data.currentMakableNumber = 5;
+                shop.ProduceItem(0);
+                rig.Frames(2);
+            }
+
+            rig.Seconds(1.5);
         }
 
-        rig.Seconds(1.5);
+        // Twelve plates lie apart on the bench wherever the random places fell.
+        CraftTo(12);
+        Assert.True(ClosestPair(board) >= Plate - 1e-4f, $"Two of twelve items lie rim over rim ({ClosestPair(board)} apart).");
 
-        var board = shop.makingPanels[0].transform;
-        Assert.Equal(full, board.childCount);
+        // Up to the top storage the bench fills and the last items may have to lie rim over rim, but
+        // none lies with its middle under another's plate.
+        CraftTo(full);
+        Assert.Equal(20, full);
+
+        // Places on the edges come back through the board's transform a rounding off.
+        const float Rounding = 1e-5f;
         for (var i = 0; i < board.childCount; i++)
         {
             var a = board.GetChild(i).position;
-            Assert.InRange(a.X, shop.minX, shop.maxX);
-            Assert.InRange(a.Y, shop.minY + 1f, shop.maxY);
+            Assert.InRange(a.X, shop.minX - Rounding, shop.maxX + Rounding);
+            Assert.InRange(a.Y, shop.minY + 1f - Rounding, shop.maxY + Rounding);
+        }
+
+        Assert.True(ClosestPair(board) >= Plate * 0.5f, $"An item lies under another ({ClosestPair(board)} apart).");
+    }
+
+    private static float ClosestPair(Transform board)
+    {
+        var closest = float.PositiveInfinity;
+        for (var i = 0; i < board.childCount; i++)
+        {
             for (var j = i + 1; j < board.childCount; j++)
             {
-                var b = board.GetChild(j).position;
-                Assert.True(Vector3.Distance(a, b) >= shop.Board.itemSpacing - 1e-4f, $"Items {i} and {j} overlap: {a} and {b}.");
+                closest = Math.Min(closest, Vector3.Distance(board.GetChild(i).position, board.GetChild(j).position));
             }
         }
+
+        return closest;
     }
 
     [Fact]
