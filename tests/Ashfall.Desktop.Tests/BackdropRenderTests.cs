@@ -101,6 +101,38 @@ public sealed class BackdropRenderTests
         });
     }
 
+    // The crafting ring keeps filling under the story panel's dim backdrop. The panel stays kept: only the
+    // ring's rectangle is drawn again, with the layers over it, and the picture is a full redraw's.
+    [Fact]
+    public void The_story_screen_redraws_only_the_filling_ring_and_draws_the_same_pixels()
+    {
+        var (world, refs, sprites) = SceneRender.NewGame(tutorialOrder: 0);
+        world.RunFrames(60);
+        var ring = refs.Shop.currentMakableItemTimerImage!;
+        graphics.Run(() =>
+        {
+            using var kept = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites, backdropStillFrames: 2);
+            var fewest = int.MaxValue;
+            var fills = new HashSet<float>();
+            for (var frame = 0; frame < 40; frame++)
+            {
+                fills.Add(ring.fillAmount);
+                AssertSamePixels(world, sprites, kept, $"story frame {frame}, ring at {ring.fillAmount}", Width, Height);
+                if (frame >= 20)
+                {
+                    fewest = Math.Min(fewest, kept.Backdrop!.LeftOut);
+                }
+
+                world.RunFrames(1);
+            }
+
+            Assert.True(fills.Count >= 4, $"The ring took only {fills.Count} fills in 40 frames: it was not filling.");
+            Assert.True(kept.Backdrop!.PartialRedraws >= 4, $"Only {kept.Backdrop.PartialRedraws} partial redraws: the filling ring was not kept.");
+            Assert.True(fewest <= 4, $"{fewest} items were drawn every frame while the ring filled.");
+            return 0;
+        });
+    }
+
     private void AssertSamePixels(World world, ContentSprites sprites, OffscreenRenderer kept, string moment, int width, int height)
     {
         using var full = new OffscreenRenderer(graphics.Device, graphics.Fonts, sprites, backdropStillFrames: 0);

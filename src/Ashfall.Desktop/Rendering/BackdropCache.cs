@@ -13,6 +13,10 @@ namespace Ashfall.Desktop.Rendering;
 /// same way. The target is drawn again whenever the
 /// chosen items or their looks change (a theme change, a panel opening, a moved item, another window
 /// size), so no change is ever missed; it is only used where it saves fill.
+/// A small item that changes in its place (a ring filling, a counting text) would otherwise leave
+/// everything drawn over it outside, a whole dimmed panel over a charging ring; such an item is kept
+/// too, and when only those change, the backdrop redraws just their rectangles (a scissor), every kept
+/// layer there in its order, over the rest of the kept picture.
 /// </summary>
 public sealed class BackdropCache : IDisposable
 {
@@ -22,13 +26,23 @@ public sealed class BackdropCache : IDisposable
     /// <summary>The backdrop is used when its items cover at least this many times the area copied.</summary>
     private const float MinimumGain = 1.2f;
 
+    /// <summary>The share of the screen that items still changing may cover and be kept: past it a partial
+    /// redraw costs about what drawing them in the frame does.</summary>
+    private const float ChangingShare = 0.25f;
+
+    // A partial redraw draws only inside its rectangle.
+    private static readonly RasterizerState Scissored = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+
     private readonly GraphicsDevice device;
     private readonly int stillFrames;
     private Dictionary<Component, Track> tracks = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Component, Track> nextTracks = new(ReferenceEqualityComparer.Instance);
     private readonly List<Look> chosen = new(128);
+    private readonly List<PixelBox> chosenBoxes = new(128);
     private readonly List<Look> drawn = new(128);
+    private readonly List<PixelBox> drawnBoxes = new(128);
     private readonly List<PixelBox> outside = new(256);
+    private readonly RenderTargetBinding[] oneTarget = new RenderTargetBinding[1];
     private bool[] inBackdrop = new bool[512];
     private RenderTarget2D? target;
     private Engine.Color drawnClear;
@@ -47,8 +61,11 @@ public sealed class BackdropCache : IDisposable
     /// every frame; for tests.</summary>
     public int LeftOut { get; private set; }
 
-    /// <summary>How often the offscreen target was drawn; for tests.</summary>
+    /// <summary>How often the offscreen target was drawn whole; for tests.</summary>
     public int Redraws { get; private set; }
+
+    /// <summary>How often only the changed rectangle of the offscreen target was drawn again; for tests.</summary>
+    public int PartialRedraws { get; private set; }
 
     /// <summary>The copied area in reference pixels (after <see cref="Plan"/>, when in use).</summary>
     public Rect Area { get; private set; }
@@ -73,6 +90,7 @@ public sealed class BackdropCache : IDisposable
     {
         public Look Look;
         public int Frames;
+        public int PlaceFrames;
     }
 
     /// <summary>A run of device pixels whose centres an item may cover, both ends included.</summary>
@@ -108,6 +126,7 @@ public sealed class BackdropCache : IDisposable
 
         Array.Clear(inBackdrop, 0, items.Count);
         chosen.Clear();
+        chosenBoxes.Clear();
         outside.Clear();
         nextTracks.Clear();
         var kx = width / Canvas.ReferenceWidth;
@@ -115,6 +134,7 @@ public sealed class BackdropCache : IDisposable
         var box = new PixelBox(0, 0, -1, -1);
         long covered = 0;
         var clearOpaque = queue.ClearColor.a >= 1f;
+        var changingBudget = (long)(width * (long)height * ChangingShare);
         LeftOut = 0;
         for (var i = 0; i < items.Count; i++)
         {
@@ -126,16 +146,35 @@ public sealed class BackdropCache : IDisposable
                 continue;
             }
 
-            var frames = tracks.TryGetValue(look.Source, out var track) && track.Look == look ? track.Frames + 1 : 0;
-            nextTracks[look.Source] = new Track { Look = look, Frames = frames };
-            if (!clearOpaque || frames < stillFrames || pixels.IsEmpty || OverlapsOutside(pixels))
+            var known = tracks.TryGetValue(look.Source, out var track);
+            var frames = known && track.Look == look ? track.Frames + 1 : 0;
+            var placeFrames = known && track.Look.Transform == look.Transform && track.Look.Rect == look.Rect ? track.PlaceFrames + 1 : 0;
+            nextTracks[look.Source] = new Track { Look = look, Frames = frames, PlaceFrames = placeFrames };
+            if (!clearOpaque || pixels.IsEmpty || OverlapsOutside(pixels))
             {
                 LeaveOut(pixels);
                 continue;
             }
 
+            // An item that changes but not its place (a filling ring, a counting text) is kept when it
+            // has stayed in its place as long as a still one stays the same, and while the changing
+            // items together stay small: then a change redraws a small rectangle of the backdrop. A
+            // moving item stays out, so that it does not make the whole backdrop drawn again each time
+            // it comes and goes.
+            if (frames < stillFrames)
+            {
+                if (placeFrames < stillFrames || pixels.Area > changingBudget)
+                {
+                    LeaveOut(pixels);
+                    continue;
+                }
+
+                changingBudget -= pixels.Area;
+            }
+
             inBackdrop[i] = true;
             chosen.Add(look);
+            chosenBoxes.Add(pixels);
             box = box.Union(pixels);
             covered += pixels.Area;
         }
@@ -148,9 +187,13 @@ public sealed class BackdropCache : IDisposable
 
         InUse = true;
         Area = Rect.FromMinMax(new Vector2(box.X0 / kx, box.Y0 / ky), new Vector2((box.X1 + 1) / kx, (box.Y1 + 1) / ky));
-        if (target == null || target.Width != targetWidth || target.Height != targetHeight || drawnViewport != viewport.Bounds || drawnClear != queue.ClearColor || !SameAsDrawn())
+        if (target == null || target.Width != targetWidth || target.Height != targetHeight || drawnViewport != viewport.Bounds || drawnClear != queue.ClearColor || !SameItemsAsDrawn(out var changed))
         {
             Redraw(queue, targetWidth, targetHeight, viewport, batch, draw);
+        }
+        else if (!changed.IsEmpty)
+        {
+            RedrawPart(queue, changed, viewport, batch, draw);
         }
     }
 
@@ -189,13 +232,77 @@ public sealed class BackdropCache : IDisposable
         device.SetRenderTargets(previous);
         drawn.Clear();
         drawn.AddRange(chosen);
+        drawnBoxes.Clear();
+        drawnBoxes.AddRange(chosenBoxes);
         drawnClear = queue.ClearColor;
         drawnViewport = viewport.Bounds;
         Redraws++;
     }
 
-    private bool SameAsDrawn()
+    /// <summary>Draws the backdrop again inside <paramref name="changed"/> only: cleared there, then every
+    /// kept item that reaches into it, in their order, each pixel as a whole redraw would give it.</summary>
+    private void RedrawPart(RenderQueue queue, PixelBox changed, Viewport viewport, QuadBatch batch, Action<DrawItem> draw)
     {
+        // This runs in steady frames (a ring filling), so the frame's target is put back without the
+        // array that the device's copy of its targets would make.
+        var count = device.RenderTargetCount;
+        var previous = count == 0 ? null : count == oneTarget.Length ? oneTarget : new RenderTargetBinding[count];
+        if (previous != null)
+        {
+            device.GetRenderTargets(previous);
+        }
+
+        device.SetRenderTarget(target);
+        device.Viewport = viewport;
+
+        // Pixel boxes count rows upwards from the viewport's bottom, as the reference screen does; the
+        // scissor counts them down from the target's top.
+        var scissor = new Microsoft.Xna.Framework.Rectangle(viewport.X + changed.X0, viewport.Y + viewport.Height - 1 - changed.Y1, changed.X1 - changed.X0 + 1, changed.Y1 - changed.Y0 + 1);
+        batch.Begin();
+        device.RasterizerState = Scissored;
+        device.ScissorRectangle = scissor;
+
+        // The clear colour is opaque (a backdrop is kept only then): a quad of it, held to the scissor,
+        // puts the same bytes there as the device clear of a whole redraw.
+        var w = Canvas.ReferenceWidth;
+        var h = Canvas.ReferenceHeight;
+        batch.Quad(batch.White, new Vector2(0f, 0f), new Vector2(w, 0f), new Vector2(w, h), new Vector2(0f, h), Vector2.Zero, Vector2.Zero, Vector2.Zero, Vector2.Zero, WorldRenderer.Premultiplied(queue.ClearColor));
+        var items = queue.Items;
+        var k = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (inBackdrop[i])
+            {
+                if (chosenBoxes[k].Overlaps(changed))
+                {
+                    draw(items[i]);
+                }
+
+                k++;
+            }
+        }
+
+        batch.End();
+        if (previous == null)
+        {
+            device.SetRenderTarget(null);
+        }
+        else
+        {
+            device.SetRenderTargets(previous);
+            Array.Clear(oneTarget);
+        }
+
+        drawn.Clear();
+        drawn.AddRange(chosen);
+        PartialRedraws++;
+    }
+
+    /// <summary>True when the backdrop holds the same items in the same places as drawn; then
+    /// <paramref name="changed"/> is the rectangle of those whose looks changed (empty when none did).</summary>
+    private bool SameItemsAsDrawn(out PixelBox changed)
+    {
+        changed = new PixelBox(0, 0, -1, -1);
         if (drawn.Count != chosen.Count)
         {
             return false;
@@ -203,10 +310,17 @@ public sealed class BackdropCache : IDisposable
 
         for (var i = 0; i < drawn.Count; i++)
         {
-            if (drawn[i] != chosen[i])
+            if (drawn[i] == chosen[i])
+            {
+                continue;
+            }
+
+            if (!ReferenceEquals(drawn[i].Source, chosen[i].Source) || drawnBoxes[i] != chosenBoxes[i])
             {
                 return false;
             }
+
+            changed = changed.Union(chosenBoxes[i]);
         }
 
         return true;
