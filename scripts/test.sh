@@ -43,7 +43,8 @@ engine=tests/Ashfall.Engine.Tests/Ashfall.Engine.Tests.csproj
 shard desktop-story "$desktop" StoryRenderTests
 shard desktop-skills "$desktop" SkillRenderTests GameRenderTests
 shard desktop-screens "$desktop" BackdropRenderTests UpgradeScreenRenderTests
-rest desktop-rest "$desktop" StoryRenderTests SkillRenderTests GameRenderTests BackdropRenderTests UpgradeScreenRenderTests
+shard desktop-panels "$desktop" MetaRenderTests PriceStateRenderTests
+rest desktop-rest "$desktop" StoryRenderTests SkillRenderTests GameRenderTests BackdropRenderTests UpgradeScreenRenderTests MetaRenderTests PriceStateRenderTests
 # Every other test project runs whole in a process of its own, a new project included without a line here.
 for proj in tests/*/*.csproj; do
   [ "$proj" = "$desktop" ] && continue
