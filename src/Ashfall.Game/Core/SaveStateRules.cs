@@ -61,7 +61,7 @@ internal static class SaveStateRules
             ?? Within(s, nameof(state.totalMakingItemCount), -1, state.totalMakingItemCount, 0, int.MaxValue)
             ?? Levels(s, nameof(state.makingUpgradeLevel), state.makingUpgradeLevel, 0, TuningLoader.Workshop.CraftingUpgrades)
             ?? Levels(s, nameof(state.upgradeLevel), state.upgradeLevel, 0, TuningLoader.Battle.StatUpgrades)
-            ?? SkillLevels(s, state.skillUpgradeLevel)
+            ?? Levels(s, nameof(state.skillUpgradeLevel), state.skillUpgradeLevel, -1, TuningLoader.Skills.Skills)
             ?? AllWithin(s, nameof(state.equippedSkillNumber), state.equippedSkillNumber, -1, state.skillUpgradeLevel.Length - 1)
             ?? CoolTimes(s, nameof(state.skillCoolTime), state.skillCoolTime)
             ?? AllWithin(s, nameof(state.currentEquippedItemNumber), state.currentEquippedItemNumber, 0, state.currentBeMadeWeaponInfo.Length - 1)
@@ -137,30 +137,14 @@ internal static class SaveStateRules
             ? null
             : string.Create(CultureInfo.InvariantCulture, $"{subject} holds {state.farthestStage} for farthestStage, below the current stage {state.currentStage}; the farthest stage is never behind the current one.");
 
-    // A level is bought only while it is below its record's maximum; entries past the catalogue (an
-    // array configured longer than its records) have no maximum to keep.
-    private static string? Levels(string subject, string field, int[] levels, int least, UpgradeTuning[] records)
+    // A level is bought only while it is below its record's maximum (a skill not learned yet stands at
+    // -1); entries past the catalogue (an array configured longer than its records) have no maximum.
+    private static string? Levels(string subject, string field, int[] levels, int least, IReadOnlyList<ILevelRecordTuning> records)
     {
         for (var i = 0; i < levels.Length; i++)
         {
-            var most = i < records.Length ? records[i].MaxLevel : int.MaxValue;
+            var most = i < records.Count ? records[i].MaxLevel : int.MaxValue;
             if (Within(subject, field, i, levels[i], least, most) is { } refusal)
-            {
-                return refusal;
-            }
-        }
-
-        return null;
-    }
-
-    // −1 is a skill not learned yet; learned skills level up to their record's maximum.
-    private static string? SkillLevels(string subject, int[] levels)
-    {
-        var records = TuningLoader.Skills.Skills;
-        for (var i = 0; i < levels.Length; i++)
-        {
-            var most = i < records.Length ? records[i].MaxLevel : int.MaxValue;
-            if (Within(subject, nameof(DataManager.skillUpgradeLevel), i, levels[i], -1, most) is { } refusal)
             {
                 return refusal;
             }

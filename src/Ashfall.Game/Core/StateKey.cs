@@ -105,7 +105,7 @@ internal sealed class StateKey
         }
         else if (number != null)
         {
-            ReadFloat(prefs, Key, Field, ref number(state), ref failures);
+            ReadFloat(prefs, Key, Field, -1, ref number(state), ref failures);
         }
         else if (flag != null)
         {
@@ -126,7 +126,7 @@ internal sealed class StateKey
             var keys = EntryKeys(Key, into.Length);
             for (var i = 0; i < into.Length; i++)
             {
-                ReadFloat(prefs, keys[i], string.Create(CultureInfo.InvariantCulture, $"{Field}[{i}]"), ref into[i], ref failures);
+                ReadFloat(prefs, keys[i], Field, i, ref into[i], ref failures);
             }
         }
         else if (flags != null)
@@ -208,15 +208,18 @@ internal sealed class StateKey
         : flags != null ? flags(state).Length
         : -1;
 
-    private static void ReadFloat(IPreferenceStore prefs, string key, string name, ref float field, ref List<string>? failures)
+    // The entry's name (field[index], or the field alone for a scalar's index -1) is written only into
+    // a failure: a load that reads well builds no text.
+    private static void ReadFloat(IPreferenceStore prefs, string key, string field, int index, ref float into, ref List<string>? failures)
     {
         var value = prefs.GetFloat(key);
         if (float.IsFinite(value))
         {
-            field = value;
+            into = value;
         }
         else
         {
+            var name = index < 0 ? field : string.Create(CultureInfo.InvariantCulture, $"{field}[{index}]");
             (failures ??= new()).Add($"Stored key \"{key}\" ({name}) holds {value.ToString(CultureInfo.InvariantCulture)}, which is no finite number.");
         }
     }
