@@ -43,7 +43,6 @@ public sealed class SaveTroubleNotice : Component
 
         notice.box = rt.gameObject;
         notice.text = t;
-        rt.gameObject.SetActive(false);
         return notice;
     }
 
