@@ -17,6 +17,9 @@ namespace Ashfall.Game.Meta;
 /// The rest of the game asks only through <see cref="IsOver"/>, <see cref="IsAt"/> and
 /// <see cref="IsBefore"/>, and reports an action done through <see cref="Done"/>, which moves the
 /// order on and starts the next step; no other code writes the order or compares it with a number.
+/// Only two more calls come from outside: the closing opening cartoon starts the first step
+/// (<see cref="ProduceTutorialStart"/>), and a drag or a chosen skill takes the finger away
+/// (<see cref="HideFinger"/>). Every other step's start and end belongs to this class.
 /// </para>
 /// </summary>
 public sealed class TutorialManager : Component
@@ -85,8 +88,9 @@ public sealed class TutorialManager : Component
     private System.Numerics.Vector3 glideFrom;
     private float glideLeft;
 
-    // The potion step ends on the first choice of the potion category only.
-    private bool potionChosen;
+    // The skill step's start, due a little into the first fight. The order stays at the potion step
+    // until it comes, so a game left in between resumes at the skill step.
+    private RoutineHandle skillStepStart;
 
     private static DataManager? Data => DataManager.instance;
 
@@ -127,8 +131,7 @@ public sealed class TutorialManager : Component
                 PotionTutorialStart();
                 MoveOn();
                 break;
-            case TutorialStep.Potion when !potionChosen:
-                potionChosen = true;
+            case TutorialStep.Potion when !skillStepStart.IsRunning:
                 PotionTutorialEnd();
                 break;
             case TutorialStep.SkillUse:
@@ -198,14 +201,14 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>Step A: tap the craft button.</summary>
-    public void ProduceTutorialStart()
+    internal void ProduceTutorialStart()
     {
         PointAt(0, PointDown);
         Guide(TextKeys.TutorialProduce);
     }
 
     /// <summary>The first item is made: on to the merge step a second later, between the items on the board now.</summary>
-    public void ProduceTutorialEnd()
+    private void ProduceTutorialEnd()
     {
         MoveOn();
         HideFinger();
@@ -215,7 +218,7 @@ public sealed class TutorialManager : Component
 
     /// <summary>Step B: the finger glides from the first item to the second again and again. With one
     /// of them gone it stays where it was.</summary>
-    public void MergeTutorialStart()
+    private void MergeTutorialStart()
     {
         if (instructionFinger != null)
         {
@@ -234,7 +237,7 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>The new item's panel has been closed: on to the weapon step.</summary>
-    public void MergeTutorialEnd()
+    private void MergeTutorialEnd()
     {
         MoveOn();
         tween.Kill();
@@ -246,39 +249,40 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>Step C: the weapon category.</summary>
-    public void WeaponTutorialStart()
+    private void WeaponTutorialStart()
     {
         PointAt(1, null);
         Guide(TextKeys.TutorialWeapon);
     }
 
     /// <summary>Step D: the shield category.</summary>
-    public void ShieldTutorialStart()
+    private void ShieldTutorialStart()
     {
         MoveTo(2);
         Guide(TextKeys.TutorialShield);
     }
 
     /// <summary>Step E: the potion category.</summary>
-    public void PotionTutorialStart()
+    private void PotionTutorialStart()
     {
         MoveTo(3);
         Guide(TextKeys.TutorialPotion);
     }
 
     /// <summary>The potion category has been chosen: the first enemies come, and a little into the
-    /// fight the skill step follows.</summary>
-    public void PotionTutorialEnd()
+    /// fight the skill step follows. Until it does the order stays at the potion step, and choosing
+    /// the potion again finds the skill step's start on its way and does nothing.</summary>
+    private void PotionTutorialEnd()
     {
         HideFinger();
         optionManager?.HideInstruction();
         Guide(TextKeys.TutorialBattle);
         enemySpawner?.StartWave();
-        Invoke(SkillUseTutorialStart, SkillStepDelay);
+        skillStepStart = Invoke(SkillUseTutorialStart, SkillStepDelay);
     }
 
     /// <summary>Step F: the first skill slot is ready; use it.</summary>
-    public void SkillUseTutorialStart()
+    private void SkillUseTutorialStart()
     {
         MoveOn();
         if (Data is { skillCoolTime.Length: > 0 } data)
@@ -291,7 +295,7 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>A skill has been used: on to the upgrade screen.</summary>
-    public void SkillUseTutorialEnd()
+    private void SkillUseTutorialEnd()
     {
         HideFinger();
         optionManager?.HideInstruction();
@@ -300,7 +304,7 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>Step G: the upgrade-screen button lights up; open it.</summary>
-    public void UpgradeTutorialStart()
+    private void UpgradeTutorialStart()
     {
         SetShopButtonColorForTutorial();
         PointAt(5, PointDown);
@@ -308,7 +312,7 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>Step H: buy a demon level.</summary>
-    public void DemonLevelUpTutorialStart()
+    private void DemonLevelUpTutorialStart()
     {
         PointAt(6, PointUp);
         Guide(TextKeys.TutorialDemonLevelUp);
@@ -316,28 +320,28 @@ public sealed class TutorialManager : Component
 
     /// <summary>Step I: the finger shows the taught skill's equip button; choosing the skill hides it,
     /// and the shaking slots show where it can go.</summary>
-    public void SkillEquipTutorialStart()
+    private void SkillEquipTutorialStart()
     {
         MoveTo(7);
         Guide(TextKeys.TutorialSkillEquip);
     }
 
     /// <summary>Step J: the crafting upgrades.</summary>
-    public void MakingUpgradeTutorialStart()
+    private void MakingUpgradeTutorialStart()
     {
         PointAt(8, null);
         Guide(TextKeys.TutorialMakingUpgrade);
     }
 
     /// <summary>Step K: the stat upgrades.</summary>
-    public void UpgradeDemonTutorialStart()
+    private void UpgradeDemonTutorialStart()
     {
         MoveTo(9);
         Guide(TextKeys.TutorialUpgradeDemon);
     }
 
     /// <summary>The tutorial is over: the reward, auto merge and the options become available.</summary>
-    public void TutorialEnd()
+    private void TutorialEnd()
     {
         HideFinger();
         Guide(TextKeys.TutorialEnd);
@@ -355,10 +359,10 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>Takes the guide text down.</summary>
-    public void CloseTutotrialInstruction() => optionManager?.HideInstruction();
+    private void CloseTutotrialInstruction() => optionManager?.HideInstruction();
 
     /// <summary>The options and double-speed buttons stay hidden until the tutorial is over.</summary>
-    public void SetButtonsForTutorial()
+    private void SetButtonsForTutorial()
     {
         var shown = IsOver;
         optionButton?.SetActive(shown);
@@ -366,7 +370,7 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>The upgrade-screen button looks disabled until the step that opens it.</summary>
-    public void SetShopButtonColorForTutorial()
+    private void SetShopButtonColorForTutorial()
     {
         var color = IsBefore(TutorialStep.UpgradeScreen) ? disabledColor : Color.White;
         if (shopButtonImage != null)
@@ -381,7 +385,7 @@ public sealed class TutorialManager : Component
     }
 
     /// <summary>Hides the pointing finger (a drag during the merge step, choosing the skill to equip).</summary>
-    public void HideFinger()
+    internal void HideFinger()
     {
         glideLeft = 0f;
         instructionFinger?.SetActive(false);
