@@ -29,21 +29,16 @@ public static class AmountText
 
     public static string Format(Money amount, string format, NumberNotation shownAs, IFormatProvider provider)
     {
-        // One allocation: the finished text.
+        // One allocation, the finished text, for every pattern the game shows; a longer pattern is
+        // written again into larger buffers, as Money.ToString does.
         Span<char> text = stackalloc char[Length];
-        if (TryFormat(text, out var written, amount, format, shownAs, provider))
+        int written;
+        while (!TryFormat(text, out written, amount, format, shownAs, provider))
         {
-            return new string(text[..written]);
+            text = new char[text.Length * 2];
         }
 
-        amount.SetMoney();
-        if (shownAs == NumberNotation.Letters || amount.unit == 0 || !double.IsFinite(amount.value))
-        {
-            return amount.ToString(format, true, provider);
-        }
-
-        var (mantissa, exponent) = PowerOfTen(amount, format, shownAs);
-        return string.Concat(mantissa.ToString(format, provider), "e", exponent.ToString(CultureInfo.InvariantCulture));
+        return new string(text[..written]);
     }
 
     /// <summary>Writes what <see cref="Format(Money, string, NumberNotation, IFormatProvider)"/> returns into
@@ -77,15 +72,15 @@ public static class AmountText
             return;
         }
 
+        // Every pattern the game shows fits the stack; only a longer one takes the heap.
         Span<char> chars = stackalloc char[Length];
-        if (TryFormat(chars, out var written, amount, format, notation, CultureInfo.CurrentCulture))
+        int written;
+        while (!TryFormat(chars, out written, amount, format, notation, CultureInfo.CurrentCulture))
         {
-            text.SetText(chars[..written]);
+            chars = new char[chars.Length * 2];
         }
-        else
-        {
-            text.text = Format(amount, format);
-        }
+
+        text.SetText(chars[..written]);
     }
 
     /// <summary>Shows "a/b", both amounts in <paramref name="format"/> and <see cref="notation"/>.</summary>
@@ -97,18 +92,13 @@ public static class AmountText
         }
 
         Span<char> chars = stackalloc char[(2 * Length) + 1];
-        var culture = CultureInfo.CurrentCulture;
-        if (TryFormat(chars[..Length], out var first, a, format, notation, culture))
+        int written;
+        while (!TryFormatRatio(chars, out written, a, b, format, CultureInfo.CurrentCulture))
         {
-            chars[first] = '/';
-            if (TryFormat(chars[(first + 1)..], out var second, b, format, notation, culture))
-            {
-                text.SetText(chars[..(first + 1 + second)]);
-                return;
-            }
+            chars = new char[chars.Length * 2];
         }
 
-        text.text = Format(a, format) + "/" + Format(b, format);
+        text.SetText(chars[..written]);
     }
 
     /// <summary>Whether a text shows an amount in a short form whose full value is worth a look: a unit
@@ -130,6 +120,21 @@ public static class AmountText
         return e > 0 && e < text.Length - 1 && char.IsAsciiDigit(text[e - 1]) && char.IsAsciiDigit(text[^1]);
     }
 
+    // "a/b" into destination; false when it does not fit.
+    private static bool TryFormatRatio(Span<char> destination, out int written, Money a, Money b, string format, IFormatProvider provider)
+    {
+        if (TryFormat(destination, out var first, a, format, notation, provider) && first < destination.Length
+            && TryFormat(destination[(first + 1)..], out var second, b, format, notation, provider))
+        {
+            destination[first] = '/';
+            written = first + 1 + second;
+            return true;
+        }
+
+        written = 0;
+        return false;
+    }
+
     // The mantissa and power of ten of a normalised amount with a unit, rounded as the pattern rounds
     // it: a mantissa that reaches the next step moves up a power.
     private static (double Mantissa, long Exponent) PowerOfTen(Money amount, string format, NumberNotation shownAs)
@@ -147,10 +152,16 @@ public static class AmountText
             }
         }
 
-        // Written and read back on the stack, so nothing is allocated.
+        // Written and read back on the stack, so nothing is allocated; a pattern longer than the
+        // buffer must be read back whole too, or its mantissa would not move up ("10e3").
         Span<char> text = stackalloc char[Length];
-        if (mantissa.TryFormat(text, out var roundedLength, format, CultureInfo.InvariantCulture)
-            && double.TryParse(text[..roundedLength], NumberStyles.Float, CultureInfo.InvariantCulture, out var rounded)
+        int roundedLength;
+        while (!mantissa.TryFormat(text, out roundedLength, format, CultureInfo.InvariantCulture))
+        {
+            text = new char[text.Length * 2];
+        }
+
+        if (double.TryParse(text[..roundedLength], NumberStyles.Float, CultureInfo.InvariantCulture, out var rounded)
             && Math.Abs(rounded) >= step)
         {
             mantissa = rounded / step;

@@ -383,18 +383,17 @@ public struct Money : IEquatable<Money>
     /// </summary>
     public string ToString(string format, bool showUnit, IFormatProvider? provider)
     {
-        // One allocation: the finished text.
+        // One allocation, the finished text, for every pattern the game shows. A pattern with more
+        // places than the buffer holds is written again into a buffer twice as long until it fits;
+        // a double's text is finite, so that ends.
         Span<char> text = stackalloc char[FormatBufferLength];
-        if (TryFormat(text, out int written, format, showUnit, provider))
+        int written;
+        while (!TryFormat(text, out written, format, showUnit, provider))
         {
-            return new string(text[..written]);
+            text = new char[text.Length * 2];
         }
 
-        Span<char> letters = stackalloc char[MaxUnitLetters];
-        int start = FillUnitLetters(letters, unit);
-        return unit == 0 ? value.ToString(WholeFormat, provider)
-            : showUnit ? string.Concat(value.ToString(format, provider), " ", letters[start..])
-            : value.ToString(format, provider);
+        return new string(text[..written]);
     }
 
     /// <summary>

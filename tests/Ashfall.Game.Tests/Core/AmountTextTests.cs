@@ -186,6 +186,73 @@ public class AmountTextTests
         }
     }
 
+    // The edges of what an amount can be: the largest finite double, the largest double below 1000
+    // just under each change in the number of unit letters and under the last unit, and the largest
+    // amount there is; in the game's patterns and in one longer than any text the game shows, whose
+    // mantissa moves up a power just as a short pattern's does.
+    public static TheoryData<double, uint, string, NumberNotation, string> Extremes
+    {
+        get
+        {
+            var below = Math.BitDecrement(1000.0);
+            var places = "0." + Zeros(70);
+            var data = new TheoryData<double, uint, string, NumberNotation, string>();
+            foreach (var (value, unit, format, letters, scientific, engineering) in new (double, uint, string, string, string, string)[]
+            {
+                (double.MaxValue, 0, "0.##", "179.77 CX", "1.8e308", "179.77e306"),
+                (-double.MaxValue, 0, "0.###", "-179.769 CX", "-1.798e308", "-179.769e306"),
+                (below, 0, "0.##", "1000", "1000", "1000"),
+                (below, 26, "0.###", "1000 Z", "1e81", "1e81"),
+                (below, 702, "0.##", "1000 ZZ", "1e2109", "1e2109"),
+                (below, uint.MaxValue - 1, "0.###", "1000 MWLQKWT", "1e12884901885", "1e12884901885"),
+                (below, uint.MaxValue, "0.##", "1000 MWLQKWU", "1e12884901888", "1e12884901888"),
+                (-below, uint.MaxValue, "0.###", "-1000 MWLQKWU", "-1e12884901888", "-1e12884901888"),
+                (double.MaxValue, 0, places, "179.769313486232" + Zeros(58) + " CX", "1.79769313486232" + Zeros(56) + "e308", "179.769313486232" + Zeros(58) + "e306"),
+                (-below, uint.MaxValue, places, "-1000." + Zeros(70) + " MWLQKWU", "-1." + Zeros(70) + "e12884901888", "-1." + Zeros(70) + "e12884901888"),
+            })
+            {
+                data.Add(value, unit, format, NumberNotation.Letters, letters);
+                data.Add(value, unit, format, NumberNotation.Scientific, scientific);
+                data.Add(value, unit, format, NumberNotation.Engineering, engineering);
+            }
+
+            return data;
+        }
+    }
+
+    // However an amount is written (a string, characters shown, a ratio, the letters' own text), the
+    // text is the same.
+    [Theory]
+    [MemberData(nameof(Extremes))]
+    public void Extreme_amounts_give_the_same_text_however_they_are_written(double value, uint unit, string format, NumberNotation shownAs, string expected)
+    {
+        var amount = new Money(value, unit);
+        var was = AmountText.notation;
+        AmountText.notation = shownAs;
+        using var scope = new MoneyCultureScope("");
+        try
+        {
+            var text = new Engine.Text();
+            var ratio = new Engine.Text();
+            AmountText.Show(text, amount, format);
+            AmountText.ShowRatio(ratio, amount, amount, format);
+
+            Assert.Equal(expected, AmountText.Format(amount, format));
+            Assert.Equal(expected, text.text);
+            Assert.Equal(expected + "/" + expected, ratio.text);
+            if (shownAs == NumberNotation.Letters)
+            {
+                Assert.Equal(expected, amount.ToString(format));
+            }
+        }
+        finally
+        {
+            AmountText.notation = was;
+        }
+    }
+
+    private static string Zeros(int count) => new('0', count);
+
     [Fact]
     public void Characters_set_again_change_nothing_and_a_string_set_after_them_wins()
     {
