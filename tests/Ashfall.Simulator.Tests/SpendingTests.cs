@@ -43,6 +43,53 @@ public class SpendingTests
         Assert.True(policy.Spending.GemsSpare(player) < exchange, $"{data.currentGem} gems left, {policy.Spending.GemsSpare(player)} of them spare");
     }
 
+    [Fact]
+    public void One_visit_of_the_upgrade_screen_reaches_every_stat_row_however_often_the_list_is_scrolled_between_them()
+    {
+        var session = new GameSession(seed: 3);
+        var player = new Player(session, new RunRecord(), endsAt: 24 * 3600);
+        var policy = new ActivePolicy();
+        while (session.Data.tutorialOrder < TutorialManager.tutorialLastNumber)
+        {
+            policy.Act(player);
+            session.Step();
+        }
+
+        // Gold for every level wanted (a test may write the state; a run never does). The rows are
+        // bought top, bottom, top, bottom… in one visit, so the list is dragged across its length
+        // again and again, as a long visit of a rich player does.
+        session.Data.currentGold = new Ashfall.Game.Core.Money(1, 20);
+        var screen = player.Upgrades;
+        var rows = session.Refs.Shop.upgradePro;
+        int[] order = [0, 6, 1, 5, 2, 6, 0, 5, 1, 6, 2, 5, 0, 6, 1, 5, 0, 6, 1, 5, 2, 6, 0, 5, 1, 6, 2, 5, 0, 6, 1, 5];
+        var bought = 0;
+        foreach (var row in order)
+        {
+            if (!rows[row].goldPrice)
+            {
+                continue;
+            }
+
+            var before = session.Data.upgradeLevel[row];
+            for (var frames = 0; frames < 60 * 120 && session.Data.upgradeLevel[row] == before; frames++)
+            {
+                if (!session.Hands.Busy)
+                {
+                    var step = screen.StepTowardsBuying(1, row);
+                    Assert.NotEqual(BuyStep.RowOutOfReach, step);
+                }
+
+                session.Step();
+            }
+
+            Assert.True(session.Data.upgradeLevel[row] > before, $"row {row} was not bought");
+            bought++;
+        }
+
+        Assert.Equal(order.Length, bought);
+        Assert.Empty(screen.EverOutOfReach);
+    }
+
     /// <summary>Gems paid for the levels of the gem rows bought so far.</summary>
     private static int RowsCost(Ashfall.Game.Shop.Upgrade[] rows, int[] levels)
     {
