@@ -10,14 +10,7 @@ public class SpendingTests
     [Fact]
     public void Gems_above_what_the_next_gem_row_needs_go_to_the_gem_exchange_through_its_row()
     {
-        var session = new GameSession(seed: 5);
-        var player = new Player(session, new RunRecord(), endsAt: 24 * 3600);
-        var policy = new ActivePolicy();
-        while (session.Data.tutorialOrder < TutorialManager.tutorialLastNumber)
-        {
-            policy.Act(player);
-            session.Step();
-        }
+        var (session, player, policy) = PastTheTutorial.Play(seed: 5);
 
         // A pile of gems, as a long day of achievements leaves (a test may write the state; a run never does).
         session.Data.currentGem = 100_000;
@@ -46,14 +39,7 @@ public class SpendingTests
     [Fact]
     public void One_visit_of_the_upgrade_screen_reaches_every_stat_row_however_often_the_list_is_scrolled_between_them()
     {
-        var session = new GameSession(seed: 3);
-        var player = new Player(session, new RunRecord(), endsAt: 24 * 3600);
-        var policy = new ActivePolicy();
-        while (session.Data.tutorialOrder < TutorialManager.tutorialLastNumber)
-        {
-            policy.Act(player);
-            session.Step();
-        }
+        var (session, player, _) = PastTheTutorial.Play(seed: 3);
 
         // Gold for every level wanted (a test may write the state; a run never does). The rows are
         // bought top, bottom, top, bottom… in one visit, so the list is dragged across its length
