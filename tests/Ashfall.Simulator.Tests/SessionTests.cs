@@ -11,14 +11,7 @@ public class SessionTests
     /// <summary>A new game played through its story and tutorial, then <paramref name="seconds"/> more.</summary>
     private static (GameSession Session, Player Player) Played(double seconds)
     {
-        var session = new GameSession(seed: 3);
-        var player = new Player(session, new RunRecord(), endsAt: 24 * 3600);
-        var policy = new ActivePolicy();
-        while (session.Data.tutorialOrder < TutorialManager.tutorialLastNumber)
-        {
-            policy.Act(player);
-            session.Step();
-        }
+        var (session, player, policy) = PastTheTutorial.Play(seed: 3);
 
         var end = session.Elapsed + seconds;
         while (session.Elapsed < end)

@@ -23,20 +23,35 @@ public sealed record Backup(string Path, BackupKind Kind, DateTime Taken, int Nu
     /// the system refused it, or it is damaged: no complete store file).</summary>
     public BackupContents? Read(out string problem)
     {
-        if (BoundedFile.TryRead(Path, MaxBytes, out var bytes, out var why) != BoundedRead.Read)
+        var contents = ReadFile(Path, out var found, out var why);
+        problem = contents != null ? string.Empty
+            : found == BoundedRead.Read ? $"is damaged: {why}"
+            : $"cannot be read: {why}";
+        return contents;
+    }
+
+    /// <summary>
+    /// Reads the store file at <paramref name="path"/> (a backup, or the store's previous generation),
+    /// within <see cref="MaxBytes"/>. Null when it is not there (<paramref name="found"/> is
+    /// <see cref="BoundedRead.Missing"/>), cannot be read (another outcome, <paramref name="problem"/>
+    /// says why, "it is a folder, not a file"), or was read but is no complete store file (found is
+    /// <see cref="BoundedRead.Read"/>, and problem is what the store file's reader found wrong).
+    /// </summary>
+    internal static BackupContents? ReadFile(string path, out BoundedRead found, out string problem)
+    {
+        found = BoundedFile.TryRead(path, MaxBytes, out var bytes, out problem);
+        if (found != BoundedRead.Read)
         {
-            problem = $"cannot be read: {why}";
             return null;
         }
 
         var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         if (!PreferenceFile.TryParse(bytes, values, out var error))
         {
-            problem = $"is damaged: {error}";
+            problem = error;
             return null;
         }
 
-        problem = string.Empty;
         return new BackupContents(bytes, values);
     }
 }

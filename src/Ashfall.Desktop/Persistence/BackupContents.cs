@@ -8,6 +8,9 @@ public sealed class BackupContents
 {
     private readonly Dictionary<string, PreferenceValue> values;
 
+    // The values as the game reads them, built on the first check.
+    private InMemoryPreferenceStore? store;
+
     internal BackupContents(byte[] bytes, Dictionary<string, PreferenceValue> values)
     {
         Bytes = bytes;
@@ -21,10 +24,17 @@ public sealed class BackupContents
 
     /// <summary>Why the game would refuse the state this backup holds (the same check as at start),
     /// or null when it takes it.</summary>
-    public string? Refusal => SaveAndLoad.CheckStore(ToStore(values), out _);
+    public string? Refusal => Check(out _);
 
     /// <summary>The backup was taken before the first save of the game: it holds no game yet.</summary>
-    public bool HoldsNoGame => !SaveAndLoad.HoldsState(ToStore(values));
+    public bool HoldsNoGame => !SaveAndLoad.HoldsState(Store);
+
+    private InMemoryPreferenceStore Store => store ??= ToStore(values);
+
+    /// <summary>As <see cref="Refusal"/>; <paramref name="recoveredFromText"/> tells that the keys are
+    /// refused but the save text beside them passes, so the game would start from the text (see
+    /// <see cref="SaveAndLoad.CheckStore"/>).</summary>
+    internal string? Check(out bool recoveredFromText) => SaveAndLoad.CheckStore(Store, out recoveredFromText);
 
     /// <summary>The values as a store in memory, to check them as the game reads them.</summary>
     internal static InMemoryPreferenceStore ToStore(IReadOnlyDictionary<string, PreferenceValue> values)

@@ -28,7 +28,7 @@ public static class BoundedFile
             if (Directory.Exists(path))
             {
                 problem = "it is a folder, not a file";
-                return BoundedRead.Folder;
+                return BoundedRead.Unreadable;
             }
 
             var info = new FileInfo(path);
@@ -42,7 +42,7 @@ public static class BoundedFile
             if (length == 0)
             {
                 problem = "it is empty, or it is no regular file (a device or a pipe)";
-                return BoundedRead.Empty;
+                return BoundedRead.Unreadable;
             }
 
             if (length > limit)
@@ -63,7 +63,7 @@ public static class BoundedFile
             if (read != length)
             {
                 problem = string.Create(CultureInfo.InvariantCulture, $"it gave {(read > length ? "more" : "fewer")} bytes than its length of {length}: it is no regular file, or it changed while it was read");
-                return BoundedRead.Changed;
+                return BoundedRead.Unreadable;
             }
 
             bytes = buffer.AsSpan(0, read).ToArray();

@@ -1,6 +1,6 @@
 namespace Ashfall.Desktop.Persistence;
 
-/// <summary>What <see cref="BoundedFile.TryRead"/> found.</summary>
+/// <summary>What <see cref="BoundedFile.TryRead"/> found; its problem text says more.</summary>
 public enum BoundedRead
 {
     /// <summary>Read whole.</summary>
@@ -9,18 +9,11 @@ public enum BoundedRead
     /// <summary>Nothing is there.</summary>
     Missing,
 
-    /// <summary>A folder stands at the path.</summary>
-    Folder,
-
-    /// <summary>Empty, or no regular file (devices and pipes report no length).</summary>
-    Empty,
-
     /// <summary>Longer than the limit.</summary>
     TooLong,
 
-    /// <summary>It gave other bytes than its length: no regular file, or written to while read.</summary>
-    Changed,
-
-    /// <summary>There, but the system refused to read it (permissions, a failing disk).</summary>
+    /// <summary>There, but not taken: a folder, empty or no regular file (a device, a pipe), other
+    /// bytes than its length (written to while read), or refused by the system (permissions, a
+    /// failing disk).</summary>
     Unreadable,
 }

@@ -64,35 +64,28 @@ public sealed record StartupRecovery(string Reason, string? KeptAs, RecoveryStar
     // next save would write over is kept aside first.
     private static bool TryAdopt(FilePreferenceStore store, string path, string name, Action<string> log, bool keepIfRefused)
     {
-        var found = BoundedFile.TryRead(path, Backup.MaxBytes, out var bytes, out var problem);
-        if (found == BoundedRead.Missing)
+        var contents = Backup.ReadFile(path, out var found, out var problem);
+        if (contents == null)
         {
-            return false;
-        }
+            if (found != BoundedRead.Missing)
+            {
+                log(found == BoundedRead.Read
+                    ? $"Preferences: {name} is damaged ({problem}); it is passed over."
+                    : $"Preferences: {name} {problem}; it is passed over.");
+            }
 
-        if (found != BoundedRead.Read)
-        {
-            log($"Preferences: {name} {problem}; it is passed over.");
-            return false;
-        }
-
-        var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
-        if (!PreferenceFile.TryParse(bytes, values, out var error))
-        {
-            log($"Preferences: {name} is damaged ({error}); it is passed over.");
             return false;
         }
 
         // A generation written before the first save of the game (a time stamp alone) holds no game:
         // the copies after it may still hold the player's progress.
-        var candidate = BackupContents.ToStore(values);
-        if (!SaveAndLoad.HoldsState(candidate))
+        if (contents.HoldsNoGame)
         {
             log($"Preferences: {name} holds no saved game; it is passed over.");
             return false;
         }
 
-        var refusal = SaveAndLoad.CheckStore(candidate, out var fromText);
+        var refusal = contents.Check(out var fromText);
         if (refusal != null && !fromText)
         {
             var kept = keepIfRefused ? KeepAside(path, store.FilePath, log) : null;
@@ -100,7 +93,7 @@ public sealed record StartupRecovery(string Reason, string? KeptAs, RecoveryStar
             return false;
         }
 
-        store.Adopt(bytes, out _);
+        store.Adopt(contents.Bytes, out _);
         log($"Preferences: the game goes on from {name}.");
         return true;
     }

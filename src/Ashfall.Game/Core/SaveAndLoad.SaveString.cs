@@ -3,12 +3,26 @@ using System.Text;
 namespace Ashfall.Game.Core;
 
 // The save text: the whole game state as one line of fields, each followed by "%", in the order of the
-// stored keys. It is the fallback of the keys and the content of the cloud save. Numbers are invariant;
-// gold is in its round-trip form. Array lengths are not written: the reader uses its own.
+// stored keys (StateKeys, whose rows write and read the fields), with two reserved fields after the
+// double-speed timer. It is the fallback of the keys and the content of the cloud save. Numbers are
+// invariant; gold is in its round-trip form. Array lengths are not written: the reader uses its own.
 public sealed partial class SaveAndLoad
 {
     /// <summary>Fields before the arrays: the 17 scalars and the two reserved positions 7 and 8.</summary>
     public const int ScalarFieldCount = 19;
+
+    // Positions 7 and 8, after the double-speed timer, hold fields no build reads any more. They are
+    // still written ("True" and "0") and checked, so every later field keeps its position in the texts
+    // players already have.
+    private const string ReservedAfter = nameof(DataManager.currentDoubleTimer);
+    private const string ReservedText = "True%0%";
+    private const int ReservedCount = 2;
+
+    // The per-level board arrays, which the earlier builds kept shorter (see ParseSaveString).
+    private static readonly string[] BoardFields =
+    [
+        nameof(DataManager.currentBeMadeWeaponInfo), nameof(DataManager.currentBeMadeShieldInfo), nameof(DataManager.currentBeMadePortionInfo),
+    ];
 
     // A state brought in from the cloud, kept as it was read until the quit that follows the load. The
     // old scene plays on for that last second (an auto merge, a drag, a coin landing) and would change
@@ -90,48 +104,27 @@ public sealed partial class SaveAndLoad
     public static int FieldCount(DataManager data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        return ScalarFieldCount
-            + data.makingUpgradeLevel.Length + data.upgradeLevel.Length + data.skillUpgradeLevel.Length
-            + data.equippedSkillNumber.Length + data.skillCoolTime.Length + data.currentBeMadeItemNumber.Length
-            + data.currentBeMadeWeaponInfo.Length + data.currentBeMadeShieldInfo.Length + data.currentBeMadePortionInfo.Length
-            + data.currentEquippedItemNumber.Length + data.inhouseInstalled.Length + data.achievements.Length
-            + data.skillCoolTimeUpgrade.Length;
+        var count = ReservedCount;
+        foreach (var row in StateKeys.All)
+        {
+            count += row.Count(data);
+        }
+
+        return count;
     }
 
     internal static string BuildSaveString(DataManager data)
     {
-        var culture = StoredNumber.Culture;
         var text = new StringBuilder(FieldCount(data) * 4);
-        text.Append(StoredNumber.FormatGold(data.currentGold)).Append('%');
-        text.Append(culture, $"{data.currentGem}%{data.currentStage}%{data.farthestStage}%{data.currentMakableNumber}%");
-        AppendFloat(text, data.currentAutoMergeCoolTime);
-        AppendFloat(text, data.currentDoubleTimer);
-        text.Append("True%0%");
-        AppendFloat(text, data.bgmVolumeScale);
-        AppendFloat(text, data.sfxVolumeScale);
-        AppendFloat(text, data.sumOfPlayTime);
-        text.Append(StoredNumber.FormatBool(data.reviewPanelOpen)).Append('%');
-        text.Append(culture, $"{data.demonLevel}%{data.tutorialOrder}%");
-        AppendFloat(text, data.autoMergeTimer);
-        text.Append(culture, $"{data.currentKillMonsterCount}%{data.currentUseSkillCount}%{data.totalMakingItemCount}%");
-
-        AppendInts(text, data.makingUpgradeLevel);
-        AppendInts(text, data.upgradeLevel);
-        AppendInts(text, data.skillUpgradeLevel);
-        AppendInts(text, data.equippedSkillNumber);
-        AppendFloats(text, data.skillCoolTime);
-        AppendInts(text, data.currentBeMadeItemNumber);
-        AppendInts(text, data.currentBeMadeWeaponInfo);
-        AppendInts(text, data.currentBeMadeShieldInfo);
-        AppendInts(text, data.currentBeMadePortionInfo);
-        AppendInts(text, data.currentEquippedItemNumber);
-        foreach (var installed in data.inhouseInstalled)
+        foreach (var row in StateKeys.All)
         {
-            text.Append(StoredNumber.FormatBool(installed)).Append('%');
+            row.AppendText(text, data);
+            if (row.Field == ReservedAfter)
+            {
+                text.Append(ReservedText);
+            }
         }
 
-        AppendInts(text, data.achievements);
-        AppendFloats(text, data.skillCoolTimeUpgrade);
         return text.ToString();
     }
 
@@ -153,12 +146,13 @@ public sealed partial class SaveAndLoad
         // entries. A text with exactly the fields of that layout is one of theirs (a cloud save, an
         // export, the stored fallback) and is read with their board, the levels above it empty.
         var boardEntries = stage.currentBeMadeWeaponInfo.Length;
-        var earlierNeeded = needed - (3 * (boardEntries - Data.StateArrayLengths.EarlierItemLevels));
+        var earlierNeeded = needed - (BoardFields.Length * (boardEntries - Data.StateArrayLengths.EarlierItemLevels));
         if (boardEntries > Data.StateArrayLengths.EarlierItemLevels && complete == earlierNeeded)
         {
             boardEntries = Data.StateArrayLengths.EarlierItemLevels;
             needed = earlierNeeded;
         }
+
         if (complete < needed)
         {
             return $"The save text has {complete} complete fields; this game needs {needed}.";
@@ -172,45 +166,26 @@ public sealed partial class SaveAndLoad
         var reader = new SaveTextReader(pieces);
         try
         {
-            stage.currentGold = reader.Gold(0, nameof(stage.currentGold));
-            stage.currentGem = reader.Int(1, nameof(stage.currentGem));
-            stage.currentStage = reader.Int(2, nameof(stage.currentStage));
-            stage.farthestStage = reader.Int(3, nameof(stage.farthestStage));
-            stage.currentMakableNumber = reader.Int(4, nameof(stage.currentMakableNumber));
-            stage.currentAutoMergeCoolTime = reader.Float(5, nameof(stage.currentAutoMergeCoolTime));
-            stage.currentDoubleTimer = reader.Float(6, nameof(stage.currentDoubleTimer));
-            reader.Bool(7, "reserved field 7");
-            reader.Int(8, "reserved field 8");
-            stage.bgmVolumeScale = reader.Float(9, nameof(stage.bgmVolumeScale));
-            stage.sfxVolumeScale = reader.Float(10, nameof(stage.sfxVolumeScale));
-            stage.sumOfPlayTime = reader.Float(11, nameof(stage.sumOfPlayTime));
-            stage.reviewPanelOpen = reader.Bool(12, nameof(stage.reviewPanelOpen));
-            stage.demonLevel = reader.Int(13, nameof(stage.demonLevel));
-            stage.tutorialOrder = reader.Int(14, nameof(stage.tutorialOrder));
-            stage.autoMergeTimer = reader.Float(15, nameof(stage.autoMergeTimer));
-            stage.currentKillMonsterCount = reader.Int(16, nameof(stage.currentKillMonsterCount));
-            stage.currentUseSkillCount = reader.Int(17, nameof(stage.currentUseSkillCount));
-            stage.totalMakingItemCount = reader.Int(18, nameof(stage.totalMakingItemCount));
-
-            addArrayCount = ScalarFieldCount;
-            ReadInts(reader, nameof(stage.makingUpgradeLevel), stage.makingUpgradeLevel, ref addArrayCount);
-            ReadInts(reader, nameof(stage.upgradeLevel), stage.upgradeLevel, ref addArrayCount);
-            ReadInts(reader, nameof(stage.skillUpgradeLevel), stage.skillUpgradeLevel, ref addArrayCount);
-            ReadInts(reader, nameof(stage.equippedSkillNumber), stage.equippedSkillNumber, ref addArrayCount);
-            ReadFloats(reader, nameof(stage.skillCoolTime), stage.skillCoolTime, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentBeMadeItemNumber), stage.currentBeMadeItemNumber, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentBeMadeWeaponInfo), stage.currentBeMadeWeaponInfo, boardEntries, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentBeMadeShieldInfo), stage.currentBeMadeShieldInfo, boardEntries, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentBeMadePortionInfo), stage.currentBeMadePortionInfo, boardEntries, ref addArrayCount);
-            ReadInts(reader, nameof(stage.currentEquippedItemNumber), stage.currentEquippedItemNumber, ref addArrayCount);
-            for (var i = 0; i < stage.inhouseInstalled.Length; i++)
+            var position = 0;
+            foreach (var row in StateKeys.All)
             {
-                stage.inhouseInstalled[i] = reader.Bool(addArrayCount + i, nameof(stage.inhouseInstalled), i);
+                if (row.IsArray)
+                {
+                    addArrayCount = position;
+                }
+
+                var count = Array.IndexOf(BoardFields, row.Field) >= 0 ? boardEntries : row.Count(stage);
+                row.ReadText(reader, stage, position, count);
+                position += count;
+                if (row.Field == ReservedAfter)
+                {
+                    reader.Bool(position, "reserved field 7");
+                    reader.Int(position + 1, "reserved field 8");
+                    position += ReservedCount;
+                }
             }
 
-            addArrayCount += stage.inhouseInstalled.Length;
-            ReadInts(reader, nameof(stage.achievements), stage.achievements, ref addArrayCount);
-            ReadFloats(reader, nameof(stage.skillCoolTimeUpgrade), stage.skillCoolTimeUpgrade, ref addArrayCount);
+            addArrayCount = position;
         }
         catch (FormatException e)
         {
@@ -219,48 +194,5 @@ public sealed partial class SaveAndLoad
 
         SaveStateRules.BringDownToMaxima(stage);
         return SaveStateRules.Refusal(stage);
-    }
-
-    private static void ReadInts(SaveTextReader reader, string arrayName, int[] into, ref int addArrayCount) =>
-        ReadInts(reader, arrayName, into, into.Length, ref addArrayCount);
-
-    // Reads the first count entries of into; the stage is new, so the rest stay 0.
-    private static void ReadInts(SaveTextReader reader, string arrayName, int[] into, int count, ref int addArrayCount)
-    {
-        for (var i = 0; i < count; i++)
-        {
-            into[i] = reader.Int(addArrayCount + i, arrayName, i);
-        }
-
-        addArrayCount += count;
-    }
-
-    private static void ReadFloats(SaveTextReader reader, string arrayName, float[] into, ref int addArrayCount)
-    {
-        for (var i = 0; i < into.Length; i++)
-        {
-            into[i] = reader.Float(addArrayCount + i, arrayName, i);
-        }
-
-        addArrayCount += into.Length;
-    }
-
-    private static void AppendFloat(StringBuilder text, float value) =>
-        text.Append(StoredNumber.FormatFloat(StoredNumber.Finite(value))).Append('%');
-
-    private static void AppendInts(StringBuilder text, int[] values)
-    {
-        foreach (var value in values)
-        {
-            text.Append(StoredNumber.Culture, $"{value}%");
-        }
-    }
-
-    private static void AppendFloats(StringBuilder text, float[] values)
-    {
-        foreach (var value in values)
-        {
-            AppendFloat(text, value);
-        }
     }
 }

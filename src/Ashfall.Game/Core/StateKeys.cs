@@ -1,15 +1,22 @@
 namespace Ashfall.Game.Core;
 
 /// <summary>
-/// The preference keys of the game state, in the order they are written and read: the scalars under
-/// "0" to "18" ("7" and "8" are not used), then the arrays, one key per entry. Loading and saving both
-/// walk this one table, so a key can neither be written and never read back nor read and never written.
+/// The stored fields of the game state, in the order they are written and read: the scalars under
+/// "0" to "18" ("7" and "8" are not used), then the arrays, one key per entry. The save text lists its
+/// fields in the same order. Loading and saving both walk this one table, so a key can neither be
+/// written and never read back nor read and never written.
 /// </summary>
 internal static class StateKeys
 {
+    /// <summary>The key of the gold, the table's first row, whose empty text means the keys were never
+    /// written.</summary>
+    public const string GoldKey = "0";
+
+    private static readonly ScalarStateKey<Money> Gold = StateKey.Gold(GoldKey, nameof(DataManager.currentGold), static s => ref s.currentGold);
+
     public static readonly StateKey[] All =
     [
-        StateKey.Gold("0", nameof(DataManager.currentGold), static s => ref s.currentGold),
+        Gold,
         StateKey.Int("1", nameof(DataManager.currentGem), static s => ref s.currentGem),
         StateKey.Int("2", nameof(DataManager.currentStage), static s => ref s.currentStage),
         StateKey.Int("3", nameof(DataManager.farthestStage), static s => ref s.farthestStage),
@@ -41,10 +48,6 @@ internal static class StateKeys
         StateKey.Floats(nameof(DataManager.skillCoolTimeUpgrade), static s => s.skillCoolTimeUpgrade),
     ];
 
-    /// <summary>The key of the gold, the table's first row, whose empty text means the keys were never
-    /// written.</summary>
-    public const string GoldKey = "0";
-
     /// <summary>Reads the first row, the gold; false when its text is empty (nothing was ever saved to
     /// the keys), and then nothing is read.</summary>
     public static bool ReadGold(Engine.IPreferenceStore prefs, DataManager state, ref List<string>? failures)
@@ -55,7 +58,11 @@ internal static class StateKeys
             return false;
         }
 
-        All[0].ReadGold(text, state, ref failures);
+        if (StoredKinds.TryReadGold(text, Gold.Key, Gold.Field, out var gold, ref failures))
+        {
+            Gold.Set(state, gold);
+        }
+
         return true;
     }
 

@@ -48,7 +48,6 @@ internal static class SkillPageLayout
             SkillRow(world, Ui.Row(world, "SkillRow" + i, list), rowWidth, shop, i);
         }
 
-        page.gameObject.AddComponent<SkillPriceShade>().shop = shop;
         return page;
     }
 

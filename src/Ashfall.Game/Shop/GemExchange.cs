@@ -110,7 +110,7 @@ public sealed class GemExchange
     private void BuyGold()
     {
         var data = DataManager.instance;
-        if (data == null || Entry(GemExchangeIndex) is not { } exchange || !TuningLoader.TryParseGems(exchange.engPrice, out var price) || data.currentGem < price)
+        if (data == null || Entry(GemExchangeIndex) is not { } exchange || exchange.gems is not { } price || data.currentGem < price)
         {
             SoundManager.instance?.ErrorSound();
             return;
@@ -140,7 +140,7 @@ public sealed class GemExchange
         SoundManager.instance?.ClickSound();
         shop.world.Device.OpenUrl(entry.storeAddress);
         data.inhouseInstalled[i] = true;
-        if (TuningLoader.TryParseGems(entry.engPrice, out var gems))
+        if (entry.gems is { } gems)
         {
             data.currentGem += gems;
         }
@@ -167,15 +167,10 @@ public sealed class GemExchange
     {
         if (Entry(GemExchangeIndex) is { } exchange && Row(GemExchangeIndex)?.inappPriceText is { } price && DataManager.instance is { } data)
         {
-            var affordable = TuningLoader.TryParseGems(exchange.engPrice, out var gems) && data.currentGem >= gems;
+            var affordable = exchange.gems is { } gems && data.currentGem >= gems;
             price.color = affordable ? shop.Rows.priceColor : shop.Rows.unaffordablePriceColor;
 
             // The price sits on its plate, which dims with it.
-            if (price.transform.parent?.GetComponent<Image>() is { } plate)
-            {
-                plate.color = affordable ? Color.White : shop.Rows.unaffordableButtonColor;
-            }
-
             PriceLock.Show(price.transform.parent?.gameObject, affordable);
         }
     }

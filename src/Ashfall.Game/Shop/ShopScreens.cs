@@ -133,6 +133,7 @@ public sealed class ShopScreens
 
         panels[num].SetActive(true);
         ChangeUpgradeButtonColors(num);
+        RefreshPriceDims();
         shop.tutorialManager?.Done(num == 0 ? TutorialStep.CraftingUpgrades : TutorialStep.StatUpgrades);
     }
 
@@ -166,7 +167,8 @@ public sealed class ShopScreens
         RefreshPriceDims();
     }
 
-    /// <summary>Dims every price of the upgrade screen and the shop list the player cannot pay now.</summary>
+    /// <summary>Dims every price of the upgrade screen (its rows, the skill page and the shop list) the
+    /// player cannot pay now.</summary>
     public void RefreshPriceDims()
     {
         var data = DataManager.instance;
@@ -180,6 +182,7 @@ public sealed class ShopScreens
         shop.Rows.DimUpgradePrices(shop.upgradeList, shop.upgradePro, data.upgradeLevel);
         shop.Rows.DimUpgradePrices(shop.makingUpgradeList, shop.makingUpgradePro, data.makingUpgradeLevel);
         shop.GemExchange.DimExchangePrice();
+        shop.SkillPrices.DimSkillPrices();
     }
 
     private void ShowBoard(int category)

@@ -76,6 +76,9 @@ public sealed class SkillPageTexts
 
             RowText.Set(row.upgradeExplanationText, SkillExplanation(i, level));
         }
+
+        // A skill learned or levelled has a new price: its dim follows at once, the purse may not have moved.
+        shop.SkillPrices.DimSkillPrices();
     }
 
     /// <summary>Refreshes the gold fountain's entry, whose amount follows the stage: part of the texts

@@ -5,23 +5,27 @@ using Ashfall.Game.Workshop;
 namespace Ashfall.Game.Shop;
 
 /// <summary>
-/// While the skill page shows, dims every price the player's gold does not cover (its text, its plate and
-/// the padlock, as on the other tabs), so a purchase out of reach reads as such before the tap. Runs each
-/// frame the page is active; compares, never formats.
+/// Dims every price of the skill page the player's gold does not cover (its text, its plate and the
+/// padlock, as on the other tabs), so a purchase out of reach reads as such before the tap. Runs when
+/// the purse changes with the upgrade screen's other prices, and whenever the page's prices or rows
+/// change (a skill learned or levelled, the level-up's new price); compares, never formats.
 /// </summary>
-public sealed class SkillPriceShade : Component
+public sealed class SkillPriceShade
 {
     public static readonly Color Affordable = new(0.25f, 0.12f, 0.05f, 1f);
 
     // Light on the darkened plate, where the dark brown of a payable price would sink in.
     public static readonly Color OutOfReach = new(0.92f, 0.88f, 0.82f, 1f);
 
-    public ShopManager? shop;
+    private readonly ShopManager shop;
 
-    protected override void Update()
+    public SkillPriceShade(ShopManager shop) => this.shop = shop;
+
+    /// <summary>Dims the demon level-up's price and every skill entry's price for the gold held now.</summary>
+    public void DimSkillPrices()
     {
         var data = DataManager.instance;
-        if (shop == null || data == null)
+        if (data == null)
         {
             return;
         }

@@ -17,10 +17,9 @@ public sealed class UpgradeRows
     public UpgradeRows(ShopManager shop) => this.shop = shop;
 
     /// <summary>A price the player can pay, and one that is out of reach: the dimmed price shows at a
-    /// glance which rows can be bought now.</summary>
+    /// glance which rows can be bought now. The button under it is <see cref="PriceLock"/>'s to tint.</summary>
     public Color priceColor = Color.White;
     public Color unaffordablePriceColor = new(0.62f, 0.58f, 0.58f, 0.9f);
-    public Color unaffordableButtonColor = new(0.55f, 0.55f, 0.55f, 1f);
 
     /// <summary>Whether the player holds <paramref name="price"/> in gold, or in gems when
     /// <paramref name="goldPrice"/> is false.</summary>
@@ -116,13 +115,7 @@ public sealed class UpgradeRows
     {
         var affordable = !open || CanPay(u.currentPrice, u.goldPrice);
         var color = affordable ? priceColor : unaffordablePriceColor;
-        if (row.purchaseButton != null)
-        {
-            row.purchaseButton.normalColor = affordable ? Color.White : unaffordableButtonColor;
-        }
-
         PriceLock.Show(row.purchaseButton?.gameObject, affordable);
-
         if (row.upgradePriceText != null)
         {
             row.upgradePriceText.color = color;

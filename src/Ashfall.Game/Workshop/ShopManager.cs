@@ -14,7 +14,7 @@ namespace Ashfall.Game.Workshop;
 /// each. The workshop's duties live beside it (<see cref="Workshop.Crafting"/>, <see cref="BoardPlaces"/>,
 /// <see cref="Workshop.Merging"/>, <see cref="Workshop.AutoMerge"/>); the shop's in <c>Shop/</c>
 /// (<see cref="StatUpgrades"/>, <see cref="Shop.CraftingUpgrades"/>, <see cref="UpgradeRows"/>,
-/// <see cref="SkillShop"/>, <see cref="SkillSlots"/>, <see cref="SkillEvolution"/>, <see cref="SkillPageTexts"/>, <see cref="Shop.GemExchange"/>,
+/// <see cref="SkillShop"/>, <see cref="SkillSlots"/>, <see cref="SkillEvolution"/>, <see cref="SkillPageTexts"/>, <see cref="SkillPriceShade"/>, <see cref="Shop.GemExchange"/>,
 /// <see cref="ShopScreens"/>, <see cref="RepeatPurchases"/>).
 /// </summary>
 public sealed class ShopManager : Component
@@ -38,6 +38,7 @@ public sealed class ShopManager : Component
         Slots = new SkillSlots(this);
         Evolution = new SkillEvolution(this);
         SkillPage = new SkillPageTexts(this);
+        SkillPrices = new SkillPriceShade(this);
         GemExchange = new GemExchange(this);
         Screens = new ShopScreens(this);
         Purchases = new RepeatPurchases(this);
@@ -64,6 +65,8 @@ public sealed class ShopManager : Component
     public SkillEvolution Evolution { get; }
 
     public SkillPageTexts SkillPage { get; }
+
+    public SkillPriceShade SkillPrices { get; }
 
     public GemExchange GemExchange { get; }
 

@@ -99,6 +99,49 @@ public sealed class StartupRecoveryTests : IDisposable
         Assert.Contains(recovery.KeptAs!, said, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string, string?> PassedOver() => new()
+    {
+        // How the previous generation and backup 2 are spoilt, and the line said of each ("{0}": its
+        // name); a copy that is not there is passed over without a word.
+        { "a folder", "Preferences: {0} it is a folder, not a file; it is passed over." },
+        { "empty", "Preferences: {0} it is empty, or it is no regular file (a device or a pipe); it is passed over." },
+        { "too long", "Preferences: {0} it is 1048577 bytes long, more than the 1048576 a file of the game holds; it is passed over." },
+        { "damaged", "Preferences: {0} is damaged (the file is cut off (its last line is incomplete)); it is passed over." },
+        { "no game", "Preferences: {0} holds no saved game; it is passed over." },
+        { "missing", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(PassedOver))]
+    public void A_copy_that_cannot_be_read_is_passed_over_with_the_reason(string spoilt, string? said)
+    {
+        Prepare();
+        Refuse(StorePath, [("currentStage", "-5")], text: true);
+        var bak = StorePath + ".bak";
+        var backup2 = new BackupShelf(ShelfFolder, log.Add).Find(2)!.Path;
+        foreach (var path in new[] { bak, backup2 })
+        {
+            File.Delete(path);
+            switch (spoilt)
+            {
+                case "a folder": Directory.CreateDirectory(path); break;
+                case "empty": File.WriteAllBytes(path, []); break;
+                case "too long": File.WriteAllBytes(path, new byte[Backup.MaxBytes + 1]); break;
+                case "damaged": File.WriteAllText(path, "garbage"); break;
+                case "no game": File.WriteAllBytes(path, new FilePreferenceStore(folder.File("early.txt")).Snapshot()); break;
+            }
+        }
+
+        var recovery = StartupRecovery.Choose(new FilePreferenceStore(StorePath, log.Add), new BackupShelf(ShelfFolder, log.Add), log.Add);
+
+        Assert.Equal(RecoveryStart.Backup, recovery?.Start);
+        Assert.StartsWith("1 ", recovery!.BackupName, StringComparison.Ordinal);
+        // A folder among the backups is no backup: the shelf does not list it.
+        string[] names = spoilt == "a folder" ? [bak] : [bak, $"backup 2 ({backup2})"];
+        var expected = said == null ? [] : names.Select(name => string.Format(System.Globalization.CultureInfo.InvariantCulture, said, name));
+        Assert.Equal(expected, log.Where(line => line.EndsWith("it is passed over.", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void A_second_refused_file_is_kept_beside_the_first_without_replacing_it()
     {

@@ -117,6 +117,52 @@ public class SkillShopTests
     }
 
     [Fact]
+    public void The_skill_page_s_prices_dim_with_the_purse_and_with_every_row_change_on_any_tab()
+    {
+        var data = rig.Data;
+        data.currentGold = 0;
+        Shop.ChangePanel(false);
+        var levelUp = Shop.purchaseNewSkillPriceText!;
+        Assert.False(OutOfReach(levelUp));
+
+        // The first level-up is free: the purse does not move, yet the new row and the next level-up
+        // are out of reach.
+        Shop.PurchaseNewSkill();
+        var learned = Array.IndexOf(data.skillUpgradeLevel, 0);
+        var price = Shop.skillUpgradeList[learned].upgradePriceText!;
+        rig.Frames(1);
+        Assert.Equal((true, true), (OutOfReach(levelUp), OutOfReach(price)));
+
+        data.currentGold = Shop.skillUpgradePro[learned].currentPrice;
+        rig.Frames(1);
+        Assert.False(OutOfReach(price));
+
+        Shop.PurchaseSkillUpgrade(learned);
+        Assert.True(OutOfReach(price));
+
+        // Gold that lands while another tab shows is on the skill page when it comes back.
+        Shop.ChangeUpgradeCategory(0);
+        data.currentGold = new Money(1, 20);
+        rig.Frames(1);
+        Shop.ChangeUpgradeCategory(ShopScreens.SkillPanelIndex);
+        Assert.Equal((false, false), (OutOfReach(levelUp), OutOfReach(price)));
+
+        // A finished skill's "MAX" stays bright on an empty purse.
+        data.currentGold = 0;
+        data.skillUpgradeLevel[learned] = Shop.skillUpgradePro[learned].maxLevel;
+        Shop.SetSkillUpgradeProperty();
+        Assert.Equal((true, false), (OutOfReach(levelUp), OutOfReach(price)));
+    }
+
+    /// <summary>A dimmed price on the skill page: its light text, and the padlock on its button.</summary>
+    private static bool OutOfReach(Text price)
+    {
+        var dimmed = price.color == SkillPriceShade.OutOfReach;
+        Assert.Equal(dimmed, price.transform.parent!.GetComponent<PriceLock>()!.badge!.activeSelf);
+        return dimmed;
+    }
+
+    [Fact]
     public void A_skill_sits_in_one_slot_only_and_choosing_a_slot_stops_the_clock()
     {
         var data = rig.Data;

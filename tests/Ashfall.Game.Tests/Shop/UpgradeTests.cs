@@ -126,7 +126,7 @@ public class UpgradeTests
         var price = shop.upgradeList[0].upgradePriceText!;
         var button = shop.upgradeList[0].purchaseButton!;
         Assert.Equal(shop.Rows.unaffordablePriceColor, price.color);
-        Assert.Equal(shop.Rows.unaffordableButtonColor, button.normalColor);
+        Assert.Equal(PriceLock.DimmedPlate, button.normalColor);
 
         rig.Data.currentGold = shop.upgradePro[0].currentPrice;
         rig.Frames(1);

@@ -20,11 +20,19 @@ internal sealed class UpgradeScreen
         (FeatureNames.StatUpgradePanel, FeatureNames.StatUpgradeTab),
     ];
 
-    /// <summary>Scroll drags a visit may make before the rows still out of view are given up.</summary>
-    public const int MaxScrollsPerVisit = 20;
+    /// <summary>Scroll drags towards one row before it is given up for the visit. Each drag moves the
+    /// list by up to half its view, so a dozen cross any list the screen has; a row the list cannot
+    /// bring any nearer is given up at once.</summary>
+    public const int MaxScrollsPerRow = 12;
 
     private readonly GameSession session;
-    private int scrollsThisVisit;
+
+    // The row being scrolled towards, the drags made for it and where it stood before the last one:
+    // counting per row instead of per visit keeps a visit that buys many rows from running out of
+    // drags for the last ones.
+    private Component? scrollTarget;
+    private int scrollsForTarget;
+    private System.Numerics.Vector2 scrollTargetWas;
 
     /// <summary>Rows whose purchase button the player could not reach on this visit of the screen
     /// (hidden below the list's visible part, or covered).</summary>
@@ -134,10 +142,22 @@ internal sealed class UpgradeScreen
             return hands.Tap(target) ? BuyStep.Pressed : BuyStep.Blocked;
         }
 
-        if (target != null && scrollsThisVisit < MaxScrollsPerVisit && hands.ScrollTowards(target))
+        if (target?.transform is RectTransform rect && target.isActiveAndEnabled)
         {
-            scrollsThisVisit++;
-            return BuyStep.Tapped;
+            var at = hands.ScreenCentre(rect);
+            if (!ReferenceEquals(target, scrollTarget))
+            {
+                scrollTarget = target;
+                scrollsForTarget = 0;
+            }
+
+            var moved = scrollsForTarget == 0 || System.Numerics.Vector2.Distance(at, scrollTargetWas) >= 1f;
+            if (moved && scrollsForTarget < MaxScrollsPerRow && hands.ScrollTowards(target))
+            {
+                scrollsForTarget++;
+                scrollTargetWas = at;
+                return BuyStep.Tapped;
+            }
         }
 
         return BuyStep.RowOutOfReach;
@@ -156,7 +176,7 @@ internal sealed class UpgradeScreen
         }
 
         outOfReach.Clear();
-        scrollsThisVisit = 0;
+        scrollTarget = null;
         return true;
     }
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Ashfall.Game.Core;
 using Ashfall.Simulator.Play;
 
@@ -19,10 +18,10 @@ internal sealed class SpendingRule
     /// <summary>The stat upgrade that pays only for time away.</summary>
     public const int OfflineBonusUpgrade = 6;
 
-    private readonly Dictionary<string, double> refusedUntil = new(StringComparer.Ordinal);
+    private readonly Dictionary<Purchase, double> refusedUntil = new();
     private Func<int, int, bool>? usefulFilter;
     private Func<int, int, bool>? wantedFilter;
-    private string? lastPress;
+    private Purchase? lastPress;
     private Money goldAtLastPress;
     private int gemsAtLastPress;
 
@@ -45,7 +44,7 @@ internal sealed class SpendingRule
         // Gold first: a level bought with gems is only weighed when no gold purchase is due.
         if (skill is { } s && (s.Skill < 0 || upgrade == null || player.Upgrades.ForGems(upgrade.Value.List, upgrade.Value.Row) || s.Price < upgrade.Value.Price))
         {
-            var key = s.Skill < 0 ? "demon" : "skill " + s.Skill.ToString(CultureInfo.InvariantCulture);
+            var key = s.Skill < 0 ? Purchase.Demon : Purchase.Skill(s.Skill);
             return Pressing(player, key, s.Skill < 0 ? player.Skills.StepTowardsLevelUp() : player.Skills.StepTowardsSkillLevel(s.Skill));
         }
 
@@ -55,11 +54,11 @@ internal sealed class SpendingRule
             var step = player.Upgrades.StepTowardsBuying(target.List, target.Row);
             if (step != BuyStep.RowOutOfReach)
             {
-                return Pressing(player, UpgradeKey(target.List, target.Row), step);
+                return Pressing(player, Purchase.Upgrade(target.List, target.Row), step);
             }
         }
 
-        return ExchangeDue(player) && Pressing(player, "exchange", player.Upgrades.StepTowardsExchange());
+        return ExchangeDue(player) && Pressing(player, Purchase.Exchange, player.Upgrades.StepTowardsExchange());
     }
 
     /// <summary>Gems the player keeps for the next row sold for gems; what lies above is free to spend
@@ -76,7 +75,7 @@ internal sealed class SpendingRule
     public bool ReloadDue(Player player, int price)
     {
         var data = player.Session.Data;
-        if (data.currentAutoMergeCoolTime <= 0f || data.autoMergeTimer > 0f || GemsSpare(player) < price || Refused(player, "reload"))
+        if (data.currentAutoMergeCoolTime <= 0f || data.autoMergeTimer > 0f || GemsSpare(player) < price || Refused(player, Purchase.Reload))
         {
             return false;
         }
@@ -94,13 +93,13 @@ internal sealed class SpendingRule
     }
 
     /// <summary>Notes a reload the game refused, so it is not tried again at once.</summary>
-    public void ReloadRefused(Player player) => refusedUntil["reload"] = player.Now + RefusalPause;
+    public void ReloadRefused(Player player) => refusedUntil[Purchase.Reload] = player.Now + RefusalPause;
 
     /// <summary>The exchange, once the spare gems pay for it and no gold purchase is due.</summary>
     private bool ExchangeDue(Player player) =>
         player.Offers("exchange gems for gold", FeatureNames.ShopListPanel)
         && player.Upgrades.ExchangePrice is { } price && price > 0
-        && !Refused(player, "exchange")
+        && !Refused(player, Purchase.Exchange)
         && GemsSpare(player) >= price;
 
     /// <summary>
@@ -108,7 +107,7 @@ internal sealed class SpendingRule
     /// gems means the game refuses it (it shows a price it will not sell at, say): that purchase is left
     /// alone for a minute, so the player does not hammer it.
     /// </summary>
-    private bool Pressing(Player player, string key, BuyStep step)
+    private bool Pressing(Player player, Purchase key, BuyStep step)
     {
         if (step == BuyStep.Pressed)
         {
@@ -126,7 +125,7 @@ internal sealed class SpendingRule
         return step is BuyStep.Tapped or BuyStep.Pressed;
     }
 
-    private bool Refused(Player player, string key) => refusedUntil.TryGetValue(key, out var until) && player.Now < until;
+    private bool Refused(Player player, Purchase key) => refusedUntil.TryGetValue(key, out var until) && player.Now < until;
 
     /// <summary>The cheapest useful next level the gold pays for, else the cheapest the gems pay for, or null.</summary>
     private (int List, int Row, Money Price)? AffordableUpgrade(Player player)
@@ -137,7 +136,7 @@ internal sealed class SpendingRule
         }
 
         var data = player.Session.Data;
-        var wanted = wantedFilter ??= (list, row) => Useful(list, row) && !Refused(player, UpgradeKey(list, row));
+        var wanted = wantedFilter ??= (list, row) => Useful(list, row) && !Refused(player, Purchase.Upgrade(list, row));
         if (player.Upgrades.Cheapest(wanted) is { } c && c.Price <= data.currentGold)
         {
             return c;
@@ -156,15 +155,13 @@ internal sealed class SpendingRule
         }
 
         var gold = player.Session.Data.currentGold;
-        if (player.Skills.LevelUpPrice is { } up && !Refused(player, "demon") && up <= gold)
+        if (player.Skills.LevelUpPrice is { } up && !Refused(player, Purchase.Demon) && up <= gold)
         {
             return (-1, up);
         }
 
-        return player.Skills.CheapestSkillLevel() is { } level && !Refused(player, "skill " + level.Skill.ToString(CultureInfo.InvariantCulture)) && level.Price <= gold
+        return player.Skills.CheapestSkillLevel() is { } level && !Refused(player, Purchase.Skill(level.Skill)) && level.Price <= gold
             ? level
             : null;
     }
-
-    private static string UpgradeKey(int list, int row) => string.Create(CultureInfo.InvariantCulture, $"upgrade {list} {row}");
 }

@@ -14,7 +14,13 @@ internal static class Windows
     /// <summary>An absence at least this long should leave enough for a few purchases on return.</summary>
     public const double LongAbsenceSeconds = 4 * 3600;
 
-    public static List<WindowFigures> Of(RunRecord run)
+    // A run's windows are read by the summary, the targets and the plots; each run is cut once.
+    private static readonly System.Runtime.CompilerServices.ConditionalWeakTable<RunRecord, IReadOnlyList<WindowFigures>> Cut = new();
+
+    /// <summary>The windows of a finished run, worked out on the first call for it.</summary>
+    public static IReadOnlyList<WindowFigures> Of(RunRecord run) => Cut.GetValue(run, CutInto);
+
+    private static IReadOnlyList<WindowFigures> CutInto(RunRecord run)
     {
         var list = new List<WindowFigures>();
         foreach (var (name, hours) in new[] { ("first hour of play", 1.0), ("first 3 hours of play", 3.0), ("first 8 hours of play", 8.0) })
