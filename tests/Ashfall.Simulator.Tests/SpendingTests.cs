@@ -13,7 +13,7 @@ public class SpendingTests
         var (session, player, policy) = PastTheTutorial.Play(seed: 5);
 
         // A pile of gems, as a long day of achievements leaves (a test may write the state; a run never does).
-        session.Data.currentGem = 100_000;
+        session.Data.currentGem = 200_000;
         var exchange = player.Upgrades.ExchangePrice!.Value;
         var end = session.Elapsed + 600;
         var earned = 0;
@@ -31,7 +31,7 @@ public class SpendingTests
         var data = session.Data;
         Assert.True(data.upgradeLevel[3] > 0 && data.upgradeLevel[4] > 0, "the gem rows were not bought");
         var onRows = RowsCost(session.Refs.Shop.upgradePro, data.upgradeLevel) + RowsCost(session.Refs.Shop.makingUpgradePro, data.makingUpgradeLevel);
-        var spent = 100_000 + earned - data.currentGem;
+        var spent = 200_000 + earned - data.currentGem;
         Assert.True(spent - onRows >= exchange, $"{spent} gems spent, {onRows} of them on rows");
         Assert.True(policy.Spending.GemsSpare(player) < exchange, $"{data.currentGem} gems left, {policy.Spending.GemsSpare(player)} of them spare");
     }

@@ -142,15 +142,19 @@ public sealed partial class SaveAndLoad
         var needed = FieldCount(stage);
         var complete = pieces.Length - 1;
 
-        // Builds before the crafted item level went past the catalogue kept fewer per-level board
-        // entries. A text with exactly the fields of that layout is one of theirs (a cloud save, an
-        // export, the stored fallback) and is read with their board, the levels above it empty.
+        // Earlier builds kept fewer per-level board entries. A text with exactly the fields of one of
+        // their layouts is one of theirs (a cloud save, an export, the stored fallback) and is read
+        // with their board, the levels above it empty.
         var boardEntries = stage.currentBeMadeWeaponInfo.Length;
-        var earlierNeeded = needed - (BoardFields.Length * (boardEntries - Data.StateArrayLengths.EarlierItemLevels));
-        if (boardEntries > Data.StateArrayLengths.EarlierItemLevels && complete == earlierNeeded)
+        foreach (var earlier in Data.StateArrayLengths.EarlierItemLevels)
         {
-            boardEntries = Data.StateArrayLengths.EarlierItemLevels;
-            needed = earlierNeeded;
+            var earlierNeeded = needed - (BoardFields.Length * (boardEntries - earlier));
+            if (boardEntries > earlier && complete == earlierNeeded)
+            {
+                boardEntries = earlier;
+                needed = earlierNeeded;
+                break;
+            }
         }
 
         if (complete < needed)

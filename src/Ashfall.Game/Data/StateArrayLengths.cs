@@ -26,9 +26,10 @@ public sealed record StateArrayLengths
     /// </summary>
     public const int MinimumItemLevels = 64;
 
-    /// <summary>Per-level board entries of each category in the builds before the crafted item level
-    /// went past the catalogue: their save texts hold this many, which the reader still takes.</summary>
-    public const int EarlierItemLevels = 64;
+    /// <summary>Per-level board entries of each category in earlier builds, oldest first: 64 before
+    /// the crafted item level went past the catalogue, 160 while it stopped at 120. Their save texts
+    /// hold this many, which the reader still takes.</summary>
+    public static ReadOnlySpan<int> EarlierItemLevels => [64, 160];
 
     public required int Achievements { get; init; }
 

@@ -11,13 +11,13 @@ public class NewPlayerTuningTests
     {
         var tuning = TuningLoader.ParseNewPlayer(TuningLoader.NewPlayerFile, Embedded);
 
-        Assert.Equal(160, tuning.ArrayLengths.ItemLevels);
+        Assert.Equal(200, tuning.ArrayLengths.ItemLevels);
         Assert.Equal("100", tuning.StartingValues.CurrentGold);
         Assert.Same(TuningLoader.NewPlayer, TuningLoader.NewPlayer);
     }
 
     [Theory]
-    [InlineData("\"itemLevels\": 160", "\"itemLevels\": 40", "arrayLengths.itemLevels", "at least 64")]
+    [InlineData("\"itemLevels\": 200", "\"itemLevels\": 40", "arrayLengths.itemLevels", "at least 64")]
     [InlineData("\"statUpgrades\": 7", "\"statUpgrades\": 6", "arrayLengths.statUpgrades", "at least 7")]
     [InlineData("\"tutorialOrder\": 0", "\"tutorialOrder\": 12", "startingValues.tutorialOrder", "from 0 to 11")]
     [InlineData("\"boardWeapons\": 1", "\"boardWeapons\": 11", "startingValues.boardWeapons", "from 0 to 10")]

@@ -182,7 +182,7 @@ public class PreferenceKeyTests
             ("makingUpgradeLevel", data.makingUpgradeLevel.Length), ("upgradeLevel", data.upgradeLevel.Length),
             ("skillUpgradeLevel", data.skillUpgradeLevel.Length), ("equippedSkillNumber", data.equippedSkillNumber.Length),
             ("skillCoolTime", data.skillCoolTime.Length), ("currentBeMadeItemNumber", 3),
-            ("currentBeMadeWeaponInfo", 160), ("currentBeMadeShieldInfo", 160), ("currentBeMadePortionInfo", 160),
+            ("currentBeMadeWeaponInfo", 200), ("currentBeMadeShieldInfo", 200), ("currentBeMadePortionInfo", 200),
             ("currentEquippedItemNumber", 3), ("inhouseInstalled", 4), ("achievements", data.achievements.Length),
             ("skillCoolTimeUpgrade", data.skillCoolTimeUpgrade.Length),
         ];

@@ -219,16 +219,28 @@ public class SaveStringTests
         Assert.Contains(reason, rig.Log[logged], StringComparison.Ordinal);
     }
 
-    // A cloud save or an export from the builds whose board had 64 entries a category is still the
+    /// <summary>The board lengths of earlier builds, each a layout whose save texts must still load.</summary>
+    public static TheoryData<int> EarlierBoards()
+    {
+        var boards = new TheoryData<int>();
+        foreach (var earlier in Ashfall.Game.Data.StateArrayLengths.EarlierItemLevels)
+        {
+            boards.Add(earlier);
+        }
+
+        return boards;
+    }
+
+    // A cloud save or an export from the builds whose board had fewer entries a category is still the
     // player's game: it loads with its items where they were and the levels above empty, while a text
-    // one field off either layout is still refused.
-    [Fact]
-    public void A_save_text_written_with_the_earlier_board_loads_with_every_item_in_its_place()
+    // one field off any layout is still refused.
+    [Theory]
+    [MemberData(nameof(EarlierBoards))]
+    public void A_save_text_written_with_an_earlier_board_loads_with_every_item_in_its_place(int earlier)
     {
         var rig = PersistenceRig.Start();
         var data = rig.Data;
-        var earlier = Ashfall.Game.Data.StateArrayLengths.EarlierItemLevels;
-        Assert.True(data.currentBeMadeWeaponInfo.Length > earlier);
+        Assert.True(data.currentBeMadeWeaponInfo.Length > earlier, "every earlier board is shorter than today's");
         data.currentGem = 12;
         (data.currentBeMadeWeaponInfo[5], data.currentBeMadeShieldInfo[0], data.currentBeMadePortionInfo[earlier - 1]) = (2, 1, 1);
         data.currentBeMadeItemNumber[0] += 2;
