@@ -240,9 +240,7 @@ public static class StateCases
                 return position + Math.Max(index, 0);
             }
 
-            var keys = new List<string>();
-            row.AddKeys(shape, keys);
-            position += keys.Count;
+            position += row.Count(shape);
 
             // The save text keeps two reserved fields after the double-speed timer.
             if (row.Field == nameof(DataManager.currentDoubleTimer))

@@ -1,4 +1,3 @@
-using Ashfall.Game.Meta;
 using Ashfall.Simulator.Play;
 using Ashfall.Simulator.Policies;
 using Ashfall.Simulator.Recording;
@@ -14,7 +13,7 @@ internal static class PastTheTutorial
         var session = new GameSession(seed);
         var player = new Player(session, new RunRecord(), endsAt: 24 * 3600);
         var policy = new ActivePolicy();
-        while (session.Data.tutorialOrder < TutorialManager.tutorialLastNumber)
+        while (TutorialFollower.InTutorial(player))
         {
             policy.Act(player);
             session.Step();

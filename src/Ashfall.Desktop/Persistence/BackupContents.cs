@@ -37,7 +37,7 @@ public sealed class BackupContents
     internal string? Check(out bool recoveredFromText) => SaveAndLoad.CheckStore(Store, out recoveredFromText);
 
     /// <summary>The values as a store in memory, to check them as the game reads them.</summary>
-    internal static InMemoryPreferenceStore ToStore(IReadOnlyDictionary<string, PreferenceValue> values)
+    private static InMemoryPreferenceStore ToStore(IReadOnlyDictionary<string, PreferenceValue> values)
     {
         var store = new InMemoryPreferenceStore();
         foreach (var (key, value) in values)

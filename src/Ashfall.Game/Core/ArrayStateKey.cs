@@ -19,8 +19,6 @@ internal sealed class ArrayStateKey<T> : StateKey
         this.kind = kind;
     }
 
-    public override bool IsArray => true;
-
     public override int Count(DataManager state) => of(state).Length;
 
     public override void AddKeys(DataManager state, List<string> into)

@@ -173,11 +173,6 @@ public sealed partial class SaveAndLoad
             var position = 0;
             foreach (var row in StateKeys.All)
             {
-                if (row.IsArray)
-                {
-                    addArrayCount = position;
-                }
-
                 var count = Array.IndexOf(BoardFields, row.Field) >= 0 ? boardEntries : row.Count(stage);
                 row.ReadText(reader, stage, position, count);
                 position += count;

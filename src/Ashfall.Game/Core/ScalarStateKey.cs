@@ -22,8 +22,6 @@ internal sealed class ScalarStateKey<T> : StateKey
     /// text is read first to tell whether the keys were ever written).</summary>
     public void Set(DataManager state, T value) => at(state) = value;
 
-    public override bool IsArray => false;
-
     public override int Count(DataManager state) => 1;
 
     public override void AddKeys(DataManager state, List<string> into) => into.Add(Key);

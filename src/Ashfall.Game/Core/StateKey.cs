@@ -31,9 +31,6 @@ internal abstract class StateKey
     /// <summary>The name of the game-state field.</summary>
     public string Field { get; }
 
-    /// <summary>An array, stored one key per entry.</summary>
-    public abstract bool IsArray { get; }
-
     public static ScalarStateKey<Money> Gold(string key, string field, StateFieldRef<Money> at) => new(key, field, at, StoredKinds.Gold);
 
     public static ScalarStateKey<int> Int(string key, string field, StateFieldRef<int> at) => new(key, field, at, StoredKinds.Int);

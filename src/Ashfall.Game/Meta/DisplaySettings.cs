@@ -198,8 +198,9 @@ public sealed partial class DisplaySettings : Component
         {
             shop.SetUpgradeProperty();
             shop.SetMakingUpgradeProperty();
-            shop.SetSkillUpgradeProperty();
+            // The level-up's price first, so the skill page dims its rows once, with it.
             shop.CheckPurchaseNewSkillAvailable();
+            shop.SetSkillUpgradeProperty();
             shop.SetInappListText();
         }
     }

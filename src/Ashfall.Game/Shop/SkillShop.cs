@@ -62,7 +62,6 @@ public sealed class SkillShop
             ? 0
             : PriceFunctions.ByExponential(shop.basicPurchaseNewSkillPrice, shop.buyNewSkillIncreaseAmount, data.demonLevel);
         RowText.Set(shop.purchaseNewSkillPriceText, AmountText.Format(shop.currentPurchaseNewSkillPrice, "0.##"));
-        shop.SkillPrices.DimSkillPrices();
     }
 
     /// <summary>The demon level-up: for gold, one level and one new skill at random (the heal during

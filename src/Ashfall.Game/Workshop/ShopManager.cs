@@ -244,6 +244,8 @@ public sealed class ShopManager : Component
         SetSkillUpgradeProperty();
         SetInappListText();
         CheckPurchaseNewSkillAvailable();
+        // The skill rows were dimmed before the level-up had its price.
+        SkillPrices.DimSkillPrices();
         SetAvailableSkillList();
         InitSkilCoolTimeDecreaser();
         InitCurrentBeMadeItemsOnTheBoard();

@@ -16,7 +16,7 @@ public class WorkshopTuningTests
     }
 
     [Theory]
-    // The crafted item level: 140 levels leave only 19 board levels above it, fewer than merges climb.
+    // The crafted item level: 180 levels leave only 19 board levels above it, fewer than merges climb.
     [InlineData("\"maxLevel\": 160,", "\"maxLevel\": 180,", "craftingUpgrades[3]", "arrayLengths.itemLevels")]
     [InlineData("\"basicMakingTime\": 15", "\"basicMakingTime\": 12", "craftingUpgrades[0]", "stay above 0")]
     public void A_broken_file_is_refused_naming_the_file_the_entry_and_the_rule(string find, string replace, string entry, string rule) =>
